@@ -1,0 +1,122 @@
+using SkiaSharp;
+
+namespace Marrowfin.Desktop.Art;
+
+/// <summary>
+/// The middle layers of themes 2 and 3: silhouettes that scroll faster than the far backdrop and
+/// give the scene depth. Only their shapes are painted; the water above stays transparent so the
+/// far backdrop shows through.
+/// </summary>
+internal static class MidLayers
+{
+    public static void AddTo(IDictionary<string, Painter> book)
+    {
+        book["bg_mid2"] = Shapes.Fit("bg_mid2", KelpMid);
+        book["bg_mid3"] = Shapes.Fit("bg_mid3", TrenchMid);
+    }
+
+    private static void KelpMid(SKCanvas canvas, SKSize size)
+    {
+        var w = size.Width;
+        var h = size.Height;
+        var rock = new SKColor(0x1A, 0x46, 0x3E);
+        var rim = new SKColor(0x8C, 0xD8, 0xA8);
+
+        Arch(canvas, size, 620f, 520f, 330f, Palette.Mix(rock, Palette.KelpMid, 0.25f), rim.Alpha(0.35f), seed: 3);
+        Scenery.KelpStand(canvas, size, 9, 120f, 460f, 10f, new SKColor(0x16, 0x52, 0x3C),
+            new SKColor(0x3C, 0x8C, 0x5C), seed: 33);
+        using (var ridge = Scenery.Ridge(w, h + 10f, 900f, 55f, seed: 13, minWaves: 3, maxWaves: 10))
+        {
+            Shapes.Fill(canvas, ridge, Shapes.Vertical(820f, h, [rock, Palette.KelpDeep]));
+            Shapes.Stroke(canvas, ridge, rim.Alpha(0.4f), 3f, blur: 1.5f);
+        }
+
+        Scenery.KelpStand(canvas, size, 6, 380f, 640f, 8f, new SKColor(0x10, 0x40, 0x30),
+            new SKColor(0x2C, 0x74, 0x4C), seed: 35);
+    }
+
+    private static void TrenchMid(SKCanvas canvas, SKSize size)
+    {
+        var w = size.Width;
+        var h = size.Height;
+        var rock = new SKColor(0x30, 0x22, 0x66);
+        var deep = new SKColor(0x10, 0x0A, 0x2A);
+        var rim = new SKColor(0xA8, 0x90, 0xFF);
+
+        Arch(canvas, size, 1450f, 560f, 420f, rock, rim.Alpha(0.45f), seed: 5);
+        Spires(canvas, size, rock, deep, rim);
+        using (var ridge = Scenery.Ridge(w, h + 10f, 900f, 60f, seed: 15, minWaves: 3, maxWaves: 12, rough: 0.3f))
+        {
+            Shapes.Fill(canvas, ridge, Shapes.Vertical(820f, h, [rock, deep]));
+            Shapes.Stroke(canvas, ridge, rim.Alpha(0.45f), 3f, blur: 1.5f);
+        }
+
+        // Glowing anemones dotted over the rock: the only warm light down here.
+        var rng = new Random(9);
+        SKColor[] glows = [Palette.Cyan, new SKColor(0xFF, 0x8C, 0xE8), new SKColor(0xB8, 0x9C, 0xFF)];
+        for (var i = 0; i < 22; i++)
+        {
+            var x = rng.Next(0f, w);
+            var y = rng.Next(870f, 1000f);
+            var color = glows[rng.Next(glows.Length)];
+            var r = rng.Next(3f, 6f);
+            Shapes.Wrapped(canvas, w, () =>
+            {
+                Shapes.Glow(canvas, x, y, r * 6f, color.Alpha(0.45f));
+                using var dot = Shapes.Circle(x, y, r);
+                Shapes.Fill(canvas, dot, color);
+            });
+        }
+    }
+
+    /// <summary>A rock arch standing on the bottom edge, lit along its top.</summary>
+    private static void Arch(SKCanvas canvas, SKSize size, float x, float width, float height, SKColor color,
+        SKColor rim, int seed)
+    {
+        var rng = new Random(seed);
+        var foot = size.Height - 60f;
+        using var outer = Shapes.Blob(x, foot - (height * 0.45f), width / 2f, height * 0.55f, rng, 13, 0.1f);
+        using var hole = Shapes.Blob(x + 10f, foot + 20f, width * 0.3f, height * 0.55f, rng, 9, 0.08f);
+        using var arch = outer.Op(hole, SKPathOp.Difference) ?? new SKPath(outer);
+        var top = arch.Bounds.Top;
+        Shapes.Wrapped(canvas, size.Width, () =>
+        {
+            Shapes.Fill(canvas, arch, Shapes.Vertical(top, size.Height, [color, Palette.Mix(color, SKColors.Black, 0.4f)]));
+            Shapes.Stroke(canvas, arch, rim, 3f, blur: 1.5f);
+        });
+    }
+
+    /// <summary>Tall pinnacles of rock rising out of the trench floor.</summary>
+    private static void Spires(SKCanvas canvas, SKSize size, SKColor rock, SKColor deep, SKColor rim)
+    {
+        var rng = new Random(21);
+        (float X, float Top, float Width)[] spires =
+            [(160f, 330f, 150f), (420f, 560f, 110f), (760f, 420f, 170f), (1100f, 620f, 90f), (1800f, 380f, 160f)];
+        foreach (var (x, top, width) in spires)
+        {
+            var foot = size.Height + 20f;
+            var points = new List<SKPoint>();
+            const int steps = 8;
+            for (var i = 0; i <= steps; i++)
+            {
+                var t = i / (float)steps;
+                var half = width / 2f * MathF.Pow(1f - t, 0.7f) * rng.Next(0.85f, 1.1f);
+                points.Add(new SKPoint(x - half + rng.Next(-6f, 6f), foot + ((top - foot) * t)));
+            }
+
+            for (var i = steps - 1; i >= 0; i--)
+            {
+                var t = i / (float)steps;
+                var half = width / 2f * MathF.Pow(1f - t, 0.7f) * rng.Next(0.85f, 1.1f);
+                points.Add(new SKPoint(x + half + rng.Next(-6f, 6f), foot + ((top - foot) * t)));
+            }
+
+            using var spire = Shapes.Smooth(points, true, 0.8f);
+            Shapes.Wrapped(canvas, size.Width, () =>
+            {
+                Shapes.Fill(canvas, spire, Shapes.Vertical(top, size.Height, [Palette.Mix(rock, rim, 0.15f), deep]));
+                Shapes.Stroke(canvas, spire, rim.Alpha(0.35f), 2.5f, blur: 1.2f);
+            });
+        }
+    }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Marrowfin.Platform;
+using Marrowfin.Scenes;
+
+namespace Marrowfin;
+
+/// <summary>
+/// Builds the game's scene and steps its frames: the one entry for the desktop app, the tests and
+/// the benchmarks. Headless, input is scripted with <see cref="Press"/>, <see cref="Release"/> and
+/// <see cref="Tap"/>, and time moves in fixed frames of 1/60 s.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    /// <summary>One frame at the game's rate.</summary>
+    public const float FrameTime = 1f / 60f;
+
+    /// <summary>The virtual screen height of a headless host, in pixels.</summary>
+    public const float HeadlessScreenHeight = 1024f;
+
+    private readonly ScriptedInput scripted = new();
+    private readonly IInputSource input;
+    private readonly int firstLogLine;
+    private bool disposed;
+
+    private GameHost(HostOptions options)
+    {
+        Options = options;
+        var log = new Log(options.LogSink);
+        firstLogLine = log.Lines.Count;
+        Clock = options.Now is { } now ? new ManualClock(now) : new SystemClock();
+        Prefs = OpenPrefs(options, log);
+        Audio = options.Audio ?? new RecordingAudio();
+        input = options.Input ?? scripted;
+        var services = new SceneServices(Prefs, Clock, new SeededRandom(options.Seed), log, Audio);
+        Scene = new Scene(services);
+        Scene.Camera.SetScreen(HeadlessScreenHeight * options.Aspect, HeadlessScreenHeight);
+        GameScene.Build(Scene);
+    }
+
+    /// <summary>The options the host was built with.</summary>
+    public HostOptions Options { get; }
+
+    /// <summary>The running scene.</summary>
+    public Scene Scene { get; }
+
+    /// <summary>The preference store (in memory, or the file in the data folder).</summary>
+    public IPreferenceStore Prefs { get; }
+
+    /// <summary>The clock the game reads.</summary>
+    public IClock Clock { get; }
+
+    /// <summary>The sound output.</summary>
+    public IAudio Audio { get; }
+
+    /// <summary>Log lines written since the host started.</summary>
+    public IReadOnlyList<string> Log => new LogView(Scene.Services.Log, firstLogLine);
+
+    /// <summary>A host without window or sound device.</summary>
+    public static GameHost Headless(HostOptions? options = null) => new(options ?? new HostOptions());
+
+    /// <summary>A host for the desktop app: same game, the window's input and sound.</summary>
+    public static GameHost Create(HostOptions options) => new(options);
+
+    /// <summary>Steps one frame of 1/60 s.</summary>
+    public void Step() => Step(FrameTime);
+
+    /// <summary>Steps one frame of the given seconds, calling <paramref name="draw"/> in the drawing phase.</summary>
+    public void Step(float deltaTime, Action? draw = null)
+    {
+        Scene.Current = Scene;
+        Scene.Input.Clear();
+        input.Fill(Scene.Input, Scene.Camera);
+        Scene.Step(deltaTime, draw);
+    }
+
+    /// <summary>Steps frames of 1/60 s until the given seconds of frames have passed.</summary>
+    public void Run(float seconds)
+    {
+        int frames = (int)MathF.Round(seconds / FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Presses and releases over the active object with this name; false when there is none.</summary>
+    public bool Tap(string objectName)
+    {
+        var target = FindTappable(objectName);
+        if (target == null)
+        {
+            return false;
+        }
+        var centre = target.GetComponent<Collider>()?.WorldCenter ?? new Vector2(target.Transform.Position.X, target.Transform.Position.Y);
+        Press(centre.X, centre.Y, 0);
+        Step();
+        Release(0);
+        Step();
+        return true;
+    }
+
+    /// <summary>A finger goes down at a world position (seen in the next frame).</summary>
+    public void Press(float x, float y, int finger = 0) =>
+        scripted.Press(finger, Scene.Camera.WorldToScreen(new Vector3(x, y, 0)));
+
+    /// <summary>A finger goes up (seen in the next frame).</summary>
+    public void Release(int finger = 0) => scripted.Release(finger);
+
+    /// <summary>Writes what is pending and lets the scene go.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        Prefs.Flush();
+        if (Scene.Current == Scene)
+        {
+            Scene.Current = null;
+        }
+    }
+
+    private SceneObject? FindTappable(string objectName)
+    {
+        foreach (var candidate in Scene.Objects)
+        {
+            if (!candidate.IsDestroyed && candidate.ActiveInHierarchy && candidate.Name == objectName && candidate.GetComponent<Collider>() != null)
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+
+    private static IPreferenceStore OpenPrefs(HostOptions options, Log log)
+    {
+        if (options.DataDir == null)
+        {
+            return new MemoryPreferenceStore();
+        }
+        try
+        {
+            Directory.CreateDirectory(options.DataDir);
+            return new FilePreferenceStore(Path.Combine(options.DataDir, "preferences.json"), log.Write);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Preferences: the data folder {options.DataDir} is not usable ({error.Message}); progress is kept in memory only");
+            return new MemoryPreferenceStore();
+        }
+    }
+
+    private sealed class LogView(Log log, int first) : IReadOnlyList<string>
+    {
+        public string this[int index] => log.Lines[first + index];
+
+        public int Count => Math.Max(0, log.Lines.Count - first);
+
+        public IEnumerator<string> GetEnumerator()
+        {
+            for (int i = 0; i < Count; i++)
+            {
+                yield return this[i];
+            }
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
+}

@@ -1,0 +1,20 @@
+namespace Marrowfin.Platform;
+
+/// <summary>The real file system.</summary>
+internal sealed class DiskFileOps : IFileOps
+{
+    public static readonly DiskFileOps Instance = new();
+
+    public bool Exists(string path) => File.Exists(path);
+
+    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+
+    public void WriteDurably(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    public void Replace(string from, string to) => File.Move(from, to, overwrite: true);
+}

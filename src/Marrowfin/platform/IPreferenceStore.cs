@@ -1,0 +1,42 @@
+namespace Marrowfin.Platform;
+
+/// <summary>
+/// The persistent store of whole numbers, decimals and texts by key. Reads return the caller's
+/// default when the key is missing or holds another type. Writes are kept in memory and reach the
+/// disk at the end of the frame (<see cref="Flush"/>) and on quit.
+/// </summary>
+public interface IPreferenceStore
+{
+    /// <summary>The whole number stored under a key, or the default.</summary>
+    int GetInt(string key, int defaultValue = 0);
+
+    /// <summary>The decimal stored under a key, or the default.</summary>
+    float GetFloat(string key, float defaultValue = 0f);
+
+    /// <summary>The text stored under a key, or the default.</summary>
+    string GetString(string key, string defaultValue = "");
+
+    /// <summary>Stores a whole number.</summary>
+    void SetInt(string key, int value);
+
+    /// <summary>Stores a decimal.</summary>
+    void SetFloat(string key, float value);
+
+    /// <summary>Stores a text.</summary>
+    void SetString(string key, string value);
+
+    /// <summary>True when the key holds a value of any type.</summary>
+    bool HasKey(string key);
+
+    /// <summary>Removes a key.</summary>
+    void DeleteKey(string key);
+
+    /// <summary>Removes every key.</summary>
+    void DeleteAll();
+
+    /// <summary>Asks for the values to be written; the write happens at the next flush.</summary>
+    void Save();
+
+    /// <summary>Writes pending changes now (end of frame, quit).</summary>
+    void Flush();
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+
+namespace Marrowfin.Platform;
+
+/// <summary>
+/// Trigger contacts and pointer probes. Each frame the overlapping pairs are compared with last
+/// frame's: a pair that is new is reported once, to the behaviours of both objects (first the
+/// body's side, then the other, re-checking between the two that both still live).
+/// </summary>
+public sealed class Physics
+{
+    private readonly List<Collider> colliders = [];
+    private readonly List<Collider> bodies = [];
+    private HashSet<long> previousPairs = [];
+    private HashSet<long> currentPairs = [];
+    private int nextColliderId;
+
+    internal Physics() { }
+
+    /// <summary>How many colliders the scene holds.</summary>
+    public int ColliderCount => colliders.Count;
+
+    /// <summary>The nearest (smallest z) live collider under a world point, or null.</summary>
+    public Collider? OverlapPoint(Vector2 point)
+    {
+        Collider? best = null;
+        float bestDepth = float.MaxValue;
+        foreach (var collider in colliders)
+        {
+            if (!collider.IsLive || !collider.OverlapPoint(point))
+            {
+                continue;
+            }
+            float depth = collider.Transform.Position.Z;
+            if (depth <= bestDepth)
+            {
+                best = collider;
+                bestDepth = depth;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>True when a live collider of an object with this name lies under a world point.</summary>
+    public bool AnyUnderPointNamed(Vector2 point, string name)
+    {
+        foreach (var collider in colliders)
+        {
+            if (collider.IsLive && collider.GameObject.Name == name && collider.OverlapPoint(point))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    internal void Register(Collider collider)
+    {
+        collider.ColliderId = nextColliderId++;
+        colliders.Add(collider);
+    }
+
+    internal void ForgetDestroyed() => colliders.RemoveAll(static c => c.GameObject.IsDestroyed);
+
+    internal void ReportContacts()
+    {
+        CollectBodies();
+        (previousPairs, currentPairs) = (currentPairs, previousPairs);
+        currentPairs.Clear();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            var bodyShape = body.WorldShape();
+            for (int j = 0; j < colliders.Count; j++)
+            {
+                var other = colliders[j];
+                if (other == body || !other.IsLive || (IsBody(other) && other.ColliderId < body.ColliderId))
+                {
+                    continue;
+                }
+                if (!bodyShape.Overlaps(other.WorldShape()))
+                {
+                    continue;
+                }
+                long key = PairKey(body, other);
+                if (currentPairs.Add(key) && !previousPairs.Contains(key))
+                {
+                    Report(body, other);
+                }
+            }
+        }
+    }
+
+    private void CollectBodies()
+    {
+        bodies.Clear();
+        foreach (var collider in colliders)
+        {
+            if (collider.IsLive && IsBody(collider))
+            {
+                bodies.Add(collider);
+            }
+        }
+    }
+
+    private static bool IsBody(Collider collider)
+    {
+        for (var t = collider.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Rigidbody>() != null)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static long PairKey(Collider a, Collider b)
+    {
+        long low = Math.Min(a.ColliderId, b.ColliderId);
+        long high = Math.Max(a.ColliderId, b.ColliderId);
+        return (high << 32) | low;
+    }
+
+    private static void Report(Collider first, Collider second)
+    {
+        Notify(first.GameObject, second.GameObject);
+        if (first.GameObject.IsDestroyed || second.GameObject.IsDestroyed || !second.IsLive)
+        {
+            return;
+        }
+        Notify(second.GameObject, first.GameObject);
+    }
+
+    private static void Notify(SceneObject target, SceneObject other)
+    {
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour { IsLive: true } behaviour)
+            {
+                try
+                {
+                    behaviour.OnTriggerEnter(other);
+                }
+                catch (Exception error)
+                {
+                    Debug.LogError($"{behaviour.GetType().Name} on {target.Name} failed on contact: {error}");
+                }
+            }
+        }
+    }
+}

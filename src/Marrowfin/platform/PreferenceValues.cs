@@ -1,0 +1,111 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Marrowfin.Platform;
+
+/// <summary>The typed values of a preference store and their JSON form.</summary>
+public sealed class PreferenceValues
+{
+    /// <summary>Whole numbers by key.</summary>
+    public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Decimals by key.</summary>
+    public Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Texts by key.</summary>
+    public Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Removes a key from every type.</summary>
+    public void Remove(string key)
+    {
+        Ints.Remove(key);
+        Floats.Remove(key);
+        Strings.Remove(key);
+    }
+
+    /// <summary>Writes the values as JSON: {"ints":{…},"floats":{…},"strings":{…}}.</summary>
+    public byte[] ToJson()
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            writer.WriteStartObject("ints");
+            foreach (var (key, value) in Ints.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                writer.WriteNumber(key, value);
+            }
+            writer.WriteEndObject();
+            writer.WriteStartObject("floats");
+            foreach (var (key, value) in Floats.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                writer.WriteNumber(key, float.IsFinite(value) ? value : 0);
+            }
+            writer.WriteEndObject();
+            writer.WriteStartObject("strings");
+            foreach (var (key, value) in Strings.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                writer.WriteString(key, value);
+            }
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        return stream.ToArray();
+    }
+
+    /// <summary>Reads values written by <see cref="ToJson"/>; throws on a file that is not one.</summary>
+    public static PreferenceValues FromJson(ReadOnlySpan<byte> json, Action<string> report)
+    {
+        var values = new PreferenceValues();
+        using var document = JsonDocument.Parse(json.ToArray());
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonException("the preference file is not a JSON object");
+        }
+        ReadSection(root, "ints", report, (key, element) =>
+        {
+            if (element.TryGetInt32(out int number))
+            {
+                values.Ints[key] = number;
+                return true;
+            }
+            return false;
+        });
+        ReadSection(root, "floats", report, (key, element) =>
+        {
+            if (element.TryGetSingle(out float number) && float.IsFinite(number))
+            {
+                values.Floats[key] = number;
+                return true;
+            }
+            return false;
+        });
+        ReadSection(root, "strings", report, (key, element) =>
+        {
+            values.Strings[key] = element.GetString() ?? "";
+            return true;
+        }, JsonValueKind.String);
+        return values;
+    }
+
+    private static void ReadSection(JsonElement root, string section, Action<string> report,
+        Func<string, JsonElement, bool> read, JsonValueKind kind = JsonValueKind.Number)
+    {
+        if (!root.TryGetProperty(section, out var element) || element.ValueKind != JsonValueKind.Object)
+        {
+            return;
+        }
+        foreach (var property in element.EnumerateObject())
+        {
+            if (property.Value.ValueKind != kind || !read(property.Name, property.Value))
+            {
+                report(string.Create(CultureInfo.InvariantCulture,
+                    $"Preferences: dropped \"{property.Name}\" in {section}: {Truncate(property.Value.GetRawText())} is not a valid value"));
+            }
+        }
+    }
+
+    private static string Truncate(string raw) => raw.Length <= 40 ? raw : new StringBuilder(raw, 0, 40, 44).Append('…').ToString();
+}

@@ -1,0 +1,331 @@
+using System.Numerics;
+
+namespace Marrowfin.Platform;
+
+/// <summary>
+/// The running scene: its objects, the registries the engine walks each frame, and the frame
+/// itself. The frame order is fixed:
+/// 1. input (the host fills <see cref="Input"/>),
+/// 2. trigger contacts,
+/// 3. Start of new behaviours, then Update of every live behaviour, in creation order,
+/// 4. timed sequences,
+/// 5. tweens,
+/// 6. drawing (the host's callback),
+/// 7. end-of-frame sequences,
+/// 8. destruction of what was destroyed during the frame, and the preference store's flush.
+/// Objects created during a frame get their Start and first Update in the next frame.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> objects = [];
+    private readonly List<Behaviour> behaviours = [];
+    private readonly List<Component> drawables = [];
+    private readonly List<SceneObject> pendingDestroy = [];
+    private int nextId;
+
+    /// <summary>Builds an empty scene around its services.</summary>
+    public Scene(SceneServices services)
+    {
+        Services = services;
+        Time = new GameTime();
+        Input = new InputState();
+        Camera = new Camera();
+        Coroutines = new CoroutineRunner(this);
+        Tweens = new TweenRunner(this);
+        Physics = new Physics();
+    }
+
+    /// <summary>The scene being built or stepped; what the single-instance accessors search.</summary>
+    public static Scene? Current { get; set; }
+
+    /// <summary>Device services: preferences, clock, random numbers, log, audio.</summary>
+    public SceneServices Services { get; }
+
+    /// <summary>Frame timing.</summary>
+    public GameTime Time { get; }
+
+    /// <summary>This frame's touches and pointer.</summary>
+    public InputState Input { get; }
+
+    /// <summary>The main camera.</summary>
+    public Camera Camera { get; }
+
+    /// <summary>Timed sequences.</summary>
+    public CoroutineRunner Coroutines { get; }
+
+    /// <summary>Tweens and path placement.</summary>
+    public TweenRunner Tweens { get; }
+
+    /// <summary>Trigger colliders, contacts and probes.</summary>
+    public Physics Physics { get; }
+
+    /// <summary>Every object of the scene in creation order, destroyed ones removed at frame end.</summary>
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>Every sprite renderer, text label and progress bar, in creation order.</summary>
+    public IReadOnlyList<Component> Drawables => drawables;
+
+    /// <summary>Creates an object, optionally under a parent, at a local position.</summary>
+    public SceneObject Create(string name, SceneObject? parent = null, Vector3 localPosition = default, string? tag = null)
+    {
+        var created = new SceneObject(this, name, nextId++);
+        objects.Add(created);
+        if (tag != null)
+        {
+            created.Tag = tag;
+        }
+        if (parent != null)
+        {
+            created.Transform.SetParent(parent.Transform, keepWorldPosition: false);
+        }
+        created.Transform.LocalPosition = localPosition;
+        return created;
+    }
+
+    /// <summary>Builds a clone of a template, named after it plus "(Clone)", at a world position.</summary>
+    public SceneObject Instantiate(Prefab prefab, Vector3 position, SceneObject? parent = null)
+    {
+        var clone = prefab.Build(this);
+        clone.Name = prefab.Name + "(Clone)";
+        if (parent != null)
+        {
+            clone.Transform.SetParent(parent.Transform, keepWorldPosition: false);
+        }
+        clone.Transform.Position = position;
+        return clone;
+    }
+
+    /// <summary>Destroys an object and its children at the end of the frame; it answers IsDestroyed at once.</summary>
+    public void Destroy(SceneObject? target)
+    {
+        if (target == null || target.IsDestroyed)
+        {
+            return;
+        }
+        MarkDestroyed(target);
+        pendingDestroy.Add(target);
+    }
+
+    /// <summary>The first behaviour of a type on a live (not destroyed) object, active or not, or null.</summary>
+    public T? FindObjectOfType<T>() where T : Behaviour
+    {
+        foreach (var behaviour in behaviours)
+        {
+            if (behaviour is T match && !behaviour.GameObject.IsDestroyed)
+            {
+                return match;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first live object with the name, active or not, or null.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var candidate in objects)
+        {
+            if (!candidate.IsDestroyed && candidate.Name == name)
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first live object with the name that is active in the hierarchy, or null.</summary>
+    public SceneObject? FindActive(string name)
+    {
+        foreach (var candidate in objects)
+        {
+            if (!candidate.IsDestroyed && candidate.ActiveInHierarchy && candidate.Name == name)
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Steps one frame of <paramref name="deltaTime"/> unscaled seconds (see the class comment).</summary>
+    public void Step(float deltaTime, Action? draw = null)
+    {
+        var previous = Current;
+        Current = this;
+        try
+        {
+            Time.Advance(deltaTime);
+            Physics.ReportContacts();
+            StartNewBehaviours();
+            UpdateBehaviours();
+            Coroutines.RunFramePhase();
+            Tweens.Step();
+            draw?.Invoke();
+            Coroutines.RunEndOfFramePhase();
+            DestroyPending();
+            Services.Prefs.Flush();
+        }
+        finally
+        {
+            Current = previous ?? this;
+        }
+    }
+
+    internal void Register(Component component)
+    {
+        switch (component)
+        {
+            case Behaviour behaviour:
+                behaviours.Add(behaviour);
+                break;
+            case Collider collider:
+                Physics.Register(collider);
+                break;
+            case SpriteRenderer or TextLabel or ProgressBar:
+                drawables.Add(component);
+                break;
+            default:
+                break;
+        }
+    }
+
+    internal void Wake(Behaviour behaviour)
+    {
+        if (!behaviour.awoken)
+        {
+            behaviour.awoken = true;
+            Guard(behaviour, static b => b.Awake());
+        }
+        if (!behaviour.enabledCalled && behaviour.GameObject.ActiveInHierarchy)
+        {
+            behaviour.enabledCalled = true;
+            Guard(behaviour, static b => b.OnEnable());
+        }
+    }
+
+    internal void HierarchyActivationChanged(SceneObject root, bool nowActive)
+    {
+        if (root.IsDestroyed)
+        {
+            return;
+        }
+        if (!nowActive)
+        {
+            Coroutines.StopAllOn(root);
+        }
+        foreach (var component in root.Components)
+        {
+            if (component is not Behaviour behaviour)
+            {
+                continue;
+            }
+            if (nowActive)
+            {
+                Wake(behaviour);
+            }
+            else if (behaviour.enabledCalled)
+            {
+                behaviour.enabledCalled = false;
+                Guard(behaviour, static b => b.OnDisable());
+            }
+        }
+        foreach (var child in root.Transform.Children)
+        {
+            if (child.GameObject.ActiveSelf)
+            {
+                HierarchyActivationChanged(child.GameObject, nowActive);
+            }
+        }
+    }
+
+    private void StartNewBehaviours()
+    {
+        int count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (!behaviour.started && behaviour.awoken && behaviour.IsLive)
+            {
+                behaviour.started = true;
+                Guard(behaviour, static b => b.Start());
+            }
+        }
+    }
+
+    private void UpdateBehaviours()
+    {
+        int count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (behaviour.started && behaviour.IsLive)
+            {
+                Guard(behaviour, static b => b.Update());
+            }
+        }
+    }
+
+    private void MarkDestroyed(SceneObject target)
+    {
+        target.IsDestroyed = true;
+        Coroutines.StopAllOn(target);
+        foreach (var child in target.Transform.Children)
+        {
+            MarkDestroyed(child.GameObject);
+        }
+    }
+
+    private void DestroyPending()
+    {
+        if (pendingDestroy.Count == 0)
+        {
+            return;
+        }
+        for (int i = 0; i < pendingDestroy.Count; i++)
+        {
+            var target = pendingDestroy[i];
+            NotifyDestroyed(target);
+            target.Transform.DetachFromParent();
+        }
+        pendingDestroy.Clear();
+        objects.RemoveAll(static o => o.IsDestroyed);
+        behaviours.RemoveAll(static b => b.GameObject.IsDestroyed);
+        drawables.RemoveAll(static d => d.GameObject.IsDestroyed);
+        Physics.ForgetDestroyed();
+        Tweens.ForgetDestroyed();
+    }
+
+    private static void NotifyDestroyed(SceneObject target)
+    {
+        foreach (var component in target.Components)
+        {
+            if (component is Behaviour behaviour)
+            {
+                if (behaviour.enabledCalled)
+                {
+                    behaviour.enabledCalled = false;
+                    Guard(behaviour, static b => b.OnDisable());
+                }
+                if (behaviour.awoken)
+                {
+                    Guard(behaviour, static b => b.OnDestroy());
+                }
+            }
+        }
+        foreach (var child in target.Transform.Children)
+        {
+            NotifyDestroyed(child.GameObject);
+        }
+    }
+
+    /// <summary>A fault in one behaviour is logged and the frame goes on: a game never stops on one bad object.</summary>
+    private static void Guard(Behaviour behaviour, Action<Behaviour> call)
+    {
+        try
+        {
+            call(behaviour);
+        }
+        catch (Exception error)
+        {
+            Debug.LogError($"{behaviour.GetType().Name} on {behaviour.GameObject.Name} failed: {error}");
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Marrowfin.Platform;
+
+/// <summary>
+/// Input driven by code (tests, benchmarks, the autopilot): fingers go down and up at screen
+/// positions. A finger that went down shows as Began for one frame and Stationary afterwards;
+/// one that went up shows as Ended for one frame. Finger 0 also drives the primary pointer.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly List<Finger> fingers = [];
+
+    /// <summary>Puts a finger down at a screen position (it begins in the next frame).</summary>
+    public void Press(int fingerId, Vector2 screen)
+    {
+        fingers.RemoveAll(f => f.Id == fingerId);
+        fingers.Add(new Finger(fingerId, screen, TouchPhase.Began));
+    }
+
+    /// <summary>Lifts a finger (it ends in the next frame); an unknown finger is ignored.</summary>
+    public void Release(int fingerId)
+    {
+        int index = fingers.FindIndex(f => f.Id == fingerId);
+        if (index >= 0)
+        {
+            // A finger lifted before its press was seen still shows its press first.
+            var finger = fingers[index];
+            fingers[index] = finger.Phase == TouchPhase.Began ? finger with { LiftAfter = true } : finger with { Phase = TouchPhase.Ended };
+        }
+    }
+
+    /// <summary>True while the finger is down.</summary>
+    public bool IsDown(int fingerId) => fingers.Exists(f => f.Id == fingerId && f.Phase != TouchPhase.Ended);
+
+    /// <inheritdoc/>
+    public void Fill(InputState input, Camera camera)
+    {
+        for (int i = 0; i < fingers.Count; i++)
+        {
+            var finger = fingers[i];
+            input.AddTouch(new Touch(finger.Id, finger.Screen, finger.Phase));
+            if (finger.Id == 0)
+            {
+                input.PointerPosition = finger.Screen;
+                input.PointerPressed = finger.Phase == TouchPhase.Began;
+                input.PointerReleased = finger.Phase == TouchPhase.Ended;
+                input.PointerHeld = finger.Phase != TouchPhase.Ended;
+            }
+        }
+        Advance();
+    }
+
+    private void Advance()
+    {
+        fingers.RemoveAll(static f => f.Phase == TouchPhase.Ended);
+        for (int i = 0; i < fingers.Count; i++)
+        {
+            if (fingers[i].Phase == TouchPhase.Began)
+            {
+                fingers[i] = fingers[i] with { Phase = fingers[i].LiftAfter ? TouchPhase.Ended : TouchPhase.Stationary };
+            }
+        }
+    }
+
+    private readonly record struct Finger(int Id, Vector2 Screen, TouchPhase Phase, bool LiftAfter = false);
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+
+namespace Marrowfin.Platform;
+
+/// <summary>
+/// Starts and steps tweens (after the timed sequences, before drawing). A new move, scale or
+/// fade of an object replaces the one of the same kind still running on it.
+/// </summary>
+public sealed class TweenRunner
+{
+    private readonly List<Tween> running = [];
+    private readonly Scene scene;
+
+    internal TweenRunner(Scene scene) => this.scene = scene;
+
+    /// <summary>How many tweens are running.</summary>
+    public int Count => running.Count;
+
+    /// <summary>Moves an object to a position (world, or local with <paramref name="isLocal"/>).</summary>
+    public Tween MoveTo(SceneObject target, Vector3 position, float time, float delay = 0, bool isLocal = false,
+        bool ignoreTimeScale = false, Action? oncomplete = null) =>
+        Add(TweenKind.Move, target, position, time, delay, isLocal, ignoreTimeScale, oncomplete, offset: false);
+
+    /// <summary>Moves an object by an offset.</summary>
+    public Tween MoveBy(SceneObject target, Vector3 amount, float time, float delay = 0, bool isLocal = false,
+        bool ignoreTimeScale = false, Action? oncomplete = null) =>
+        Add(TweenKind.Move, target, amount, time, delay, isLocal, ignoreTimeScale, oncomplete, offset: true);
+
+    /// <summary>Sets an object's scale to <paramref name="scale"/> and animates it back to its current scale.</summary>
+    public Tween ScaleFrom(SceneObject target, Vector3 scale, float time, float delay = 0,
+        bool ignoreTimeScale = false, Action? oncomplete = null)
+    {
+        var tween = Add(TweenKind.Scale, target, target.Transform.LocalScale, time, delay, false, ignoreTimeScale, oncomplete, offset: false);
+        tween.From = scale;
+        target.Transform.LocalScale = scale;
+        tween.Started = delay <= 0;
+        return tween;
+    }
+
+    /// <summary>Fades the alpha of an object's sprites and labels to a value.</summary>
+    public Tween FadeTo(SceneObject target, float alpha, float time, float delay = 0,
+        bool ignoreTimeScale = false, Action? oncomplete = null) =>
+        Add(TweenKind.Fade, target, new Vector3(alpha, 0, 0), time, delay, false, ignoreTimeScale, oncomplete, offset: false);
+
+    /// <summary>Runs a number from one value to another, handing each step to <paramref name="onupdate"/>.</summary>
+    public Tween ValueTo(float from, float to, float time, Action<float> onupdate, float delay = 0,
+        bool ignoreTimeScale = false, Action? oncomplete = null)
+    {
+        var tween = new Tween
+        {
+            Kind = TweenKind.Value,
+            Duration = time,
+            Delay = delay,
+            IgnoreTimeScale = ignoreTimeScale,
+            From = new Vector3(from, 0, 0),
+            To = new Vector3(to, 0, 0),
+            Started = true,
+            OnUpdate = onupdate,
+            OnComplete = oncomplete,
+        };
+        running.Add(tween);
+        return tween;
+    }
+
+    /// <summary>Stops every tween of an object.</summary>
+    public void StopAll(SceneObject target)
+    {
+        foreach (var tween in running)
+        {
+            if (tween.Target == target)
+            {
+                tween.Stop();
+            }
+        }
+    }
+
+    /// <summary>Places an object on a path: 0 at its first point, 1 at its last.</summary>
+    public static void PutOnPath(SceneObject target, GamePath path, float percent) =>
+        target.Transform.Position = path.PointAt(percent);
+
+    internal void Step()
+    {
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var tween = running[i];
+            if (!tween.IsDone)
+            {
+                Advance(tween);
+            }
+        }
+        running.RemoveAll(static t => t.IsDone);
+    }
+
+    internal void ForgetDestroyed()
+    {
+        foreach (var tween in running)
+        {
+            if (tween.Target is { IsDestroyed: true })
+            {
+                tween.Stop();
+            }
+        }
+        running.RemoveAll(static t => t.IsDone);
+    }
+
+    private Tween Add(TweenKind kind, SceneObject target, Vector3 to, float time, float delay, bool isLocal,
+        bool ignoreTimeScale, Action? oncomplete, bool offset)
+    {
+        foreach (var other in running)
+        {
+            if (other.Target == target && other.Kind == kind)
+            {
+                other.Stop();
+            }
+        }
+        var tween = new Tween
+        {
+            Kind = kind,
+            Target = target,
+            Duration = time,
+            Delay = delay,
+            IsLocal = isLocal,
+            IgnoreTimeScale = ignoreTimeScale,
+            To = to,
+            ToIsOffset = offset,
+            OnComplete = oncomplete,
+        };
+        running.Add(tween);
+        return tween;
+    }
+
+    private void Advance(Tween tween)
+    {
+        if (tween.Target is { IsDestroyed: true })
+        {
+            tween.Stop();
+            return;
+        }
+        float dt = tween.IgnoreTimeScale ? scene.Time.UnscaledDeltaTime : scene.Time.DeltaTime;
+        if (tween.Delay > 0)
+        {
+            tween.Delay -= dt;
+            if (tween.Delay > 0)
+            {
+                return;
+            }
+            dt = -tween.Delay;
+            tween.Delay = 0;
+        }
+        if (!tween.Started)
+        {
+            Begin(tween);
+        }
+        tween.Elapsed += dt;
+        float t = tween.Duration <= 0 ? 1 : Math.Clamp(tween.Elapsed / tween.Duration, 0, 1);
+        Apply(tween, t);
+        if (t >= 1)
+        {
+            tween.IsDone = true;
+            tween.OnComplete?.Invoke();
+        }
+    }
+
+    private static void Begin(Tween tween)
+    {
+        tween.Started = true;
+        var target = tween.Target!;
+        switch (tween.Kind)
+        {
+            case TweenKind.Move:
+                tween.From = tween.IsLocal ? target.Transform.LocalPosition : target.Transform.Position;
+                if (tween.ToIsOffset)
+                {
+                    tween.To = tween.From + tween.To;
+                }
+                break;
+            case TweenKind.Fade:
+                tween.From = new Vector3(CurrentAlpha(target), 0, 0);
+                break;
+            default:
+                break;
+        }
+    }
+
+    private static void Apply(Tween tween, float t)
+    {
+        var value = Vector3.Lerp(tween.From, tween.To, t);
+        switch (tween.Kind)
+        {
+            case TweenKind.Move when tween.IsLocal:
+                tween.Target!.Transform.LocalPosition = value;
+                break;
+            case TweenKind.Move:
+                tween.Target!.Transform.Position = value;
+                break;
+            case TweenKind.Scale:
+                tween.Target!.Transform.LocalScale = value;
+                break;
+            case TweenKind.Fade:
+                SetAlpha(tween.Target!, value.X);
+                break;
+            case TweenKind.Value:
+                tween.OnUpdate?.Invoke(value.X);
+                break;
+        }
+    }
+
+    private static float CurrentAlpha(SceneObject target) =>
+        target.GetComponentInChildren<SpriteRenderer>()?.Color.A ?? 1f;
+
+    private static void SetAlpha(SceneObject target, float alpha)
+    {
+        foreach (var component in target.Components)
+        {
+            switch (component)
+            {
+                case SpriteRenderer sprite:
+                    sprite.Color = sprite.Color with { A = alpha };
+                    break;
+                case TextLabel label:
+                    label.Color = label.Color with { A = alpha };
+                    break;
+                default:
+                    break;
+            }
+        }
+        foreach (var child in target.Transform.Children)
+        {
+            SetAlpha(child.GameObject, alpha);
+        }
+    }
+}

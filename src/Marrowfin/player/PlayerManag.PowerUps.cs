@@ -1,0 +1,113 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Marrowfin.Player;
+
+/// <summary>Power-ups, weapons, crash and revival of the player controller.</summary>
+public sealed partial class PlayerManag
+{
+    /// <summary>A power-up or weapon is running, as reported to the missions.</summary>
+    public static bool isPowerUpUsing;
+
+    /// <summary>The running item is a weapon.</summary>
+    public static bool isWeaponUsing;
+
+    /// <summary>A power-up or weapon is running.</summary>
+    public bool pickUpPowerUp;
+
+    /// <summary>The kind started last.</summary>
+    public string powerUp = "";
+
+    /// <summary>Drain of the progress bar per second.</summary>
+    public float powerUpTime = 0.305f;
+
+    /// <summary>The turbo jet is running and the action zone engages it.</summary>
+    public bool turboAvaible;
+
+    /// <summary>Crash protection of the bubble shield.</summary>
+    public bool shieldActive;
+
+    /// <summary>Crash protection that also kills touched creatures.</summary>
+    public bool miniSubActive;
+
+    /// <summary>The pull box pulls coins.</summary>
+    public bool isMagnetActive;
+
+    /// <summary>Home position of the progress bar.</summary>
+    public float progressPozX, progressPozY;
+
+    /// <summary>A weapon put aside by a pickup, and the time it had.</summary>
+    public string interruptpowerUp = "";
+
+    /// <summary>The bar value of the weapon put aside.</summary>
+    public float weaponDuration;
+
+    /// <summary>Forgets a weapon put aside (the run start clears it).</summary>
+    public void ClearInterruptPowerUp()
+    {
+        interruptpowerUp = "";
+        weaponDuration = 0;
+    }
+
+    /// <summary>Engages or releases the turbo jet (built with the power-ups).</summary>
+    public void turboButtonActive(bool active) { }
+
+    /// <summary>Engages or releases the vehicle's boost (built with the power-ups).</summary>
+    public void turboSubmarine(bool active) { }
+
+    /// <summary>Fires one bolt of the weapon in hand (built with the weapons).</summary>
+    public IEnumerator CreateArrow(string weapon)
+    {
+        yield break;
+    }
+
+    /// <summary>Places the progress bar: home for a power-up, large and central for the revive offer.</summary>
+    public void moveProgressBar(bool isMove)
+    {
+        if (progressBar == null)
+        {
+            return;
+        }
+        var bar = progressBar.Transform;
+        if (isMove)
+        {
+            bar.LocalScale = new Vector3(3, 3, 3);
+            bar.LocalPosition = new Vector3(-3.22f, -0.8f, bar.LocalPosition.Z);
+        }
+        else
+        {
+            bar.LocalScale = Vector3.One;
+            bar.Position = new Vector3(progressPozX, progressPozY, bar.Position.Z);
+        }
+    }
+
+    /// <summary>Shows or hides the diver's head, hands, eyes, body and breath bubbles.</summary>
+    public void hideCharacterElements(bool active)
+    {
+        head?.SetActive(active);
+        hands?.SetActive(active);
+        eyes?.SetActive(active);
+        bodyLegs?.SetActive(active);
+        bubbles?.SetActive(active);
+    }
+
+    private void RememberProgressBarHome()
+    {
+        if (progressBar == null)
+        {
+            return;
+        }
+        var home = progressBar.Transform.Position;
+        progressPozX = home.X;
+        progressPozY = home.Y;
+    }
+
+    /// <summary>Bolts in flight (built with the weapons).</summary>
+    private void MoveBullets() { }
+
+    /// <summary>The running item's bar (built with the power-ups).</summary>
+    private void TickPowerUp() { }
+
+    /// <summary>The revive offer's countdown (built with the crash of the dive).</summary>
+    private void TickReviveCountdown() { }
+}

@@ -1,0 +1,67 @@
+using Marrowfin.Platform;
+
+namespace Marrowfin.Run;
+
+/// <summary>
+/// The level edge beyond the left border. Each spawned object and layer piece carries a marker
+/// child whose name says what to do with its parent when the marker touches the edge. The tests
+/// do not exclude one another: one marker can match several.
+/// </summary>
+public sealed class LevelEdg : Behaviour
+{
+    /// <inheritdoc/>
+    protected internal override void OnTriggerEnter(SceneObject other)
+    {
+        var level = LevelGenerat.Instance;
+        if (level == null)
+        {
+            return;
+        }
+        string name = other.Name;
+        bool obstacle = other.Tag == "Obstacles";
+        var parent = other.Transform.Parent?.GameObject;
+        if (parent != null)
+        {
+            if (name == "SpawnTriggerer" && obstacle)
+            {
+                level.ReSpawnObject(parent);
+            }
+            if (name == "cavesTrigger")
+            {
+                level.DestroyCaves(parent);
+            }
+            if (name == "SecondTriggerer" && obstacle)
+            {
+                level.ReSpawnSecondLayer(parent);
+            }
+            if (name == "ThirdTriggerer" && obstacle)
+            {
+                level.ReSpawnThirddLayer(parent);
+            }
+            if (name == "FourthTriggerer" && obstacle)
+            {
+                level.ReSpawnFourthLayer(parent);
+            }
+            if (name == "EnemyTriggerer" && obstacle)
+            {
+                level.DestroyEnemy(parent);
+            }
+            if (name == "TorpedoTriggerer" && obstacle)
+            {
+                level.RespawnTorpedo(parent);
+            }
+            if (name == "CoinSpawnTrigger")
+            {
+                level.RespawnCoins(parent);
+            }
+            if (name == "powerUpSpawnTrigger")
+            {
+                level.DestroyPowerUps(parent);
+            }
+        }
+        if (other.Tag == "Fish")
+        {
+            level.DestroyFish(other);
+        }
+    }
+}

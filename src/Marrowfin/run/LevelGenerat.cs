@@ -1,0 +1,352 @@
+using System.Numerics;
+using Marrowfin.Missions;
+using Marrowfin.Platform;
+using Marrowfin.Player;
+using Marrowfin.UI;
+
+namespace Marrowfin.Run;
+
+/// <summary>
+/// The level scroller. The diver never travels: everything else slides left past him. This keeps
+/// the list of what scrolls, moves it each frame by the scroll speed times a factor chosen by tag
+/// (and for creatures by name), raises the speed every 500 m, counts the distance, raises the
+/// difficulty at fixed distances, runs the spawn timers and reports to the missions.
+/// </summary>
+public sealed partial class LevelGenerat : Behaviour
+{
+    internal static LevelGenerat? myInstance;
+    internal static int instances;
+
+    /// <summary>Raised 0.5 s after a run closes (the ad controller listens).</summary>
+    public static event Action? GameOverAction;
+
+    /// <summary>The motion table, built once on first use and kept for the life of the program.</summary>
+    private static Dictionary<string, MotionClass>? motionTable;
+
+    // Motion and distance.
+
+    /// <summary>World units per second of the basic motion.</summary>
+    public float scrollSpeed = 0.4f;
+
+    /// <summary>Distance rate and path-swimmer speed factor.</summary>
+    public float speedMultiplier = 1;
+
+    /// <summary>Metres travelled in the run.</summary>
+    public float distance;
+
+    /// <summary>Distance is counted only while set.</summary>
+    public bool startCountDistance;
+
+    /// <summary>Next speed-ramp threshold in metres; no run reset touches it.</summary>
+    public int deltaDistance = 500;
+
+    /// <summary>Metres travelled under the turbo jet.</summary>
+    public int turboDistance;
+
+    /// <summary>Metres travelled under the mini-submarine power-up.</summary>
+    public int miniSubDistance;
+
+    /// <summary>World motion stops while set (crash, pause, run end).</summary>
+    public bool paused;
+
+    /// <summary>The background layers stop while set.</summary>
+    public bool stopBack;
+
+    /// <summary>Set by the first run start; spawning and world motion need it.</summary>
+    public bool canGenerate;
+
+    /// <summary>Everything that scrolls, in insertion order.</summary>
+    public readonly List<SceneObject> activeElements = new(256);
+
+    // Spawning.
+
+    /// <summary>How many of the first obstacle templates may be drawn.</summary>
+    public int obstaclesCount = 4;
+
+    /// <summary>One more than the highest creature kind that may be drawn.</summary>
+    public int enemiesCount = 1;
+
+    /// <summary>A torpedo may come.</summary>
+    public bool canGenerateTorpedo;
+
+    /// <summary>Cleared while a cave waits to be entered: gated generators stop.</summary>
+    public bool canGenerateCave = true;
+
+    /// <summary>Seconds between creatures.</summary>
+    public float enemyGenerateTime = 8;
+
+    /// <summary>Alternation flag of the creature timer.</summary>
+    public bool playAnim = true;
+
+    /// <summary>Seconds between obstacles.</summary>
+    public float obstacleGenerateTime = 4;
+
+    /// <summary>Alternation flag of the obstacle timer.</summary>
+    public bool canGenereteObstcle = true;
+
+    /// <summary>Seconds between power-ups.</summary>
+    public float powerUpDeltaTime = 7;
+
+    /// <summary>Alternation flag of the power-up timer.</summary>
+    public bool canGeneratePowerUp = true;
+
+    private float animTime;
+    private float obstacleTimer;
+    private float powerUpLifeTime;
+
+    // Score and kills.
+
+    private int scoreVal;
+
+    /// <summary>Kills of the run, by kind.</summary>
+    public int totalEnemiesCount, sharkCount, jellyCount, grampusCount, mineCount, octobus;
+
+    // Scene references.
+
+    /// <summary>The mission manager.</summary>
+    public MissionsManager? missionManager;
+
+    /// <summary>The player's submarine object (the diver).</summary>
+    public SceneObject? submarine;
+
+    /// <summary>The hold prompt shown before the first touch.</summary>
+    public SceneObject? hold;
+
+    /// <summary>The in-run coin label.</summary>
+    public TextLabel? scoreLabel;
+
+    /// <summary>The game-over coin label.</summary>
+    public TextLabel? coinGameOver;
+
+    /// <summary>The front strip pieces, in slot order.</summary>
+    public readonly List<SceneObject> secondLayer = [];
+
+    /// <summary>The weed strip pieces, in slot order.</summary>
+    public readonly List<SceneObject> thirdLayer = [];
+
+    /// <summary>The front weed strip pieces, in slot order.</summary>
+    public readonly List<SceneObject> fourthLayer = [];
+
+    /// <summary>The far backdrop.</summary>
+    public SceneObject? back_bg;
+
+    /// <summary>The middle backdrop of themes 2 and 3.</summary>
+    public SceneObject? bgmiddle;
+
+    /// <summary>Far and middle pictures by index: far of themes 1 to 3, then middle of themes 2 and 3.</summary>
+    public string[] bgTexture = [];
+
+    private int currentBg = 1;
+
+    /// <summary>The registered scroller, or the first live one in the scene.</summary>
+    public static LevelGenerat? Instance => myInstance ??= Scene.Current?.FindObjectOfType<LevelGenerat>();
+
+    /// <summary>The run's coins. Writing a new value updates the coin label.</summary>
+    public int score
+    {
+        get => scoreVal;
+        set
+        {
+            if (value == scoreVal)
+            {
+                return;
+            }
+            scoreVal = value;
+            if (scoreLabel != null)
+            {
+                scoreLabel.SetNumber(value);
+                scoreLabel.Commit();
+            }
+        }
+    }
+
+    /// <summary>The current theme, 1 to 3.</summary>
+    public int CurrentTheme => currentBg;
+
+    internal static void ResetStatics()
+    {
+        myInstance = null;
+        instances = 0;
+        GameOverAction = null;
+    }
+
+    /// <inheritdoc/>
+    protected internal override void Start()
+    {
+        instances++;
+        submarine?.SetActive(false);
+        hold?.SetActive(false);
+        InputManag.Instance?.setButtonClick(true);
+        Scene.Time.TargetFrameRate = 60;
+        if (instances < 2)
+        {
+            myInstance = this;
+        }
+        else
+        {
+            Debug.LogWarning("Warning: There are more than one Level Generator at the level");
+        }
+        speedMultiplier = 1;
+        obstacleTimer = canGenereteObstcle ? obstacleGenerateTime : 5.5f;
+        powerUpLifeTime = canGeneratePowerUp ? powerUpDeltaTime : 5.7f;
+        animTime = playAnim ? 8.0f : 2.5f;
+        Debug.Log(animTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        GenerateCoins();
+        activeElements.AddRange(secondLayer);
+        activeElements.AddRange(thirdLayer);
+        activeElements.AddRange(fourthLayer);
+    }
+
+    /// <inheritdoc/>
+    protected internal override void Update()
+    {
+        RampSpeed();
+        ScrollLevel();
+        RunSpawnTimers();
+        GeneratePowerUps();
+        if (startCountDistance)
+        {
+            CountDistance();
+        }
+    }
+
+    /// <summary>One motion step of every scrolling element.</summary>
+    public void ScrollLevel()
+    {
+        var table = motionTable ??= BuildMotionTable();
+        float dt = Scene.Time.DeltaTime;
+        bool worldMoves = canGenerate && !paused;
+        for (int i = 0; i < activeElements.Count; i++)
+        {
+            var element = activeElements[i];
+            if (element.IsDestroyed || !table.TryGetValue(element.Tag, out var motion))
+            {
+                continue;
+            }
+            if (motion.IsBackground ? stopBack : !worldMoves)
+            {
+                continue;
+            }
+            float factor = motion.ByName ? CreatureFactor(element.Name) : motion.Factor;
+            if (float.IsNaN(factor))
+            {
+                continue;
+            }
+            element.Transform.Position -= new Vector3(scrollSpeed * factor * dt, 0, 0);
+        }
+    }
+
+    /// <summary>Shows or hides the hold prompt.</summary>
+    public void setActiveHold(bool active) => hold?.SetActive(active);
+
+    /// <summary>Activates the submarine, whatever the argument.</summary>
+    public void setActiveCharacter(bool active) => submarine?.SetActive(true);
+
+    /// <summary>Deactivates the submarine and puts it back at its start place, level.</summary>
+    public void ResetPositionCharacter()
+    {
+        if (submarine == null)
+        {
+            return;
+        }
+        submarine.SetActive(false);
+        var t = submarine.Transform;
+        t.LocalPosition = new Vector3(-1.5f, 0.5f, t.LocalPosition.Z);
+        t.LocalEulerAngles = Vector3.Zero;
+    }
+
+    /// <summary>Raises <see cref="GameOverAction"/>.</summary>
+    internal static void RaiseGameOverAction() => GameOverAction?.Invoke();
+
+    private void RampSpeed()
+    {
+        if (deltaDistance >= (int)distance)
+        {
+            return;
+        }
+        Debug.Log("delta distance");
+        deltaDistance += 500;
+        scrollSpeed *= 1.1f;
+        speedMultiplier *= 1.1f;
+        enemyGenerateTime = Math.Clamp(enemyGenerateTime - 0.5f, 2, 4);
+    }
+
+    private void RunSpawnTimers()
+    {
+        if (PlayerManag.heroDied || !canGenerateCave || !canGenerate || LevelManag.Instance is not { holdClick: true })
+        {
+            return;
+        }
+        animTime -= Scene.Time.DeltaTime;
+        if (animTime < 0)
+        {
+            RandomGenerateEnemies();
+            playAnim = !playAnim;
+            animTime = enemyGenerateTime;
+            Debug.Log("update animtime " + animTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        generetNextObsctacles();
+        GenerateTorpedo();
+        StartCaveCheck();
+    }
+
+    private void CountDistance()
+    {
+        distance += speedMultiplier * 8 * Scene.Time.DeltaTime;
+        int whole = (int)distance;
+        RaiseDifficulty(whole);
+        GuiManager.Instance?.UpdateDistance(whole);
+        if (missionManager != null)
+        {
+            missionManager.DistanceEvent(whole, PlayerManag.isPowerUpUsing, PlayerManag.isWeaponUsing, turboDistance, miniSubDistance);
+            missionManager.CoinEvent(score);
+        }
+    }
+
+    private void RaiseDifficulty(int whole)
+    {
+        switch (whole)
+        {
+            case 200:
+                obstaclesCount = 7;
+                enemiesCount = 4;
+                break;
+            case 500:
+                obstaclesCount = 9;
+                enemiesCount = 5;
+                break;
+            case 800:
+                canGenerateTorpedo = true;
+                break;
+            case 1000:
+                enemiesCount = 6;
+                break;
+            default:
+                break;
+        }
+    }
+
+    private static Dictionary<string, MotionClass> BuildMotionTable() => new(StringComparer.Ordinal)
+    {
+        ["ThirdLayer"] = new(true, 0.9f, false),
+        ["FourthLevel"] = new(true, 1.35f, false),
+        ["SecondLayer"] = new(true, 1.35f, false),
+        ["Obstacles"] = new(false, 1.0f, false),
+        ["Enemies"] = new(false, 0, true),
+        ["Caves"] = new(false, 0.9f, false),
+        ["PowerUps"] = new(false, 1.35f, false),
+    };
+
+    /// <summary>The factor of a creature by its name; NaN for those the scroller leaves alone, negative moves right.</summary>
+    private static float CreatureFactor(string name) => name switch
+    {
+        "jellyfish(Clone)" => float.NaN,
+        "Coins(Clone)" => 1.2f,
+        "bomb(Clone)" => 1.2f,
+        "shark2(Clone)" => -1.0f,
+        "shark(Clone)" => 1.9f,
+        "grampus(Clone)" => 1.7f,
+        "torpedo(Clone)" => 3.5f,
+        _ => 1.45f,
+    };
+}

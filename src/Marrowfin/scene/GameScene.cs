@@ -1,0 +1,63 @@
+using Marrowfin.Missions;
+using Marrowfin.Platform;
+using Marrowfin.Player;
+using Marrowfin.Run;
+using Marrowfin.Save;
+using Marrowfin.Services;
+using Marrowfin.UI;
+
+namespace Marrowfin.Scenes;
+
+/// <summary>
+/// Builds the game's one scene in code: controllers first (their Start runs in creation order),
+/// then the level, the player, the HUD and the screens. Building resets every static of the
+/// game, so hosts built one after another never see each other's state.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>Resets the game's statics and fills the scene.</summary>
+    public static void Build(Scene scene)
+    {
+        ResetStatics();
+        var previous = Scene.Current;
+        Scene.Current = scene;
+        try
+        {
+            BuildAll(scene);
+        }
+        finally
+        {
+            Scene.Current = previous ?? scene;
+        }
+    }
+
+    private static void BuildAll(Scene scene)
+    {
+        var missions = scene.Create("MissionsManager").AddComponent<MissionsManager>();
+        scene.Create("InputManager").AddComponent<InputManag>();
+        scene.Create("SoundManager").AddComponent<SoundManager>();
+        scene.Create("MusicManager").AddComponent<MusicManager>();
+        var run = scene.Create("LevelManager").AddComponent(new LevelManag { missionManager = missions });
+        var level = scene.Create("LevelGenerator").AddComponent(new LevelGenerat { missionManager = missions });
+        var gui = scene.Create("GUIManager").AddComponent<GuiManager>();
+
+        LevelScene.Build(scene, level);
+        var player = PlayerScene.Build(scene);
+        player.missionManager = missions;
+        level.submarine = player.GameObject;
+        HudScene.Build(scene, gui, run, level);
+        MainMenuScene.Build(scene, gui);
+    }
+
+    private static void ResetStatics()
+    {
+        LevelManag.ResetStatics();
+        LevelGenerat.ResetStatics();
+        PlayerManag.ResetStatics();
+        InputManag.ResetStatics();
+        GuiManager.ResetStatics();
+        SoundManager.ResetStatics();
+        MusicManager.ResetStatics();
+        SaveManager.ResetStatics();
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Marrowfin.Platform;
+using Marrowfin.Player;
+
+namespace Marrowfin.Scenes;
+
+/// <summary>The diver with his parts, his breath bubbles and the vehicle he can ride.</summary>
+internal static class PlayerScene
+{
+    /// <summary>The diver's rig sits left of the middle; his own place inside it is (-1.5, 0.5).</summary>
+    public static readonly Vector3 RigPosition = new(-3.6f, 0, 0);
+
+    // Motion tuned for this view: 10.24 units of water from top to bottom.
+    private const float TopLimit = 4.3f;
+    private const float BottomLimit = -3.4f;
+    private const float VerticalSpeed = 9f;
+    private const float BrakeBand = 1.6f;
+
+    public static PlayerManag Build(Scene scene)
+    {
+        var rig = scene.Create("PlayerRig", null, RigPosition);
+        var diver = scene.Create("Character", rig, new Vector3(-1.5f, 0.5f, 0));
+        diver.AddComponent(new CapsuleCollider { Size = new Vector2(1.7f, 0.7f) });
+        diver.AddComponent<Rigidbody>();
+        var player = diver.AddComponent(new PlayerManag
+        {
+            minDepth = TopLimit,
+            maxDepth = BottomLimit,
+            maxVerticalSpeed = VerticalSpeed,
+            depthEdge = BrakeBand,
+        });
+        player.character = diver;
+        player.submarine = BuildVehicle(scene, diver);
+        player.bodyLegs = SceneKit.Sprite(scene, "bodyLegs", "diver_body", diver, new Vector3(0, 0, -0.01f));
+        player.head = SceneKit.Sprite(scene, "head", "diver_head", diver, new Vector3(0.62f, 0.12f, -0.02f));
+        player.eyes = SceneKit.Sprite(scene, "eyes", "diver_eyes", diver, new Vector3(0.70f, 0.14f, -0.03f));
+        player.hands = SceneKit.Sprite(scene, "hands", "diver_hands", diver, new Vector3(0.55f, -0.18f, -0.04f));
+        player.dead = SceneKit.Sprite(scene, "dead", "diver_dead", diver, new Vector3(0, 0, -0.05f));
+        player.dead.SetActive(false);
+        player.bubbles = BuildBreath(scene, diver);
+        return player;
+    }
+
+    private static SceneObject BuildBreath(Scene scene, SceneObject diver)
+    {
+        var breath = scene.Create("bubbles", diver, new Vector3(0.9f, 0.3f, -0.06f));
+        breath.AddComponent(new ParticleEmitter
+        {
+            Sprite = "breath_bubble",
+            Rate = 3.5f,
+            Lifetime = 2.2f,
+            Velocity = new Vector2(-0.5f, 1.1f),
+            Spread = new Vector2(0.15f, 0.2f),
+            ParticleSize = 0.2f,
+        });
+        return breath;
+    }
+
+    /// <summary>The mini-submarine: a hull and four parts that fly apart when it is wrecked.</summary>
+    private static SceneObject BuildVehicle(Scene scene, SceneObject diver)
+    {
+        var vehicle = scene.Create("submarine", diver, new Vector3(0, -0.35f, 0.02f));
+        SceneKit.Sprite(scene, "hull", "vehicle_hull", vehicle, new Vector3(0, 0, 0.01f)).AddComponent<Animator>();
+        SceneKit.Sprite(scene, "dome", "vehicle_dome", vehicle, new Vector3(0.2f, 0.55f, 0.02f)).AddComponent<Animator>();
+        SceneKit.Sprite(scene, "propeller", "vehicle_propeller", vehicle, new Vector3(-1.4f, 0, 0)).AddComponent<Animator>();
+        SceneKit.Sprite(scene, "fin", "vehicle_fin", vehicle, new Vector3(-1.0f, 0.55f, 0)).AddComponent<Animator>();
+        SceneKit.Sprite(scene, "lamp", "vehicle_lamp", vehicle, new Vector3(1.45f, 0.05f, 0)).AddComponent<Animator>();
+        vehicle.SetActive(false);
+        return vehicle;
+    }
+}

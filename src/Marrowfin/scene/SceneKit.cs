@@ -1,0 +1,53 @@
+using System.Numerics;
+using Marrowfin.Platform;
+
+namespace Marrowfin.Scenes;
+
+/// <summary>Small helpers that keep the scene builders reading like a scene file.</summary>
+internal static class SceneKit
+{
+    /// <summary>An object showing a picture at its catalogue size (or the given one).</summary>
+    public static SceneObject Sprite(Scene scene, string name, string sprite, SceneObject? parent, Vector3 position,
+        Vector2? size = null, int order = 0, string? tag = null)
+    {
+        var created = scene.Create(name, parent, position, tag);
+        created.AddComponent(new SpriteRenderer
+        {
+            Sprite = sprite,
+            Size = size ?? SpriteCatalog.SizeOf(sprite),
+            SortingOrder = order,
+        });
+        return created;
+    }
+
+    /// <summary>A menu button: a picture with a box the pointer probe finds.</summary>
+    public static SceneObject Button(Scene scene, string name, string sprite, SceneObject? parent, Vector3 position)
+    {
+        var button = Sprite(scene, name, sprite, parent, position, order: 5);
+        var size = SpriteCatalog.SizeOf(sprite);
+        button.AddComponent(new BoxCollider { Size = size * 0.92f });
+        return button;
+    }
+
+    /// <summary>A text label.</summary>
+    public static TextLabel Label(Scene scene, string name, SceneObject? parent, Vector3 position, string text,
+        float size, TextAlignment alignment = TextAlignment.Center, Rgba? color = null)
+    {
+        var created = scene.Create(name, parent, position);
+        return created.AddComponent(new TextLabel
+        {
+            Text = text,
+            Size = size,
+            Alignment = alignment,
+            Color = color ?? Rgba.White,
+        });
+    }
+
+    /// <summary>A marker child that tells the level edge what to do with its parent.</summary>
+    public static SceneObject Marker(Scene scene, string name, SceneObject parent, Vector3 localPosition, string? tag = null)
+    {
+        var marker = scene.Create(name, parent, localPosition, tag);
+        marker.AddComponent(new BoxCollider { Size = new Vector2(0.2f, 0.2f) });
+        return marker;
+    }
+}

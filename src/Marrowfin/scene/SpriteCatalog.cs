@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace Marrowfin.Scenes;
+
+/// <summary>
+/// Every picture the scene can show, with the size in world units it is drawn at when its
+/// renderer sets no size of its own. The desktop art book paints one picture per name and a
+/// test fails when a name here or in the scene has no painter.
+/// </summary>
+public static class SpriteCatalog
+{
+    private static readonly Dictionary<string, Vector2> Table = new()
+    {
+        // Far backdrops, one per theme, and the middle pictures of themes 2 and 3. They tile
+        // horizontally: the scroller slides their texture offset.
+        ["bg_far1"] = new(20.48f, 10.24f),
+        ["bg_far2"] = new(20.48f, 10.24f),
+        ["bg_far3"] = new(20.48f, 10.24f),
+        ["bg_mid2"] = new(20.48f, 10.24f),
+        ["bg_mid3"] = new(20.48f, 10.24f),
+
+        // Theme 1 front strip: the seabed pieces, by slot.
+        ["front1_1"] = new(12.6f, 3.4f),
+        ["front1_2"] = new(12.6f, 3.4f),
+        ["front1_3"] = new(12.6f, 3.4f),
+        ["front1_4"] = new(12.6f, 3.4f),
+        ["front1_5"] = new(12.6f, 3.4f),
+
+        // Theme 1 weed strip (behind the diver) and front weeds (in front of him).
+        ["weed_a"] = new(3.2f, 4.6f),
+        ["weed_b"] = new(4.2f, 3.8f),
+        ["weed_c"] = new(2.6f, 5.2f),
+        ["weedfront1_1"] = new(4.6f, 2.6f),
+        ["weedfront1_2"] = new(3.6f, 2.4f),
+        ["weedfront1_3"] = new(3.8f, 2.2f),
+        ["weedfront1_4"] = new(5.0f, 2.8f),
+
+        // The diver, drawn as parts so that each can be hidden on its own.
+        ["diver_body"] = new(1.9f, 0.8f),
+        ["diver_head"] = new(0.72f, 0.72f),
+        ["diver_eyes"] = new(0.5f, 0.32f),
+        ["diver_hands"] = new(0.62f, 0.42f),
+        ["diver_dead"] = new(1.9f, 1.1f),
+        ["breath_bubble"] = new(0.22f, 0.22f),
+
+        // The mini-submarine vehicle the diver rides when it is bought and switched on.
+        ["vehicle_hull"] = new(2.6f, 1.3f),
+        ["vehicle_dome"] = new(1.0f, 0.8f),
+        ["vehicle_propeller"] = new(0.5f, 0.9f),
+        ["vehicle_fin"] = new(0.8f, 0.6f),
+        ["vehicle_lamp"] = new(0.9f, 0.5f),
+
+        // Menu and HUD.
+        ["title"] = new(9.6f, 2.6f),
+        ["play_up"] = new(3.4f, 1.5f),
+        ["play_down"] = new(3.4f, 1.5f),
+        ["pause_up"] = new(0.9f, 0.9f),
+        ["pause_down"] = new(0.9f, 0.9f),
+        ["hold_prompt"] = new(1.8f, 1.8f),
+        ["hud_plate"] = new(3.0f, 0.8f),
+        ["hud_coin"] = new(0.6f, 0.6f),
+        ["hud_distance"] = new(0.6f, 0.6f),
+    };
+
+    /// <summary>All picture names with their default world sizes.</summary>
+    public static IReadOnlyDictionary<string, Vector2> Sizes => Table;
+
+    /// <summary>The default world size of a picture, or one unit square for an unknown name.</summary>
+    public static Vector2 SizeOf(string sprite) =>
+        Table.TryGetValue(sprite, out var size) ? size : Vector2.One;
+}

@@ -1,0 +1,31 @@
+using Marrowfin.Platform;
+
+namespace Marrowfin.Services;
+
+/// <summary>The sound effects of the game, played through the device's audio.</summary>
+public sealed class SoundManager : Behaviour
+{
+    internal static SoundManager? myInstance;
+
+    /// <summary>The menu music may play.</summary>
+    public bool isPlayMenuMusic = true;
+
+    /// <summary>The registered sound controller, or the first live one in the scene.</summary>
+    public static SoundManager? Instance => myInstance ??= Scene.Current?.FindObjectOfType<SoundManager>();
+
+    internal static void ResetStatics() => myInstance = null;
+
+    /// <inheritdoc/>
+    protected internal override void Awake() => myInstance ??= this;
+
+    /// <summary>The tap of a menu button.</summary>
+    public void PlayButtonTap() => Play("tap");
+
+    /// <summary>The tap that engages the turbo.</summary>
+    public void PlayTurboTap() => Play("turbo_tap");
+
+    /// <summary>The sting under the revive offer.</summary>
+    public void PlayDuringRevive() => Play("revive");
+
+    private void Play(string clip) => Scene.Services.Audio.PlayEffect(clip);
+}

@@ -1,0 +1,293 @@
+using System.Collections;
+using Marrowfin.Platform;
+using Marrowfin.Player;
+using Marrowfin.Run;
+using Marrowfin.Services;
+
+namespace Marrowfin.UI;
+
+/// <summary>
+/// The controller of every menu screen and of the run's HUD. Buttons carry no code: the input
+/// finds the button under the pointer and calls <see cref="ButtonDown"/> and <see cref="ButtonUp"/>;
+/// the button's object name picks the action.
+/// </summary>
+public sealed partial class GuiManager : Behaviour
+{
+    internal static GuiManager? myInstance;
+    internal static int instances;
+
+    /// <summary>Objects of the level that the pointer probe can also hit; they are never buttons.</summary>
+    private static readonly HashSet<string> LevelObjectNames = new(StringComparer.Ordinal)
+    {
+        "Pillar", "SpawnTriggerer", "ResetTriggerer", "Character", "ScoreTrigger", "darkbackrate", "darkback",
+    };
+
+    /// <summary>Where the player came from in the menus.</summary>
+    public string currentMenu = "store";
+
+    /// <summary>The store board in view.</summary>
+    public string currentStoreBoard = "coins";
+
+    private readonly bool canClick = true;
+
+    // Screens.
+
+    /// <summary>The menu screens.</summary>
+    public SceneObject? mainMenu, storeMenu, questsMenu, settingsMenu, creditsMenu, gameOverMenu, pauseMenu;
+
+    /// <summary>The two dimmers.</summary>
+    public SceneObject? fadeScreen, FadeScreen;
+
+    // HUD.
+
+    /// <summary>The run's pause button.</summary>
+    public SceneObject? pauseButton;
+
+    /// <summary>Tutorial hints of the run.</summary>
+    public SceneObject? fingerLeft, fingerRight, fire, turbo;
+
+    /// <summary>The revive panel.</summary>
+    public SceneObject? resurrection;
+
+    /// <summary>The run distance as a bare number, and followed by " m".</summary>
+    public TextLabel? DistanceLabel, TotalDistanceLabel;
+
+    /// <summary>Coin totals on the run HUD, main menu, store and quests screen.</summary>
+    public TextLabel? PlayerCoinsLabel, PlayerCoinsMainLabel, PlayerCoinsStoreLabel, PlayerCoinsQuestLabel;
+
+    /// <summary>Gem totals on the same four places.</summary>
+    public TextLabel? PlayerGemsLabel, PlayerGemsMainLabel, PlayerGemsStoreLabel, PlayerGemsQuestLabel;
+
+    // Pressed and released pictures of the buttons.
+
+    /// <summary>Button pictures, pressed (Act) and released (Ina, Inc).</summary>
+    public string playSptiteAct = "", playSptiteIna = "", pauseSpriteAct = "", pauseSpriteInc = "";
+
+    private int bestValCoin;
+    private int bestValGem;
+    private int currentDistance;
+
+    /// <summary>The registered controller, or the first live one in the scene.</summary>
+    public static GuiManager? Instance => myInstance ??= Scene.Current?.FindObjectOfType<GuiManager>();
+
+    internal static void ResetStatics()
+    {
+        myInstance = null;
+        instances = 0;
+    }
+
+    /// <summary>The coin total; a new value updates the labels and the saved progress.</summary>
+    public int totalCoin
+    {
+        get => bestValCoin;
+        set
+        {
+            if (value == bestValCoin)
+            {
+                return;
+            }
+            bestValCoin = value;
+            ShowNumber(value, PlayerCoinsLabel, PlayerCoinsMainLabel, PlayerCoinsStoreLabel, PlayerCoinsQuestLabel);
+            Scene.Services.Prefs.SetInt("Player Coin", value);
+        }
+    }
+
+    /// <summary>The gem total; a new value updates the labels and the saved progress.</summary>
+    public int totalGems
+    {
+        get => bestValGem;
+        set
+        {
+            if (value == bestValGem)
+            {
+                return;
+            }
+            bestValGem = value;
+            ShowNumber(value, PlayerGemsLabel, PlayerGemsMainLabel, PlayerGemsStoreLabel, PlayerGemsQuestLabel);
+            Scene.Services.Prefs.SetInt("Player Gems", value);
+        }
+    }
+
+    /// <summary>The distance last shown.</summary>
+    public int distance
+    {
+        get => currentDistance;
+        set
+        {
+            if (value == currentDistance)
+            {
+                return;
+            }
+            currentDistance = value;
+            DistanceLabel?.SetNumber(value);
+            TotalDistanceLabel?.SetNumber(value, " m");
+        }
+    }
+
+    /// <inheritdoc/>
+    protected internal override void Start()
+    {
+        var prefs = Scene.Services.Prefs;
+        totalCoin = prefs.GetInt("Player Coin", 0);
+        totalGems = prefs.GetInt("Player Gems", 0);
+        instances++;
+        if (instances > 1)
+        {
+            Debug.LogWarning("Warning: There are more than one GUIManager at the level");
+        }
+        else
+        {
+            myInstance = this;
+        }
+        CheckPositionHand();
+    }
+
+    /// <summary>A button was pressed: show its pressed picture.</summary>
+    public void ButtonDown(SceneObject pressed)
+    {
+        if (LevelObjectNames.Contains(pressed.Name) || !canClick)
+        {
+            return;
+        }
+        var (down, _) = SpritesFor(pressed.Name);
+        SetSprite(pressed, down);
+    }
+
+    /// <summary>A pressed button was released: show its released picture, tap, and run its action.</summary>
+    public void ButtonUp(SceneObject released)
+    {
+        if (LevelObjectNames.Contains(released.Name) || !canClick)
+        {
+            return;
+        }
+        var (_, up) = SpritesFor(released.Name);
+        SetSprite(released, up);
+        SoundManager.Instance?.PlayButtonTap();
+        RunAction(released);
+    }
+
+    /// <summary>Slides the main menu away; the level is ready 0.3 s later.</summary>
+    public void Play()
+    {
+        if (mainMenu != null)
+        {
+            Slide(mainMenu, -25, 0);
+        }
+        StartCoroutine(playButtonClick());
+    }
+
+    /// <summary>The second half of <see cref="Play"/>: play mode, the diver and the hold prompt.</summary>
+    public IEnumerator playButtonClick()
+    {
+        yield return new WaitForSeconds(0.3f);
+        var input = InputManag.Instance;
+        if (input != null)
+        {
+            input.canButtonClick = false;
+        }
+        if (SoundManager.Instance != null)
+        {
+            SoundManager.Instance.isPlayMenuMusic = false;
+        }
+        LevelGenerat.Instance?.setActiveCharacter(true);
+        LevelGenerat.Instance?.setActiveHold(true);
+        equipSubmarine();
+    }
+
+    /// <summary>Shows the run distance (a whole number of metres).</summary>
+    public void UpdateDistance(int dist) => distance = dist;
+
+    /// <summary>Adds coins to the total and writes it.</summary>
+    public void updateCoin(int coin)
+    {
+        totalCoin = bestValCoin + coin;
+        Scene.Services.Prefs.SetInt("Player Coin", bestValCoin);
+    }
+
+    /// <summary>Writes the gem total.</summary>
+    public void updateGems() => Scene.Services.Prefs.SetInt("Player Gems", bestValGem);
+
+    /// <summary>Applies the stored hand setting: which half of the screen steers.</summary>
+    public void CheckPositionHand()
+    {
+        var input = InputManag.Instance;
+        if (input != null)
+        {
+            input.sign = Scene.Services.Prefs.GetInt("RightHand", 1) == 1 ? 1 : -1;
+        }
+    }
+
+    /// <summary>Puts the bought and switched-on vehicle under the diver, or takes it away.</summary>
+    public void equipSubmarine()
+    {
+        var player = PlayerManag.Instance;
+        player?.submarine?.SetActive(player.IsVehicleMode);
+    }
+
+    private void RunAction(SceneObject button)
+    {
+        switch (button.Name)
+        {
+            case "play":
+                Play();
+                break;
+            case "store":
+                storeButtonAction();
+                break;
+            case "quests":
+                questsButtonAction();
+                break;
+            case "settings":
+                settingsButtonAction();
+                break;
+            case "credits":
+                creditsButtonAction();
+                break;
+            case "backSettings":
+                backButtonAction();
+                break;
+            case "close-act":
+                closeButtonAction();
+                break;
+            case "plusCoins":
+                plusCoinsButtonAction();
+                break;
+            case "pauseButton":
+                Pause();
+                break;
+            case "resume":
+                Resume();
+                break;
+            default:
+                break;
+        }
+    }
+
+    private (string? pressed, string? released) SpritesFor(string name) => name switch
+    {
+        "play" => (playSptiteAct, playSptiteIna),
+        "pauseButton" => (pauseSpriteAct, pauseSpriteInc),
+        _ => (null, null),
+    };
+
+    private static void SetSprite(SceneObject button, string? sprite)
+    {
+        var renderer = button.GetComponent<SpriteRenderer>();
+        if (renderer != null && !string.IsNullOrEmpty(sprite))
+        {
+            renderer.Sprite = sprite;
+        }
+    }
+
+    /// <summary>A 0.3 s linear slide of a screen to (x, y), keeping its depth.</summary>
+    private void Slide(SceneObject screen, float x, float y) =>
+        Scene.Tweens.MoveTo(screen, new System.Numerics.Vector3(x, y, screen.Transform.Position.Z), 0.3f);
+
+    private static void ShowNumber(int value, params ReadOnlySpan<TextLabel?> labels)
+    {
+        foreach (var label in labels)
+        {
+            label?.SetNumber(value);
+        }
+    }
+}
