@@ -14,14 +14,18 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Puts a finger down at a screen position (it begins in the next frame).</summary>
     public void Press(int fingerId, Vector2 screen)
     {
-        fingers.RemoveAll(f => f.Id == fingerId);
+        int existing = IndexOf(fingerId);
+        if (existing >= 0)
+        {
+            fingers.RemoveAt(existing);
+        }
         fingers.Add(new Finger(fingerId, screen, TouchPhase.Began));
     }
 
     /// <summary>Lifts a finger (it ends in the next frame); an unknown finger is ignored.</summary>
     public void Release(int fingerId)
     {
-        int index = fingers.FindIndex(f => f.Id == fingerId);
+        int index = IndexOf(fingerId);
         if (index >= 0)
         {
             // A finger lifted before its press was seen still shows its press first.
@@ -31,7 +35,24 @@ public sealed class ScriptedInput : IInputSource
     }
 
     /// <summary>True while the finger is down.</summary>
-    public bool IsDown(int fingerId) => fingers.Exists(f => f.Id == fingerId && f.Phase != TouchPhase.Ended);
+    public bool IsDown(int fingerId)
+    {
+        int index = IndexOf(fingerId);
+        return index >= 0 && fingers[index].Phase != TouchPhase.Ended;
+    }
+
+    // Loops rather than lambdas: the pilot asks every frame, and a frame should allocate nothing.
+    private int IndexOf(int fingerId)
+    {
+        for (int i = 0; i < fingers.Count; i++)
+        {
+            if (fingers[i].Id == fingerId)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
 
     /// <inheritdoc/>
     public void Fill(InputState input, Camera camera)
