@@ -32,11 +32,13 @@ internal static class HudScene
 
     private static void BuildDistance(Scene scene, SceneObject hud, GuiManager gui)
     {
-        var plate = SceneKit.Sprite(scene, "distanceCounter", "hud_plate", hud, new Vector3(0, 4.45f, 0));
-        SceneKit.Sprite(scene, "distanceIcon", "hud_distance", plate, new Vector3(-1.05f, 0, -0.01f));
-        gui.TotalDistanceLabel = SceneKit.Label(scene, "TotalDistanceLabel", plate, new Vector3(0.2f, 0, -0.02f), "0 m", 0.5f);
-        gui.DistanceLabel = gui.TotalDistanceLabel;
-        plate.SetActive(false);
+        // The label's object carries its plate and icon, so showing or hiding the label shows or hides all three.
+        var label = SceneKit.Label(scene, "TotalDistanceLabel", hud, new Vector3(0.2f, 4.45f, -0.02f), "0 m", 0.5f);
+        SceneKit.Sprite(scene, "distancePlate", "hud_plate", label.GameObject, new Vector3(-0.2f, 0, 0.02f));
+        SceneKit.Sprite(scene, "distanceIcon", "hud_distance", label.GameObject, new Vector3(-1.25f, 0, 0.01f));
+        gui.TotalDistanceLabel = label;
+        gui.DistanceLabel = label;
+        label.GameObject.SetActive(false);
     }
 
     private static void BuildPauseButton(Scene scene, SceneObject hud, GuiManager gui)

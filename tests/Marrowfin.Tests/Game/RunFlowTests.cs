@@ -44,6 +44,9 @@ public sealed class RunFlowTests
         Assert.False(Level.paused);
         Assert.Equal(4f, Level.scrollSpeed);
         Assert.False(Level.hold!.ActiveSelf);
+        Assert.True(UI.GuiManager.Instance!.TotalDistanceLabel!.GameObject.ActiveInHierarchy, "expected the distance on screen");
+        Assert.True(host.Scene.Find("coinCounter")!.ActiveInHierarchy, "expected the coin counter on screen");
+        Assert.True(UI.GuiManager.Instance.pauseButton!.ActiveInHierarchy, "expected the pause button");
         Assert.Equal(Direction.NONE, Diver.dir);
         Assert.Equal(y, Diver.Transform.Position.Y, 4);
 
