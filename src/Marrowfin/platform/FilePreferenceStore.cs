@@ -57,7 +57,16 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         {
             return;
         }
-        var current = files.ReadAllBytes(path);
+        byte[] current;
+        try
+        {
+            current = files.ReadAllBytes(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A file that cannot be read is no good copy, and must not keep the new one off the disk.
+            return;
+        }
         if (TryParse(current, quiet: true) == null)
         {
             return;

@@ -36,6 +36,10 @@ public class MemoryPreferenceStore : IPreferenceStore
     /// <inheritdoc/>
     public void SetFloat(string key, float value)
     {
+        if (Values.Floats.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
         Values.Remove(key);
         Values.Floats[key] = value;
         Dirty = true;
@@ -44,8 +48,13 @@ public class MemoryPreferenceStore : IPreferenceStore
     /// <inheritdoc/>
     public void SetString(string key, string value)
     {
+        value ??= "";
+        if (Values.Strings.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
         Values.Remove(key);
-        Values.Strings[key] = value ?? "";
+        Values.Strings[key] = value;
         Dirty = true;
     }
 

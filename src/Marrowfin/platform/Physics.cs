@@ -73,6 +73,11 @@ public sealed class Physics
             var bodyShape = body.WorldShape();
             for (int j = 0; j < colliders.Count; j++)
             {
+                // A callback may have taken the body away: from then on it touches nothing.
+                if (!body.IsLive)
+                {
+                    break;
+                }
                 var other = colliders[j];
                 if (other == body || !other.IsLive || (IsBody(other) && other.ColliderId < body.ColliderId))
                 {
@@ -125,7 +130,7 @@ public sealed class Physics
     private static void Report(Collider first, Collider second)
     {
         Notify(first.GameObject, second.GameObject);
-        if (first.GameObject.IsDestroyed || second.GameObject.IsDestroyed || !second.IsLive)
+        if (!first.IsLive || !second.IsLive)
         {
             return;
         }

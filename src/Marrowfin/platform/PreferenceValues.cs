@@ -7,6 +7,8 @@ namespace Marrowfin.Platform;
 /// <summary>The typed values of a preference store and their JSON form.</summary>
 public sealed class PreferenceValues
 {
+    private static readonly string[] Sections = ["ints", "floats", "strings"];
+
     /// <summary>Whole numbers by key.</summary>
     public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
 
@@ -54,7 +56,11 @@ public sealed class PreferenceValues
         return stream.ToArray();
     }
 
-    /// <summary>Reads values written by <see cref="ToJson"/>; throws on a file that is not one.</summary>
+    /// <summary>
+    /// Reads values written by <see cref="ToJson"/>; throws on a file that is not one (not a JSON
+    /// object, none of the three sections, a section that is not an object, or entries of which not
+    /// one could be read). A single value of the wrong type is dropped and reported.
+    /// </summary>
     public static PreferenceValues FromJson(ReadOnlySpan<byte> json, Action<string> report)
     {
         var values = new PreferenceValues();
@@ -64,7 +70,29 @@ public sealed class PreferenceValues
         {
             throw new JsonException("the preference file is not a JSON object");
         }
-        ReadSection(root, "ints", report, (key, element) =>
+        bool anySection = false;
+        foreach (var section in Sections)
+        {
+            if (root.TryGetProperty(section, out var element))
+            {
+                anySection = true;
+                if (element.ValueKind != JsonValueKind.Object)
+                {
+                    throw new JsonException($"the section \"{section}\" is not a JSON object");
+                }
+            }
+        }
+        if (!anySection)
+        {
+            throw new JsonException("the preference file has none of the sections ints, floats, strings");
+        }
+        int dropped = 0;
+        void Report(string line)
+        {
+            dropped++;
+            report(line);
+        }
+        ReadSection(root, "ints", Report, (key, element) =>
         {
             if (element.TryGetInt32(out int number))
             {
@@ -73,7 +101,7 @@ public sealed class PreferenceValues
             }
             return false;
         });
-        ReadSection(root, "floats", report, (key, element) =>
+        ReadSection(root, "floats", Report, (key, element) =>
         {
             if (element.TryGetSingle(out float number) && float.IsFinite(number))
             {
@@ -82,11 +110,16 @@ public sealed class PreferenceValues
             }
             return false;
         });
-        ReadSection(root, "strings", report, (key, element) =>
+        ReadSection(root, "strings", Report, (key, element) =>
         {
             values.Strings[key] = element.GetString() ?? "";
             return true;
         }, JsonValueKind.String);
+        // Nothing usable in it: an older copy that reads is worth more than this one.
+        if (dropped > 0 && values.Ints.Count + values.Floats.Count + values.Strings.Count == 0)
+        {
+            throw new JsonException("none of its values is of its section's type");
+        }
         return values;
     }
 

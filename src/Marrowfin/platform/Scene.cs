@@ -153,9 +153,11 @@ public sealed class Scene
         try
         {
             Time.Advance(deltaTime);
+            // Behaviours added from here on (a contact may spawn one) wait for the next frame.
+            int known = behaviours.Count;
             Physics.ReportContacts();
-            StartNewBehaviours();
-            UpdateBehaviours();
+            StartNewBehaviours(known);
+            UpdateBehaviours(known);
             Coroutines.RunFramePhase();
             Tweens.Step();
             draw?.Invoke();
@@ -236,9 +238,8 @@ public sealed class Scene
         }
     }
 
-    private void StartNewBehaviours()
+    private void StartNewBehaviours(int count)
     {
-        int count = behaviours.Count;
         for (int i = 0; i < count; i++)
         {
             var behaviour = behaviours[i];
@@ -250,9 +251,8 @@ public sealed class Scene
         }
     }
 
-    private void UpdateBehaviours()
+    private void UpdateBehaviours(int count)
     {
-        int count = behaviours.Count;
         for (int i = 0; i < count; i++)
         {
             var behaviour = behaviours[i];

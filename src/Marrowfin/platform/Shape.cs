@@ -55,25 +55,60 @@ internal readonly struct Shape
         return SegmentDistanceSquared(a, b, other.a, other.b) <= reach * reach;
     }
 
-    /// <summary>A round shape against a box: the box grown by the radius around the segment's closest point.</summary>
+    /// <summary>
+    /// A round shape against a box: its segment comes within the radius of the box. Apart from
+    /// crossing it, the nearest approach is from an end of the segment or from a corner of the box.
+    /// </summary>
     private bool OverlapsBox(Vector2 centre, Vector2 half)
     {
-        // Walk a few points of the segment: exact for circles, close enough for the short capsules of the game.
-        const int Steps = 4;
-        for (int i = 0; i <= Steps; i++)
+        var min = centre - half;
+        var max = centre + half;
+        if (SegmentCrossesBox(a, b, min, max))
         {
-            var p = Vector2.Lerp(a, b, i / (float)Steps);
-            var clamped = Vector2.Clamp(p, centre - half, centre + half);
-            if (Vector2.DistanceSquared(clamped, p) <= radius * radius)
+            return true;
+        }
+        float reach = radius * radius;
+        if (Vector2.DistanceSquared(Vector2.Clamp(a, min, max), a) <= reach ||
+            Vector2.DistanceSquared(Vector2.Clamp(b, min, max), b) <= reach)
+        {
+            return true;
+        }
+        ReadOnlySpan<Vector2> corners = [min, max, new Vector2(min.X, max.Y), new Vector2(max.X, min.Y)];
+        foreach (var corner in corners)
+        {
+            if (Vector2.DistanceSquared(ClosestOnSegment(a, b, corner), corner) <= reach)
             {
                 return true;
             }
-            if (a == b)
-            {
-                break;
-            }
         }
         return false;
+    }
+
+    /// <summary>True when the segment passes through the box (clipped against each pair of sides in turn).</summary>
+    private static bool SegmentCrossesBox(Vector2 from, Vector2 to, Vector2 min, Vector2 max)
+    {
+        float enter = 0;
+        float leave = 1;
+        var line = to - from;
+        return Clip(line.X, from.X, min.X, max.X, ref enter, ref leave) &&
+            Clip(line.Y, from.Y, min.Y, max.Y, ref enter, ref leave);
+    }
+
+    private static bool Clip(float direction, float start, float low, float high, ref float enter, ref float leave)
+    {
+        if (direction == 0)
+        {
+            return start >= low && start <= high;
+        }
+        float t0 = (low - start) / direction;
+        float t1 = (high - start) / direction;
+        if (t0 > t1)
+        {
+            (t0, t1) = (t1, t0);
+        }
+        enter = MathF.Max(enter, t0);
+        leave = MathF.Min(leave, t1);
+        return enter <= leave;
     }
 
     private static Vector2 ClosestOnSegment(Vector2 from, Vector2 to, Vector2 point)
@@ -90,10 +125,17 @@ internal readonly struct Shape
 
     private static float SegmentDistanceSquared(Vector2 p1, Vector2 q1, Vector2 p2, Vector2 q2)
     {
+        // Segments that cross are at no distance at all; otherwise the nearest approach is from an end.
+        if (Cross(q1 - p1, p2 - p1) * Cross(q1 - p1, q2 - p1) < 0 && Cross(q2 - p2, p1 - p2) * Cross(q2 - p2, q1 - p2) < 0)
+        {
+            return 0;
+        }
         float best = Vector2.DistanceSquared(ClosestOnSegment(p2, q2, p1), p1);
         best = MathF.Min(best, Vector2.DistanceSquared(ClosestOnSegment(p2, q2, q1), q1));
         best = MathF.Min(best, Vector2.DistanceSquared(ClosestOnSegment(p1, q1, p2), p2));
         best = MathF.Min(best, Vector2.DistanceSquared(ClosestOnSegment(p1, q1, q2), q2));
         return best;
     }
+
+    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
 }

@@ -52,7 +52,8 @@ public sealed class Tween
     internal Vector3 To { get; set; }
     internal bool ToIsOffset { get; set; }
     internal bool Started { get; set; }
-    internal float Elapsed { get; set; }
+    internal double Elapsed { get; set; }
+    internal double Waited { get; set; }
     internal Action<float>? OnUpdate { get; set; }
     internal Action? OnComplete { get; set; }
 

@@ -8,6 +8,7 @@ namespace Marrowfin.Platform;
 /// </summary>
 public sealed class TweenRunner
 {
+    private const double TimeEpsilon = 1e-6;
     private readonly List<Tween> running = [];
     private readonly Scene scene;
 
@@ -137,15 +138,17 @@ public sealed class TweenRunner
             tween.Stop();
             return;
         }
-        float dt = tween.IgnoreTimeScale ? scene.Time.UnscaledDeltaTime : scene.Time.DeltaTime;
+        double dt = tween.IgnoreTimeScale ? scene.Time.UnscaledDeltaTime : scene.Time.DeltaTime;
         if (tween.Delay > 0)
         {
-            tween.Delay -= dt;
-            if (tween.Delay > 0)
+            // Waits and runs are summed in full precision with a little slack: sixty frames of
+            // 1/60 s added up in floats fall short of a second, and the tween would end a frame late.
+            tween.Waited += dt;
+            if (tween.Waited + TimeEpsilon < tween.Delay)
             {
                 return;
             }
-            dt = -tween.Delay;
+            dt = Math.Max(0, tween.Waited - tween.Delay);
             tween.Delay = 0;
         }
         if (!tween.Started)
@@ -153,7 +156,9 @@ public sealed class TweenRunner
             Begin(tween);
         }
         tween.Elapsed += dt;
-        float t = tween.Duration <= 0 ? 1 : Math.Clamp(tween.Elapsed / tween.Duration, 0, 1);
+        float t = tween.Duration <= 0 || tween.Elapsed + TimeEpsilon >= tween.Duration
+            ? 1
+            : (float)Math.Clamp(tween.Elapsed / tween.Duration, 0, 1);
         Apply(tween, t);
         if (t >= 1)
         {
