@@ -71,6 +71,7 @@ public sealed class Physics
         {
             var body = bodies[i];
             var bodyShape = body.WorldShape();
+            var bodyRoot = BodyOf(body);
             for (int j = 0; j < colliders.Count; j++)
             {
                 // A callback may have taken the body away: from then on it touches nothing.
@@ -79,7 +80,14 @@ public sealed class Physics
                     break;
                 }
                 var other = colliders[j];
-                if (other == body || !other.IsLive || (IsBody(other) && other.ColliderId < body.ColliderId))
+                if (other == body || !other.IsLive)
+                {
+                    continue;
+                }
+                // Parts of one body never touch each other (the diver and his own pull box);
+                // a pair of two bodies is tested once, from the older collider.
+                var otherRoot = BodyOf(other);
+                if (otherRoot == bodyRoot || (otherRoot != null && other.ColliderId < body.ColliderId))
                 {
                     continue;
                 }
@@ -108,16 +116,19 @@ public sealed class Physics
         }
     }
 
-    private static bool IsBody(Collider collider)
+    private static bool IsBody(Collider collider) => BodyOf(collider) != null;
+
+    /// <summary>The nearest object up the hierarchy that carries a Rigidbody, or null.</summary>
+    private static SceneObject? BodyOf(Collider collider)
     {
         for (var t = collider.Transform; t != null; t = t.Parent)
         {
             if (t.GameObject.GetComponent<Rigidbody>() != null)
             {
-                return true;
+                return t.GameObject;
             }
         }
-        return false;
+        return null;
     }
 
     private static long PairKey(Collider a, Collider b)

@@ -163,7 +163,7 @@ public sealed class TweenRunner
         if (t >= 1)
         {
             tween.IsDone = true;
-            tween.OnComplete?.Invoke();
+            Guard(tween.OnComplete);
         }
     }
 
@@ -206,7 +206,17 @@ public sealed class TweenRunner
                 SetAlpha(tween.Target!, value.X);
                 break;
             case TweenKind.Value:
-                tween.OnUpdate?.Invoke(value.X);
+                if (tween.OnUpdate != null)
+                {
+                    try
+                    {
+                        tween.OnUpdate(value.X);
+                    }
+                    catch (Exception error)
+                    {
+                        Debug.LogError($"Tween update failed: {error}");
+                    }
+                }
                 break;
         }
     }
@@ -233,6 +243,19 @@ public sealed class TweenRunner
         foreach (var child in target.Transform.Children)
         {
             SetAlpha(child.GameObject, alpha);
+        }
+    }
+
+    /// <summary>A failing completion callback is logged; the other tweens of the frame go on.</summary>
+    private static void Guard(Action? callback)
+    {
+        try
+        {
+            callback?.Invoke();
+        }
+        catch (Exception error)
+        {
+            Debug.LogError($"Tween completion failed: {error}");
         }
     }
 }

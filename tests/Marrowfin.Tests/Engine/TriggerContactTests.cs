@@ -65,6 +65,20 @@ public sealed class TriggerContactTests : IDisposable
         Assert.Equal(Vector3.Zero, coin.Transform.Position);
     }
 
+    [Fact]
+    public void PartsOfOneBodyNeverTouchEachOther()
+    {
+        var diver = Thing("diver", 0, withBody: true);
+        var pull = engine.Create("pull", x: 0, parent: diver);
+        pull.AddComponent(new BoxCollider { Size = new Vector2(2, 2) });
+        engine.Record(pull).QuietUpdates = true;
+
+        engine.Step();
+        engine.Step();
+
+        Assert.Empty(engine.NotesAbout("Contact"));
+    }
+
     [Theory]
     [InlineData("the body's collider is disabled")]
     [InlineData("the other collider is disabled")]
