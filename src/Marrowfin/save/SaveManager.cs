@@ -1,24 +1,326 @@
+using System.Globalization;
+using Marrowfin.Platform;
+using Marrowfin.UI;
+
 namespace Marrowfin.Save;
 
-/// <summary>The saved-progress record: the levels and records loaded at scene start.</summary>
+/// <summary>
+/// The saved-progress record: the part of the preference store kept in memory, the order in
+/// which it loads at scene start, the three mission records and the daily free spin.
+/// </summary>
 public static class SaveManager
 {
+    /// <summary>The one date form this game writes; the device's general form is still read.</summary>
+    public const string DateFormat = "yyyy-MM-dd HH:mm:ss";
+
+    /// <summary>Counters above this are not progress but damage: they fall back to their defaults.</summary>
+    public const int AbsurdCount = 1_000_000_000;
+
+    /// <summary>The legacy record and the first-launch marker.</summary>
+    public static int coinAmmount = 1500, bestDistance, extraSpeed, shield, sonicWave, revive;
+
     /// <summary>Upgrade levels held in memory (0 to 3).</summary>
     public static int harpoonUpgrade, missilesUpgrade, subUpgrade, turboUpgrade, magnetUpgrade, bubleUpgrade;
 
-    /// <summary>Loads the progress record (the full key table comes with saved progress).</summary>
-    public static void LoadData() { }
+    /// <summary>The best total score.</summary>
+    public static int highScore;
 
-    /// <summary>Loads the mission records and grants the daily free spin (comes with saved progress).</summary>
-    public static void LoadMissionData() { }
+    private static int freeSpin = 1;
+
+    /// <summary>Current mission index per slot (-1: none).</summary>
+    public static int[] missionID = [-1, -1, -1];
+
+    /// <summary>Saved progress value per slot.</summary>
+    public static int[] missionData = [0, 0, 0];
+
+    /// <summary>Completion strings of the three slots.</summary>
+    public static string mission1DataString = "", mission2DataString = "", mission3DataString = "";
+
+    /// <summary>The free spins the record holds.</summary>
+    public static int FreeSpins => freeSpin;
+
+    private static readonly string[] RecordKeys =
+    [
+        "Coin ammount", "Best Distance", "Extra Speed", "Shield", "Sonic Wave", "Revive", "HighScore",
+        "harpoon", "missiles", "miniSub", "turboJet", "magnet", "buble",
+    ];
+
+    /// <summary>Every whole-number key of the store that counts something and is never negative.</summary>
+    private static readonly string[] CounterKeys =
+    [
+        "Coin ammount", "Best Distance", "Extra Speed", "Shield", "Sonic Wave", "Revive", "HighScore",
+        "Player Coin", "Player Gems", "harpoon", "missiles", "miniSub", "turboJet", "magnet", "buble",
+        "spentCoins", "missionDone", "Distance", "Coins", "Kills", "Bonus", "total", "shark", "jelly",
+        "grampus", "mine", "octobus", "freeSpin", "paySpin", "attemptsGameOver", "Attempts", "15Coins",
+        "30Coins", "30CoinsPopUp", "Mission1Data", "Mission2Data", "Mission3Data",
+    ];
+
+    /// <summary>Switches stored as 0 or 1, with their defaults.</summary>
+    private static readonly (string Key, int Default)[] SwitchKeys =
+    [
+        ("miniSubBought", 0), ("miniSubEquip", 0), ("HarpoonBought", 0), ("MisslesBought", 0), ("sfx", 1),
+        ("music", 1), ("RightHand", 1), ("twittUs", 0), ("likeUs", 0), ("followUs", 0), ("firstLoadApp", 1),
+        ("freeCoins", 1),
+    ];
+
+    private static IPreferenceStore? Prefs => Scene.Current?.Services.Prefs;
+
+    private static DateTime Now => Scene.Current?.Services.Clock.Now ?? DateTime.Now;
+
+    /// <summary>When the daily free spin was last granted (missing or unreadable: now).</summary>
+    public static DateTime LastFreeSpinDate
+    {
+        get => ReadDate("last_freeSpin");
+        set => WriteDate("last_freeSpin", value);
+    }
+
+    /// <summary>When the free-coins gift was last taken (missing or unreadable: now).</summary>
+    public static DateTime FreeCoins
+    {
+        get => ReadDate("freeCoinsTime");
+        set => WriteDate("freeCoinsTime", value);
+    }
+
+    /// <summary>Loads the record; on the first launch stores its initial values instead.</summary>
+    public static void LoadData()
+    {
+        var prefs = Prefs;
+        if (prefs == null)
+        {
+            return;
+        }
+        RepairDamagedValues(prefs);
+        if (!prefs.HasKey("Coin ammount"))
+        {
+            SaveData();
+            return;
+        }
+        coinAmmount = prefs.GetInt("Coin ammount", 0);
+        bestDistance = prefs.GetInt("Best Distance", 0);
+        extraSpeed = prefs.GetInt("Extra Speed", 0);
+        shield = prefs.GetInt("Shield", 0);
+        sonicWave = prefs.GetInt("Sonic Wave", 0);
+        revive = prefs.GetInt("Revive", 0);
+        highScore = prefs.GetInt("HighScore", 0);
+        harpoonUpgrade = prefs.GetInt("harpoon", 0);
+        missilesUpgrade = prefs.GetInt("missiles", 0);
+        subUpgrade = prefs.GetInt("miniSub", 0);
+        turboUpgrade = prefs.GetInt("turboJet", 0);
+        magnetUpgrade = prefs.GetInt("magnet", 0);
+        bubleUpgrade = prefs.GetInt("buble", 0);
+    }
+
+    /// <summary>Stores the record (first launch only) and flushes the store.</summary>
+    public static void SaveData()
+    {
+        var prefs = Prefs;
+        if (prefs == null)
+        {
+            return;
+        }
+        int[] values =
+        [
+            coinAmmount, bestDistance, extraSpeed, shield, sonicWave, revive, highScore,
+            harpoonUpgrade, missilesUpgrade, subUpgrade, turboUpgrade, magnetUpgrade, bubleUpgrade,
+        ];
+        for (int i = 0; i < RecordKeys.Length; i++)
+        {
+            prefs.SetInt(RecordKeys[i], values[i]);
+        }
+        prefs.Save();
+    }
+
+    /// <summary>Loads the mission records (or stores fresh ones when one is missing), then grants the daily spin.</summary>
+    public static void LoadMissionData()
+    {
+        var prefs = Prefs;
+        if (prefs == null)
+        {
+            return;
+        }
+        missionID = [-1, -1, -1];
+        missionData = [0, 0, 0];
+        if (prefs.HasKey("Missions1") && prefs.HasKey("Missions2") && prefs.HasKey("Missions3"))
+        {
+            mission1DataString = prefs.GetString("Missions1", "");
+            mission2DataString = prefs.GetString("Missions2", "");
+            mission3DataString = prefs.GetString("Missions3", "");
+            for (int slot = 0; slot < 3; slot++)
+            {
+                missionID[slot] = prefs.GetInt("Mission" + (slot + 1), 0);
+                missionData[slot] = prefs.GetInt("Mission" + (slot + 1) + "Data", 0);
+            }
+        }
+        else
+        {
+            SaveMissionData();
+        }
+        UpdateFreeSpinDate();
+    }
+
+    /// <summary>Stores the three mission records.</summary>
+    public static void SaveMissionData()
+    {
+        var prefs = Prefs;
+        if (prefs == null)
+        {
+            return;
+        }
+        for (int slot = 0; slot < 3; slot++)
+        {
+            prefs.SetInt("Mission" + (slot + 1), missionID[slot]);
+        }
+        for (int slot = 0; slot < 3; slot++)
+        {
+            prefs.SetInt("Mission" + (slot + 1) + "Data", missionData[slot]);
+        }
+        prefs.SetString("Missions1", mission1DataString);
+        prefs.SetString("Missions2", mission2DataString);
+        prefs.SetString("Missions3", mission3DataString);
+    }
+
+    /// <summary>Grants the daily free spin when a whole day has passed, and the first launch's wheel.</summary>
+    public static void UpdateFreeSpinDate()
+    {
+        var prefs = Prefs;
+        if (prefs == null)
+        {
+            return;
+        }
+        var now = Now;
+        var gap = now - LastFreeSpinDate;
+        freeSpin = prefs.GetInt("freeSpin", 1);
+        int days = (int)gap.TotalDays;
+        if (days > 0)
+        {
+            freeSpin += days;
+            LastFreeSpinDate = now - TimeSpan.FromHours(gap.Hours);
+            prefs.SetInt("freeSpin", 1);
+            GuiManager.Instance?.OpenFortuneWheel();
+        }
+        else if (prefs.GetInt("firstLoadApp", 1) == 1)
+        {
+            prefs.SetInt("firstLoadApp", 0);
+            GuiManager.Instance?.OpenFortuneWheel();
+            LastFreeSpinDate = now;
+        }
+    }
+
+    /// <summary>Reads a stored date: the game's own form, else the device's general form; else now, logged.</summary>
+    public static DateTime ReadDate(string key)
+    {
+        var prefs = Prefs;
+        if (prefs == null || !prefs.HasKey(key))
+        {
+            return Now;
+        }
+        string text = prefs.GetString(key, "");
+        if (DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date) ||
+            DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out date) ||
+            DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out date))
+        {
+            return date;
+        }
+        Debug.Log($"Saved progress: \"{key}\" holds \"{text}\", which is not a date; using now");
+        return Now;
+    }
+
+    /// <summary>Writes a date in the game's one culture-independent form (seconds, no fraction).</summary>
+    public static void WriteDate(string key, DateTime value) =>
+        Prefs?.SetString(key, value.ToString(DateFormat, CultureInfo.InvariantCulture));
 
     internal static void ResetStatics()
     {
-        harpoonUpgrade = 0;
-        missilesUpgrade = 0;
-        subUpgrade = 0;
-        turboUpgrade = 0;
-        magnetUpgrade = 0;
-        bubleUpgrade = 0;
+        coinAmmount = 1500;
+        bestDistance = extraSpeed = shield = sonicWave = revive = highScore = 0;
+        harpoonUpgrade = missilesUpgrade = subUpgrade = turboUpgrade = magnetUpgrade = bubleUpgrade = 0;
+        freeSpin = 1;
+        missionID = [-1, -1, -1];
+        missionData = [0, 0, 0];
+        mission1DataString = mission2DataString = mission3DataString = "";
+    }
+
+    /// <summary>
+    /// A damaged or hand-edited file can hold values no play could make: negative counters and
+    /// levels, counters beyond any real game, switches other than 0 or 1. Those fall back to
+    /// their defaults, each with a log line; every other value is kept as it is.
+    /// </summary>
+    private static void RepairDamagedValues(IPreferenceStore prefs)
+    {
+        foreach (var key in CounterKeys)
+        {
+            if (!prefs.HasKey(key))
+            {
+                continue;
+            }
+            int value = prefs.GetInt(key, int.MinValue);
+            if (value == int.MinValue && prefs.GetInt(key, 0) == 0)
+            {
+                ReplaceWrongType(prefs, key, DefaultOf(key));
+                continue;
+            }
+            if (value < 0 || value > AbsurdCount)
+            {
+                Replace(prefs, key, value, DefaultOf(key));
+            }
+        }
+        foreach (var (key, fallback) in SwitchKeys)
+        {
+            if (!prefs.HasKey(key))
+            {
+                continue;
+            }
+            int value = prefs.GetInt(key, int.MinValue);
+            if (value == int.MinValue && prefs.GetInt(key, 0) == 0)
+            {
+                ReplaceWrongType(prefs, key, fallback);
+            }
+            else if (value is not (0 or 1))
+            {
+                Replace(prefs, key, value, fallback);
+            }
+        }
+        RepairMissionIndexes(prefs);
+    }
+
+    private static void RepairMissionIndexes(IPreferenceStore prefs)
+    {
+        for (int slot = 1; slot <= 3; slot++)
+        {
+            string key = "Mission" + slot;
+            if (!prefs.HasKey(key))
+            {
+                continue;
+            }
+            int value = prefs.GetInt(key, int.MinValue);
+            if (value == int.MinValue && prefs.GetInt(key, 0) == 0)
+            {
+                ReplaceWrongType(prefs, key, 0);
+            }
+            else if (value < -1 || value > 10_000)
+            {
+                Replace(prefs, key, value, 0);
+            }
+        }
+    }
+
+    private static int DefaultOf(string key) => key switch
+    {
+        "Coin ammount" => 1500,
+        "freeSpin" => 1,
+        _ => 0,
+    };
+
+    private static void Replace(IPreferenceStore prefs, string key, int value, int fallback)
+    {
+        Debug.Log(string.Create(CultureInfo.InvariantCulture, $"Saved progress: \"{key}\" held {value}, which no game can reach; using {fallback}"));
+        prefs.SetInt(key, fallback);
+    }
+
+    private static void ReplaceWrongType(IPreferenceStore prefs, string key, int fallback)
+    {
+        string shown = prefs.GetString(key, prefs.GetFloat(key, 0).ToString(CultureInfo.InvariantCulture));
+        Debug.Log(string.Create(CultureInfo.InvariantCulture, $"Saved progress: \"{key}\" held \"{shown}\", not a whole number; using {fallback}"));
+        prefs.SetInt(key, fallback);
     }
 }

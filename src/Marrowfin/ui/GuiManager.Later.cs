@@ -45,6 +45,9 @@ public sealed partial class GuiManager
     /// <summary>The coin popup of the game-over screen.</summary>
     public void ShowCoinsPopGameOver(int score) { }
 
+    /// <summary>Opens the prize wheel (the daily free spin).</summary>
+    public void OpenFortuneWheel() { }
+
     /// <summary>Shows the game-over screen.</summary>
     public void actionGameOver(int score, bool show) { }
 }

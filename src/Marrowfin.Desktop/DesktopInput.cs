@@ -1,0 +1,137 @@
+using System.Numerics;
+using Marrowfin.Platform;
+using Marrowfin.Player;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Marrowfin.Desktop;
+
+/// <summary>
+/// The window's devices as the game's touches. The mouse's left button is finger 0 and the
+/// primary pointer; a touch screen adds fingers 10 and up; keys and the gamepad become touches
+/// held on the half of the screen the same action uses, so the game's own zone logic decides what
+/// they do, exactly as for a finger.
+/// </summary>
+internal sealed class DesktopInput : IInputSource
+{
+    private const int MouseFinger = 0;
+
+    private readonly TouchScreen touchScreen = new();
+    private readonly Gamepad gamepad;
+
+    // One finger per action, whatever device holds it: keyboard and pad together stay one touch
+    // (two touches in the vehicle would mean boost).
+    private readonly HeldFinger steer = new(30);
+    private readonly HeldFinger action = new(31);
+    private readonly HeldFinger rise = new(32);
+    private readonly HeldFinger dive = new(33);
+    private readonly ButtonTap buttonTap = new(40);
+
+    private Vector2 lastMouse;
+    private bool mouseDown;
+    private bool focusLost;
+
+    public DesktopInput(Action<string> log) => gamepad = new Gamepad(log);
+
+    /// <summary>The window lost the focus: a run under way is paused in the next frame.</summary>
+    public void NotifyFocusLost() => focusLost = true;
+
+    public void Fill(InputState input, Camera camera)
+    {
+        FillMouse(input);
+        touchScreen.Fill(input);
+        gamepad.Refresh();
+        var controls = InputManag.Instance;
+        bool menu = controls?.canButtonClick ?? true;
+        FillHeldKeys(input, camera, controls?.sign ?? 1);
+        StartButtonTaps(camera, controls, menu);
+        buttonTap.Fill(input);
+    }
+
+    private void FillMouse(InputState input)
+    {
+        var position = GetMousePosition();
+        bool pressed = IsMouseButtonPressed(MouseButton.Left);
+        bool released = IsMouseButtonReleased(MouseButton.Left);
+        bool held = IsMouseButtonDown(MouseButton.Left);
+        input.PointerPosition = position;
+        input.PointerPressed = pressed;
+        input.PointerReleased = released && !pressed;
+        input.PointerHeld = held || pressed;
+        if (pressed)
+        {
+            // A click that went down and up between two frames still shows its press first; the
+            // release follows in the next frame because the button is no longer down.
+            mouseDown = true;
+            input.AddTouch(new Touch(MouseFinger, position, TouchPhase.Began));
+        }
+        else if (mouseDown && !held)
+        {
+            mouseDown = false;
+            input.PointerReleased = true;
+            input.AddTouch(new Touch(MouseFinger, position, TouchPhase.Ended));
+        }
+        else if (mouseDown)
+        {
+            input.AddTouch(new Touch(MouseFinger, position, position == lastMouse ? TouchPhase.Stationary : TouchPhase.Moved));
+        }
+        lastMouse = position;
+    }
+
+    private void FillHeldKeys(InputState input, Camera camera, int sign)
+    {
+        var screen = camera.ScreenSize;
+        var left = new Vector2(screen.X * 0.25f, screen.Y * 0.5f);
+        var right = new Vector2(screen.X * 0.75f, screen.Y * 0.5f);
+        bool vehicle = PlayerManag.Instance?.IsVehicleMode ?? false;
+        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        bool up = IsKeyDown(KeyboardKey.Up) || IsKeyDown(KeyboardKey.W);
+        bool padA = gamepad.IsDown(GamepadButton.RightFaceDown);
+
+        // Alt+Enter belongs to the window (full screen), not to the game.
+        bool enter = !alt && (IsKeyDown(KeyboardKey.Enter) || IsKeyDown(KeyboardKey.KpEnter));
+        bool steerHeld = !vehicle && (up || IsKeyDown(KeyboardKey.Space) || padA);
+        bool actionHeld = !vehicle && (IsKeyDown(KeyboardKey.X) || IsKeyDown(KeyboardKey.LeftControl) ||
+                                       IsKeyDown(KeyboardKey.RightControl) || enter || gamepad.IsDown(GamepadButton.RightFaceLeft));
+
+        // The vehicle's halves are fixed (left rises, right dives); the diver's follow the hand setting.
+        bool riseHeld = vehicle && (up || padA);
+        bool diveHeld = vehicle && (IsKeyDown(KeyboardKey.Down) || IsKeyDown(KeyboardKey.S) ||
+                                    gamepad.IsDown(GamepadButton.RightFaceRight) || gamepad.IsDown(GamepadButton.LeftFaceDown));
+        steer.Update(input, steerHeld, sign >= 0 ? right : left);
+        action.Update(input, actionHeld, sign >= 0 ? left : right);
+        rise.Update(input, riseHeld, left);
+        dive.Update(input, diveHeld, right);
+    }
+
+    private void StartButtonTaps(Camera camera, InputManag? controls, bool menu)
+    {
+        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        bool pause = IsKeyPressed(KeyboardKey.Escape) || IsKeyPressed(KeyboardKey.P) || gamepad.WasPressed(GamepadButton.MiddleRight);
+        bool wasFocusLost = focusLost;
+        focusLost = false;
+        if (pause || (wasFocusLost && controls is { canButtonClick: false }))
+        {
+            TapButton("pauseButton", camera, menu);
+            return;
+        }
+        bool confirm = IsKeyPressed(KeyboardKey.Space) || (!alt && (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter))) ||
+                       gamepad.WasPressed(GamepadButton.RightFaceDown);
+        if (menu && confirm && !IsMouseButtonDown(MouseButton.Left))
+        {
+            TapButton("play", camera, pointer: true);
+        }
+    }
+
+    /// <summary>Taps the active button of that name, if the scene shows one.</summary>
+    private void TapButton(string name, Camera camera, bool pointer)
+    {
+        var target = Scene.Current?.FindActive(name);
+        if (target == null || buttonTap.Busy)
+        {
+            return;
+        }
+        var centre = target.GetComponent<Collider>()?.WorldCenter ?? new Vector2(target.Transform.Position.X, target.Transform.Position.Y);
+        buttonTap.Start(camera.WorldToScreen(new Vector3(centre, 0)), pointer);
+    }
+}

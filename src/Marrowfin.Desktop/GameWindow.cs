@@ -1,0 +1,183 @@
+using Marrowfin.Platform;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Marrowfin.Desktop;
+
+/// <summary>
+/// The game in a window: opens it, runs the host one frame per screen refresh, and closes
+/// everything it opened, in order, when the window is closed or the frame budget of --frames ends.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    /// <summary>
+    /// The longest frame the game is stepped by. The first frames carry the whole start-up, and a
+    /// dragged window stalls the loop; without a cap the diver would jump through obstacles.
+    /// </summary>
+    private const float MaxFrameTime = 1f / 20f;
+
+    private const int MinWindowWidth = 320;
+    private const int MinWindowHeight = 200;
+
+    private readonly Options options;
+    private readonly Action<string> log;
+    private readonly RaylibAudio audio;
+    private readonly DesktopInput input;
+    private readonly GameHost host;
+    private readonly SceneRenderer renderer;
+    private readonly Action drawFrame;
+    private readonly FullscreenSwitch fullscreen;
+
+    private GameWindow(Options options, string dataDir, Action<string> log)
+    {
+        this.options = options;
+        this.log = log;
+        SetExitKey(KeyboardKey.Null);   // Esc pauses the game; only the window's close button quits
+        SetTargetFPS(options.Frames == null ? 60 : 0);   // a scripted run steps fixed frames anyway: no need to wait
+        SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+        WindowIcon.Apply(log);
+        fullscreen = new FullscreenSwitch(log);
+        if (options.Fullscreen)
+        {
+            fullscreen.Toggle();
+        }
+
+        audio = new RaylibAudio(options.Mute, log);
+        input = new DesktopInput(log);
+        int seed = options.Seed ?? Random.Shared.Next(1, int.MaxValue);
+        log($"Marrowfin: seed {seed}, data in {dataDir}");
+        host = GameHost.Create(new HostOptions
+        {
+            Seed = seed,
+            DataDir = dataDir,
+            Input = options.Autoplay ? new Autopilot(input) : input,
+            Audio = audio,
+            LogSink = log,
+        });
+        host.Scene.Camera.SetScreen(GetScreenWidth(), GetScreenHeight());
+        renderer = new SceneRenderer(host.Scene, log);
+        renderer.Prepare();
+        drawFrame = renderer.Draw;
+    }
+
+    /// <summary>Runs the game until the window closes; the process's exit code.</summary>
+    public static int Run(Options options, string dataDir, Action<string> log)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        InitWindow(options.Width, options.Height, "Marrowfin");
+        if (!IsWindowReady())
+        {
+            log("Error: the window could not be opened (is there a display? DISPLAY or WAYLAND_DISPLAY must be set)");
+            return 1;
+        }
+        try
+        {
+            using var window = new GameWindow(options, dataDir, log);
+            return window.Loop();
+        }
+        finally
+        {
+            CloseWindow();
+        }
+    }
+
+    public void Dispose()
+    {
+        // The progress first: whatever fails after it, no coin is lost.
+        host.Dispose();
+        renderer.Dispose();
+        audio.Dispose();
+        log("Marrowfin: closed");
+    }
+
+    private int Loop()
+    {
+        int frame = 0;
+        bool fixedStep = options.Frames != null;
+        bool wasFocused = IsWindowFocused();
+        int exitCode = 0;
+        long allocatedAtHalf = 0;
+        while (!WindowShouldClose())
+        {
+            if (fixedStep && frame == options.Frames / 2)
+            {
+                allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
+            }
+            HandleWindowKeys();
+            FollowWindowSize();
+            bool focused = IsWindowFocused();
+            // The pilot plays unattended: only a player's run pauses when the window loses the focus.
+            if (wasFocused && !focused && !options.Autoplay)
+            {
+                input.NotifyFocusLost();
+            }
+            wasFocused = focused;
+
+            float delta = fixedStep ? GameHost.FrameTime : MathF.Min(GetFrameTime(), MaxFrameTime);
+            bool last = fixedStep && frame + 1 >= options.Frames;
+            BeginDrawing();
+            host.Step(delta, drawFrame);
+            if (last && options.Screenshot != null && !SaveScreenshot(options.Screenshot))
+            {
+                exitCode = 1;
+            }
+            EndDrawing();
+            frame++;
+            if (last)
+            {
+                // A scripted run says what its steady frames cost, so a regression shows in the log.
+                int counted = frame - options.Frames!.Value / 2;
+                log($"Frames: {frame}; {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf) / Math.Max(1, counted)} bytes allocated per frame over the last {counted}");
+                break;
+            }
+        }
+        return exitCode;
+    }
+
+    private void HandleWindowKeys()
+    {
+        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        if (IsKeyPressed(KeyboardKey.F11) || (alt && (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter))))
+        {
+            fullscreen.Toggle();
+        }
+    }
+
+    /// <summary>The view keeps its height in world units; a new window size changes how much of the level shows.</summary>
+    private void FollowWindowSize()
+    {
+        var camera = host.Scene.Camera;
+        int width = GetScreenWidth();
+        int height = GetScreenHeight();
+        if (width != (int)camera.ScreenSize.X || height != (int)camera.ScreenSize.Y)
+        {
+            camera.SetScreen(width, height);
+        }
+    }
+
+    /// <summary>Saves what has been drawn so far this frame (the batch is flushed first, or only the clear colour shows).</summary>
+    private bool SaveScreenshot(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path) ?? ".");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log($"Error: cannot make the folder for the screenshot {path} ({error.Message})");
+            return false;
+        }
+        Rlgl.DrawRenderBatchActive();
+        var shot = LoadImageFromScreen();
+        bool saved = ExportImage(shot, path);
+        UnloadImage(shot);
+        if (!saved)
+        {
+            log($"Error: the screenshot could not be written to {path}");
+            return false;
+        }
+        log($"Screenshot: {path}");
+        return true;
+    }
+}

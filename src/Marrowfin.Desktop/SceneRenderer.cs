@@ -1,0 +1,152 @@
+using System.Numerics;
+using Marrowfin.Platform;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Marrowfin.Desktop;
+
+/// <summary>
+/// Draws the scene each frame: sprites, particles and bars far to near inside the world camera,
+/// then every text label on top in screen space. It keeps its lists from frame to frame, so a
+/// steady frame allocates nothing.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    // Kinds break ties between the parts of one object: its sprite, then its bar, then its particles.
+    private const int SpriteKind = 0;
+    private const int BarKind = 1;
+    private const int ParticleKind = 2;
+
+    /// <summary>The deep water behind everything, seen only where no backdrop covers.</summary>
+    private static readonly Color Sea = new(10, 46, 78, 255);
+
+    private readonly Scene scene;
+    private readonly TextureBank textures;
+    private readonly SpriteDrawer sprites;
+    private readonly TextRenderer text;
+    private readonly DrawList world = new();
+    private readonly DrawList labels = new();
+
+    public SceneRenderer(Scene scene, Action<string> log)
+    {
+        this.scene = scene;
+        textures = new TextureBank(log);
+        sprites = new SpriteDrawer(textures);
+        text = new TextRenderer(log);
+    }
+
+    /// <summary>
+    /// Pixels of texture per world unit: the window's scale times its DPI scale, so pictures stay
+    /// one texel per device pixel on a HiDPI screen too.
+    /// </summary>
+    private static float TextureScale(Camera camera) => camera.PixelsPerUnit * MathF.Max(1f, GetWindowScaleDPI().Y);
+
+    /// <summary>Bakes the pictures for the current window; later calls to <see cref="Draw"/> re-bake when needed.</summary>
+    public void Prepare() => textures.Bake(TextureScale(scene.Camera));
+
+    /// <summary>Draws the frame; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw()
+    {
+        var camera = scene.Camera;
+        float textureScale = TextureScale(camera);
+        if (textures.NeedsBake(textureScale))
+        {
+            textures.Bake(textureScale);
+        }
+        Collect();
+        ClearBackground(Sea);
+
+        var view = new Camera2D
+        {
+            Offset = camera.ScreenSize / 2,
+            Target = new Vector2(camera.Position.X, -camera.Position.Y),
+            Rotation = 0,
+            Zoom = camera.PixelsPerUnit,
+        };
+        float time = scene.Time.Time;
+        BeginMode2D(view);
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        foreach (ref readonly var item in world.Items)
+        {
+            switch (item.Component)
+            {
+                case SpriteRenderer sprite:
+                    sprites.DrawSprite(sprite, camera, time);
+                    break;
+                case ProgressBar bar:
+                    SpriteDrawer.DrawBar(bar);
+                    break;
+                case ParticleEmitter emitter:
+                    sprites.DrawParticles(emitter);
+                    break;
+                default:
+                    break;
+            }
+        }
+        EndBlendMode();
+        EndMode2D();
+
+        // Text is drawn in straight alpha: the font atlas is not premultiplied.
+        foreach (ref readonly var item in labels.Items)
+        {
+            text.Draw((TextLabel)item.Component, camera);
+        }
+    }
+
+    public void Dispose()
+    {
+        text.Dispose();
+        textures.Dispose();
+    }
+
+    private void Collect()
+    {
+        world.Clear();
+        labels.Clear();
+        var drawables = scene.Drawables;
+        for (int i = 0; i < drawables.Count; i++)
+        {
+            var component = drawables[i];
+            if (!component.IsLive)
+            {
+                continue;
+            }
+            float depth = component.Transform.Position.Z;
+            int id = component.GameObject.Id;
+            switch (component)
+            {
+                case SpriteRenderer sprite:
+                    world.Add(new DrawItem(component, depth, sprite.SortingOrder, id, SpriteKind));
+                    break;
+                case ProgressBar:
+                    world.Add(new DrawItem(component, depth, 0, id, BarKind));
+                    break;
+                case TextLabel:
+                    labels.Add(new DrawItem(component, depth, 0, id, 0));
+                    break;
+                default:
+                    break;
+            }
+        }
+        CollectEmitters();
+        world.Sort();
+        labels.Sort();
+    }
+
+    /// <summary>Particle emitters are behaviours, not drawables: the scene's objects are walked for them.</summary>
+    private void CollectEmitters()
+    {
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var components = objects[i].Components;
+            for (int j = 0; j < components.Count; j++)
+            {
+                if (components[j] is ParticleEmitter emitter && emitter.IsLive)
+                {
+                    world.Add(new DrawItem(emitter, emitter.Transform.Position.Z, 0, emitter.GameObject.Id, ParticleKind));
+                }
+            }
+        }
+    }
+}

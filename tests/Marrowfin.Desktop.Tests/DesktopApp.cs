@@ -1,0 +1,83 @@
+using System.Diagnostics;
+
+namespace Marrowfin.Desktop.Tests;
+
+/// <summary>
+/// Runs the built marrowfin executable as a player would, in its own process: the test project
+/// references the desktop app, so its build output sits next to the test assembly.
+/// </summary>
+internal static class DesktopApp
+{
+    public static string Dll => Path.Combine(AppContext.BaseDirectory, "marrowfin.dll");
+
+    /// <summary>True when a window can open: a display is set, or xvfb-run can make one.</summary>
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static bool HasXvfbRun => FindOnPath("xvfb-run") != null;
+
+    public static bool OnCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Runs the app with the arguments; under a virtual display when asked. Kills it when the time runs out.</summary>
+    public static Result Run(IEnumerable<string> args, TimeSpan timeout, bool virtualDisplay = false)
+    {
+        Assert.True(File.Exists(Dll), $"the desktop app was not built next to the tests: {Dll}");
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        if (virtualDisplay)
+        {
+            start.FileName = "xvfb-run";
+            foreach (string arg in (string[])["-a", "-s", "-screen 0 1280x720x24", "dotnet"])
+            {
+                start.ArgumentList.Add(arg);
+            }
+        }
+        else
+        {
+            start.FileName = "dotnet";
+        }
+        start.ArgumentList.Add(Dll);
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        // Software GL spreads over every core by default; a few are plenty and keep a busy CI machine responsive.
+        if (Environment.GetEnvironmentVariable("LP_NUM_THREADS") == null)
+        {
+            start.Environment["LP_NUM_THREADS"] = "4";
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            Assert.Fail($"marrowfin {string.Join(' ', start.ArgumentList)} did not finish within {timeout.TotalSeconds} s; stderr so far:\n{Tail(errors)}");
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static string Tail(Task<string> text) => text.IsCompletedSuccessfully ? text.Result : "(still being read)";
+
+    private static string? FindOnPath(string program)
+    {
+        foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            string candidate = Path.Combine(folder, program);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+
+    public sealed record Result(int ExitCode, string Output, string Errors);
+}
