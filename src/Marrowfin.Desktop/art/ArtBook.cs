@@ -8,10 +8,10 @@ namespace Marrowfin.Desktop.Art;
 /// </summary>
 public static class ArtBook
 {
-    private static readonly Dictionary<string, Painter> painters = Build();
+    private static readonly Dictionary<string, Painter> Book = Build();
 
     /// <summary>One painter per sprite name of the scene catalog.</summary>
-    public static IReadOnlyDictionary<string, Painter> Painters => painters;
+    public static IReadOnlyDictionary<string, Painter> Painters => Book;
 
     /// <summary>
     /// Paints the named picture into a new premultiplied RGBA bitmap (rows tightly packed, as a
@@ -19,7 +19,7 @@ public static class ArtBook
     /// </summary>
     public static SKBitmap Paint(string name, int width, int height)
     {
-        if (!painters.TryGetValue(name, out var painter))
+        if (!Book.TryGetValue(name, out var painter))
         {
             throw new KeyNotFoundException($"No painter for the picture '{name}'.");
         }

@@ -16,10 +16,22 @@ internal static class Backdrops
         book["bg_far3"] = Shapes.Fit("bg_far3", Trench);
     }
 
+    /// <summary>
+    /// The water's colour from surface to depth, laid as thin solid bands: on the CPU a solid
+    /// fill costs a tenth of a gradient, and bands one level of colour apart cannot be told
+    /// from one.
+    /// </summary>
     private static void Water(SKCanvas canvas, SKSize size, SKColor top, SKColor mid, SKColor deep)
     {
-        Shapes.FillRect(canvas, new SKRect(0f, 0f, size.Width, size.Height),
-            Shapes.Vertical(0f, size.Height, [top, mid, deep], [0f, 0.4f, 1f]));
+        const int bands = 256;
+        using var paint = new SKPaint { IsAntialias = false };
+        var step = size.Height / bands;
+        for (var i = 0; i < bands; i++)
+        {
+            var t = (i + 0.5f) / bands;
+            paint.Color = t < 0.4f ? Palette.Mix(top, mid, t / 0.4f) : Palette.Mix(mid, deep, (t - 0.4f) / 0.6f);
+            canvas.DrawRect(new SKRect(-1f, i * step, size.Width + 1f, ((i + 1) * step) + (step * 0.5f)), paint);
+        }
     }
 
     /// <summary>Theme 1: bright water under a sunny surface, rocks far off in the blue.</summary>
@@ -34,21 +46,19 @@ internal static class Backdrops
         var far = Palette.Haze(Palette.RockDark, Palette.ShallowMid, 0.72f);
         using (var ridge = Scenery.Ridge(w, h + 10f, 700f, 70f, seed: 3))
         {
-            Shapes.Fill(canvas, ridge, far, blur: 3f);
+            Shapes.Fill(canvas, ridge, far);
         }
 
-        Arches(canvas, size, Palette.Haze(Palette.RockDark, Palette.ShallowMid, 0.62f));
+        Arches(canvas, size, Palette.Haze(Palette.RockDark, Palette.ShallowMid, 0.55f));
         Fish(canvas, size, Palette.Haze(Palette.RockDark, Palette.ShallowMid, 0.55f), seed: 5);
 
         var near = Palette.Haze(Palette.RockDark, Palette.ShallowDeep, 0.45f);
         using (var ridge = Scenery.Ridge(w, h + 10f, 830f, 60f, seed: 8, minWaves: 3, maxWaves: 11))
         {
-            Shapes.Fill(canvas, ridge, Shapes.Vertical(720f, h, [Palette.Mix(near, Palette.ShallowMid, 0.3f), near]),
-                blur: 1.5f);
+            Shapes.Fill(canvas, ridge, Shapes.Vertical(720f, h, [Palette.Mix(near, Palette.ShallowMid, 0.3f), near, Palette.Mix(near, Palette.Ink, 0.35f)]));
         }
 
         Scenery.Specks(canvas, size, 90, [SKColors.White], 1.2f, 3.2f, 0f, 60f, h, seed: 21);
-        Depth(canvas, size, Palette.ShallowDeep, 0.45f);
     }
 
     /// <summary>Theme 2: green twilight between tall kelp.</summary>
@@ -60,18 +70,16 @@ internal static class Backdrops
         Scenery.Shafts(canvas, size, 5, new SKColor(0xE8, 0xFF, 0xD0).Alpha(0.14f), 0.7f, seed: 4);
 
         var farKelp = Palette.Haze(Palette.WeedDark, Palette.KelpMid, 0.55f);
-        Scenery.KelpStand(canvas, size, 13, 90f, 380f, 7f, farKelp, Palette.Mix(farKelp, Palette.KelpTop, 0.35f),
-            seed: 6);
+        Scenery.KelpStand(canvas, size, 13, 90f, 380f, 7f, farKelp, seed: 6);
         using (var ridge = Scenery.Ridge(w, h + 10f, 820f, 55f, seed: 9))
         {
-            Shapes.Fill(canvas, ridge, Palette.Haze(Palette.RockDark, Palette.KelpMid, 0.6f), blur: 3f);
+            Shapes.Fill(canvas, ridge, Shapes.Vertical(760f, h, [Palette.Haze(Palette.RockDark, Palette.KelpMid, 0.6f),
+                Palette.Haze(Palette.RockDark, Palette.KelpDeep, 0.6f)]));
         }
 
         var nearKelp = Palette.Haze(Palette.WeedLine, Palette.KelpDeep, 0.25f);
-        Scenery.KelpStand(canvas, size, 8, 40f, 260f, 11f, nearKelp, Palette.Mix(nearKelp, Palette.KelpMid, 0.4f),
-            seed: 12);
+        Scenery.KelpStand(canvas, size, 8, 40f, 260f, 11f, nearKelp, seed: 12);
         Scenery.Specks(canvas, size, 80, [new SKColor(0xE0, 0xFF, 0xC8)], 1f, 2.6f, 0f, 0f, h, seed: 2);
-        Depth(canvas, size, Palette.KelpDeep, 0.55f);
     }
 
     /// <summary>Theme 3: the dark trench, lit only by things that glow.</summary>
@@ -83,23 +91,33 @@ internal static class Backdrops
         Scenery.Shafts(canvas, size, 4, new SKColor(0xB8, 0xA8, 0xFF).Alpha(0.08f), 0.5f, seed: 14);
 
         // A band of faint violet mist gives the far cliffs something to stand out against.
-        using (var mist = Shapes.RoundRect(new SKRect(-50f, 480f, w + 50f, 700f), 100f))
+        var mist = new SKColor(0x6A, 0x4C, 0xC8);
+        Shapes.FillRect(canvas, new SKRect(0f, 420f, w, 760f), Shapes.Vertical(420f, 760f,
+            [mist.WithAlpha(0), mist.Alpha(0.18f), mist.WithAlpha(0)]));
+
+        // Sea stacks stand furthest off, so they are the palest; the cliffs come next, then the near floor.
+        var far = new SKColor(0x1E, 0x15, 0x4A);
+        var rng = new Random(18);
+        foreach (var (x, top, width) in new[] { (330f, 300f, 300f), (1180f, 240f, 360f), (1700f, 360f, 260f) })
         {
-            Shapes.Fill(canvas, mist, new SKColor(0x6A, 0x4C, 0xC8).Alpha(0.18f), blur: 60f);
+            using var stack = Scenery.Stack(x, h + 20f, top, width, rng);
+            Shapes.Wrapped(canvas, w, () =>
+                Shapes.Fill(canvas, stack, Shapes.Vertical(top, h, [Palette.Mix(far, Palette.TrenchTop, 0.5f),
+                    Palette.Mix(far, Palette.TrenchMid, 0.5f)])));
         }
 
-        using (var cliffs = Scenery.Ridge(w, h + 10f, 640f, 120f, seed: 17, minWaves: 3, maxWaves: 12, rough: 0.3f))
+        using (var cliffs = Scenery.Ridge(w, h + 10f, 620f, 150f, seed: 17, minWaves: 2, maxWaves: 6, rough: 0.06f))
         {
-            Shapes.Fill(canvas, cliffs, new SKColor(0x2A, 0x1E, 0x5A), blur: 2.5f);
-            Shapes.Stroke(canvas, cliffs, new SKColor(0x7C, 0x64, 0xE0).Alpha(0.35f), 3f, blur: 2f);
+            Shapes.Fill(canvas, cliffs, Shapes.Vertical(420f, h, [far, new SKColor(0x12, 0x0C, 0x30)]));
+            Shapes.SoftStroke(canvas, cliffs, new SKColor(0x7C, 0x64, 0xE0).Alpha(0.35f), 3f);
         }
 
         Scenery.Specks(canvas, size, 70, [new SKColor(0x8C, 0xF4, 0xFF), new SKColor(0xC8, 0x9C, 0xFF),
             new SKColor(0xFF, 0x9C, 0xE4)], 1.2f, 3.2f, 5f, 40f, h * 0.9f, seed: 23);
-        using (var cliffs = Scenery.Ridge(w, h + 10f, 820f, 80f, seed: 19, minWaves: 4, maxWaves: 14, rough: 0.35f))
+        using (var cliffs = Scenery.Ridge(w, h + 10f, 840f, 80f, seed: 19, minWaves: 3, maxWaves: 9, rough: 0.1f))
         {
-            Shapes.Fill(canvas, cliffs, new SKColor(0x16, 0x0E, 0x36));
-            Shapes.Stroke(canvas, cliffs, new SKColor(0x9C, 0x7C, 0xFF).Alpha(0.3f), 2.5f, blur: 1.5f);
+            Shapes.Fill(canvas, cliffs, new SKColor(0x0C, 0x07, 0x22));
+            Shapes.SoftStroke(canvas, cliffs, new SKColor(0x9C, 0x7C, 0xFF).Alpha(0.3f), 2.5f);
         }
 
         Scenery.Specks(canvas, size, 40, [new SKColor(0x8C, 0xF4, 0xFF), new SKColor(0xE0, 0xB0, 0xFF)],
@@ -115,13 +133,13 @@ internal static class Backdrops
         for (var x = 0f; x <= size.Width + 0.01f; x += size.Width / 256f)
         {
             var t = x / size.Width * MathF.Tau;
-            pb.LineTo(x, 34f + (10f * MathF.Sin(t * 9f)) + (6f * MathF.Sin((t * 23f) + 1f)));
+            pb.LineTo(x, 44f + (10f * MathF.Sin(t * 9f)) + (6f * MathF.Sin((t * 23f) + 1f)));
         }
 
         pb.LineTo(size.Width, -10f);
         pb.Close();
         using var band = pb.Detach();
-        Shapes.Fill(canvas, band, SKColors.White.Alpha(0.35f), blur: 6f);
+        Shapes.Fill(canvas, band, Shapes.Vertical(0f, 60f, [SKColors.White.Alpha(0.45f), SKColors.White.Alpha(0.2f)]));
 
         var rng = new Random(41);
         for (var i = 0; i < 60; i++)
@@ -139,22 +157,19 @@ internal static class Backdrops
         }
     }
 
-    /// <summary>Far rock arches and pillars, hazed into the water.</summary>
+    /// <summary>Far rock arches and sea stacks, hazed into the water.</summary>
     private static void Arches(SKCanvas canvas, SKSize size, SKColor color)
     {
         (float X, float Width, float Height, bool Arch)[] rocks =
-            [(260f, 300f, 300f, true), (900f, 90f, 330f, false), (1010f, 70f, 230f, false), (1500f, 380f, 250f, true),
-            (1880f, 110f, 280f, false)];
+            [(260f, 340f, 300f, true), (900f, 260f, 360f, false), (1080f, 200f, 230f, false), (1500f, 420f, 260f, true),
+            (1890f, 240f, 300f, false)];
         var rng = new Random(7);
         foreach (var (x, width, height, arch) in rocks)
         {
-            var foot = 860f;
-            using var rock = Shapes.Blob(x, foot - (height / 2f), width / 2f, height / 2f, rng, 11, 0.12f);
-            using var hole = Shapes.Oval(new SKRect(x - (width * 0.3f), foot - (height * 0.55f), x + (width * 0.3f),
-                foot + (height * 0.3f)));
-            using var cut = arch ? rock.Op(hole, SKPathOp.Difference) : null;
-            var shape = cut ?? rock;
-            Shapes.Wrapped(canvas, size.Width, () => Shapes.Fill(canvas, shape, color, blur: 2.5f));
+            const float foot = 880f;
+            using var rock = arch ? Scenery.Arch(x, foot, width, height, rng)
+                : Scenery.Stack(x, foot, foot - height, width, rng);
+            Shapes.Wrapped(canvas, size.Width, () => Shapes.Fill(canvas, rock, color));
         }
     }
 
@@ -178,12 +193,5 @@ internal static class Backdrops
                 Shapes.Wrapped(canvas, size.Width, () => Shapes.Fill(canvas, fish, color.Alpha(0.8f)));
             }
         }
-    }
-
-    /// <summary>Darkens the lowest part so the seabed strip in front reads as nearer.</summary>
-    private static void Depth(SKCanvas canvas, SKSize size, SKColor deep, float strength)
-    {
-        Shapes.FillRect(canvas, new SKRect(0f, size.Height * 0.6f, size.Width, size.Height),
-            Shapes.Vertical(size.Height * 0.6f, size.Height, [deep.WithAlpha(0), deep.Alpha(strength)]));
     }
 }

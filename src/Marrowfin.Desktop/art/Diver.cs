@@ -129,7 +129,7 @@ internal static class Diver
         if (knockedOut)
         {
             // Limp arms: they hang from the shoulder instead of reaching forward.
-            canvas.RotateDegrees(55f, 8f, 8f);
+            canvas.RotateDegrees(16f, 8f, 14f);
         }
 
         DiverHead.Hands(canvas);
@@ -152,14 +152,16 @@ internal static class Diver
         using var filter = SKColorFilter.CreateColorMatrix(matrix);
         using var layer = new SKPaint { ColorFilter = filter };
         canvas.SaveLayer(layer);
-        Compose(canvas, new SKPoint(96f, 64f), 8f, knockedOut: true);
+        canvas.Translate(92f, 62f);
+        canvas.Scale(0.9f);
+        Compose(canvas, new SKPoint(0f, 0f), 6f, knockedOut: true);
         canvas.Restore();
 
         // Stars circle the head on a tilted ring; they stay in colour so the moment reads.
-        var ring = new SKRect(118f, 6f, 186f, 30f);
+        var ring = new SKRect(110f, 8f, 180f, 30f);
         using var orbit = Shapes.Oval(ring);
         Shapes.Stroke(canvas, orbit, SKColors.White.Alpha(0.5f), 1.5f);
-        (float A, float R)[] stars = [(0.3f, 9f), (2.4f, 7f), (4.3f, 8f)];
+        (float A, float R)[] stars = [(0.5f, 8.5f), (2.5f, 7f), (4.4f, 6.5f)];
         foreach (var (a, r) in stars)
         {
             var x = ring.MidX + (MathF.Cos(a) * ring.Width / 2f);

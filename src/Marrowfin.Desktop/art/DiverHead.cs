@@ -93,8 +93,9 @@ internal static class DiverHead
     /// <summary>Both arms reaching forward from the shoulder, in a 62 x 42 frame.</summary>
     public static void Hands(SKCanvas canvas)
     {
-        Arm(canvas, new SKPoint(12f, 6f), new SKPoint(30f, 10f), new SKPoint(47f, 14f), near: false);
-        Arm(canvas, new SKPoint(8f, 12f), new SKPoint(27f, 22f), new SKPoint(44f, 27f), near: true);
+        // The arms angle down and forward so the hands clear the chin and show below the head.
+        Arm(canvas, new SKPoint(12f, 8f), new SKPoint(28f, 13f), new SKPoint(42f, 17f), near: false);
+        Arm(canvas, new SKPoint(8f, 14f), new SKPoint(25f, 24f), new SKPoint(41f, 30f), near: true);
     }
 
     private static void Arm(SKCanvas canvas, SKPoint shoulder, SKPoint elbow, SKPoint wrist, bool near)
@@ -118,7 +119,10 @@ internal static class DiverHead
         using var sleeve = Shapes.Ribbon([shoulder, elbow, wrist], t => 7.5f - (1.5f * t));
         Shapes.Fill(canvas, sleeve, Shapes.Vertical(shoulder.Y - 8f, wrist.Y + 8f, [light, dark]));
         Shapes.Stroke(canvas, sleeve, Palette.SuitLine, 2.2f);
+        canvas.Save();
+        canvas.RotateRadians(MathF.Atan2(wrist.Y - elbow.Y, wrist.X - elbow.X), wrist.X, wrist.Y);
         using var cuff = Shapes.RoundRect(new SKRect(wrist.X - 3f, wrist.Y - 6.5f, wrist.X + 3f, wrist.Y + 6.5f), 2.5f);
         Shapes.Body(canvas, cuff, Palette.Accent, Palette.Accent, Palette.AccentDark, Palette.SuitLine, 1.6f, 0f);
+        canvas.Restore();
     }
 }

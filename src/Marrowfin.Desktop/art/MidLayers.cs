@@ -23,16 +23,14 @@ internal static class MidLayers
         var rim = new SKColor(0x8C, 0xD8, 0xA8);
 
         Arch(canvas, size, 620f, 520f, 330f, Palette.Mix(rock, Palette.KelpMid, 0.25f), rim.Alpha(0.35f), seed: 3);
-        Scenery.KelpStand(canvas, size, 9, 120f, 460f, 10f, new SKColor(0x16, 0x52, 0x3C),
-            new SKColor(0x3C, 0x8C, 0x5C), seed: 33);
+        Scenery.KelpStand(canvas, size, 9, 120f, 460f, 10f, new SKColor(0x16, 0x52, 0x3C), seed: 33);
         using (var ridge = Scenery.Ridge(w, h + 10f, 900f, 55f, seed: 13, minWaves: 3, maxWaves: 10))
         {
             Shapes.Fill(canvas, ridge, Shapes.Vertical(820f, h, [rock, Palette.KelpDeep]));
-            Shapes.Stroke(canvas, ridge, rim.Alpha(0.4f), 3f, blur: 1.5f);
+            Shapes.SoftStroke(canvas, ridge, rim.Alpha(0.4f), 3f);
         }
 
-        Scenery.KelpStand(canvas, size, 6, 380f, 640f, 8f, new SKColor(0x10, 0x40, 0x30),
-            new SKColor(0x2C, 0x74, 0x4C), seed: 35);
+        Scenery.KelpStand(canvas, size, 6, 380f, 640f, 8f, new SKColor(0x10, 0x40, 0x30), seed: 35);
     }
 
     private static void TrenchMid(SKCanvas canvas, SKSize size)
@@ -45,10 +43,10 @@ internal static class MidLayers
 
         Arch(canvas, size, 1450f, 560f, 420f, rock, rim.Alpha(0.45f), seed: 5);
         Spires(canvas, size, rock, deep, rim);
-        using (var ridge = Scenery.Ridge(w, h + 10f, 900f, 60f, seed: 15, minWaves: 3, maxWaves: 12, rough: 0.3f))
+        using (var ridge = Scenery.Ridge(w, h + 10f, 900f, 60f, seed: 15, minWaves: 3, maxWaves: 9, rough: 0.1f))
         {
             Shapes.Fill(canvas, ridge, Shapes.Vertical(820f, h, [rock, deep]));
-            Shapes.Stroke(canvas, ridge, rim.Alpha(0.45f), 3f, blur: 1.5f);
+            Shapes.SoftStroke(canvas, ridge, rim.Alpha(0.45f), 3f);
         }
 
         // Glowing anemones dotted over the rock: the only warm light down here.
@@ -74,48 +72,28 @@ internal static class MidLayers
         SKColor rim, int seed)
     {
         var rng = new Random(seed);
-        var foot = size.Height - 60f;
-        using var outer = Shapes.Blob(x, foot - (height * 0.45f), width / 2f, height * 0.55f, rng, 13, 0.1f);
-        using var hole = Shapes.Blob(x + 10f, foot + 20f, width * 0.3f, height * 0.55f, rng, 9, 0.08f);
-        using var arch = outer.Op(hole, SKPathOp.Difference) ?? new SKPath(outer);
+        using var arch = Scenery.Arch(x, size.Height + 10f, width, height, rng);
         var top = arch.Bounds.Top;
         Shapes.Wrapped(canvas, size.Width, () =>
         {
             Shapes.Fill(canvas, arch, Shapes.Vertical(top, size.Height, [color, Palette.Mix(color, SKColors.Black, 0.4f)]));
-            Shapes.Stroke(canvas, arch, rim, 3f, blur: 1.5f);
+            Shapes.SoftStroke(canvas, arch, rim, 3f);
         });
     }
 
-    /// <summary>Tall pinnacles of rock rising out of the trench floor.</summary>
+    /// <summary>Broad pinnacles of rock rising out of the trench floor.</summary>
     private static void Spires(SKCanvas canvas, SKSize size, SKColor rock, SKColor deep, SKColor rim)
     {
         var rng = new Random(21);
         (float X, float Top, float Width)[] spires =
-            [(160f, 330f, 150f), (420f, 560f, 110f), (760f, 420f, 170f), (1100f, 620f, 90f), (1800f, 380f, 160f)];
+            [(160f, 330f, 330f), (470f, 560f, 240f), (830f, 420f, 330f), (1120f, 640f, 200f), (1830f, 380f, 320f)];
         foreach (var (x, top, width) in spires)
         {
-            var foot = size.Height + 20f;
-            var points = new List<SKPoint>();
-            const int steps = 8;
-            for (var i = 0; i <= steps; i++)
-            {
-                var t = i / (float)steps;
-                var half = width / 2f * MathF.Pow(1f - t, 0.7f) * rng.Next(0.85f, 1.1f);
-                points.Add(new SKPoint(x - half + rng.Next(-6f, 6f), foot + ((top - foot) * t)));
-            }
-
-            for (var i = steps - 1; i >= 0; i--)
-            {
-                var t = i / (float)steps;
-                var half = width / 2f * MathF.Pow(1f - t, 0.7f) * rng.Next(0.85f, 1.1f);
-                points.Add(new SKPoint(x + half + rng.Next(-6f, 6f), foot + ((top - foot) * t)));
-            }
-
-            using var spire = Shapes.Smooth(points, true, 0.8f);
+            using var spire = Scenery.Stack(x, size.Height + 20f, top, width, rng);
             Shapes.Wrapped(canvas, size.Width, () =>
             {
                 Shapes.Fill(canvas, spire, Shapes.Vertical(top, size.Height, [Palette.Mix(rock, rim, 0.15f), deep]));
-                Shapes.Stroke(canvas, spire, rim.Alpha(0.35f), 2.5f, blur: 1.2f);
+                Shapes.SoftStroke(canvas, spire, rim.Alpha(0.35f), 2.5f);
             });
         }
     }

@@ -20,15 +20,23 @@ internal static class Reef
         var thick = height * 0.13f;
         using var outline = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round,
-            StrokeJoin = SKStrokeJoin.Round, StrokeWidth = thick + 5f, Color = line,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeCap = SKStrokeCap.Round,
+            StrokeJoin = SKStrokeJoin.Round,
+            StrokeWidth = thick + 5f,
+            Color = line,
         };
         canvas.DrawPath(tree, outline);
         using var shader = Shapes.Vertical(ground - height, ground, [light, dark]);
         using var fill = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round,
-            StrokeJoin = SKStrokeJoin.Round, StrokeWidth = thick, Shader = shader,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeCap = SKStrokeCap.Round,
+            StrokeJoin = SKStrokeJoin.Round,
+            StrokeWidth = thick,
+            Shader = shader,
         };
         canvas.DrawPath(tree, fill);
         canvas.Save();
@@ -192,34 +200,39 @@ internal static class Reef
         }
     }
 
-    /// <summary>A sea fan: a flat lace of coral spread on a short stem.</summary>
+    /// <summary>A sea fan: a lace of branching coral spread flat on a short stem, with a lobed edge.</summary>
     public static void SeaFan(SKCanvas canvas, float x, float ground, float height, SKColor light, SKColor dark,
         SKColor line, int seed)
     {
         var rng = new Random(seed);
-        var cy = ground - (height * 0.55f);
-        using var fan = Shapes.Blob(x, cy, height * 0.5f, height * 0.45f, rng, 12, 0.1f);
-        Shapes.Fill(canvas, fan, Shapes.Vertical(cy - (height * 0.45f), ground, [light.Alpha(0.85f), dark.Alpha(0.85f)]));
+        var cy = ground - (height * 0.58f);
+        using var fan = Shapes.Blob(x, cy, height * 0.52f, height * 0.42f, rng, 16, 0.14f);
+        Shapes.Fill(canvas, fan, Shapes.Vertical(cy - (height * 0.42f), ground, [light.Alpha(0.7f), dark.Alpha(0.6f)]));
+
+        using var pb = new SKPathBuilder();
+        for (var i = 0; i < 5; i++)
+        {
+            var a = -MathF.PI * (0.18f + (0.64f * i / 4f)) + rng.Next(-0.08f, 0.08f);
+            Branch(pb, new SKPoint(x, ground - (height * 0.12f)), a, height * 0.3f, 3, rng);
+        }
+
+        using var limbs = pb.Detach();
         canvas.Save();
         canvas.ClipPath(fan, SKClipOperation.Intersect, true);
-        using var pb = new SKPathBuilder();
-        for (var i = 0; i < 9; i++)
-        {
-            var a = -MathF.PI * (0.1f + (0.8f * i / 8f));
-            pb.MoveTo(x, ground);
-            pb.QuadTo(x + (MathF.Cos(a) * height * 0.3f), ground + (MathF.Sin(a) * height * 0.5f),
-                x + (MathF.Cos(a) * height), ground + (MathF.Sin(a) * height));
-        }
-
-        for (var r = 0.3f; r < 1.1f; r += 0.14f)
-        {
-            pb.AddArc(new SKRect(x - (height * r), ground - (height * r), x + (height * r), ground + (height * r)),
-                190f, 160f);
-        }
-
-        using var lace = pb.Detach();
-        Shapes.Stroke(canvas, lace, line.Alpha(0.75f), 2.5f);
+        Shapes.Stroke(canvas, limbs, line, 4.5f);
+        Shapes.Stroke(canvas, limbs, light, 2f);
         canvas.Restore();
-        Shapes.Stroke(canvas, fan, line, 3.5f);
+        Shapes.Stroke(canvas, fan, line.Alpha(0.8f), 3f);
+
+        using var stem = Shapes.Ribbon([new SKPoint(x, ground + 6f), new SKPoint(x + 2f, ground - (height * 0.14f))],
+            t => 7f - (2f * t));
+        Shapes.Body(canvas, stem, light, dark, line, line, 3f, 0f);
+        using var polyps = new SKPaint { IsAntialias = true, Color = SKColors.White.Alpha(0.75f) };
+        for (var i = 0; i < 14; i++)
+        {
+            var a = rng.Next(-MathF.PI * 0.95f, -MathF.PI * 0.05f);
+            var r = rng.Next(0.5f, 0.95f);
+            canvas.DrawCircle(x + (MathF.Cos(a) * height * 0.5f * r), cy + (MathF.Sin(a) * height * 0.4f * r), 2.2f, polyps);
+        }
     }
 }

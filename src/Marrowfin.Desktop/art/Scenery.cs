@@ -11,8 +11,9 @@ namespace Marrowfin.Desktop.Art;
 internal static class Scenery
 {
     /// <summary>
-    /// A rolling skyline of rock, filled down to <paramref name="bottom"/>. It overshoots both
-    /// edges so that a blur never sees where it ends.
+    /// A rolling skyline of rock, filled down to <paramref name="bottom"/>. It is a smooth curve
+    /// through samples of the sines (cartoon rock is rounded, never jagged), and it overshoots
+    /// both edges so that a blur never sees where it ends.
     /// </summary>
     public static SKPath Ridge(float width, float bottom, float baseY, float amplitude, int seed,
         int minWaves = 2, int maxWaves = 9, float rough = 0.12f)
@@ -21,19 +22,18 @@ internal static class Scenery
         var terms = new List<(float K, float A, float Phase)>();
         for (var k = minWaves; k <= maxWaves; k++)
         {
-            terms.Add((k, amplitude * rng.Next(0.4f, 1f) / MathF.Pow(k / (float)minWaves, 0.7f),
+            terms.Add((k, amplitude * rng.Next(0.3f, 1f) / MathF.Pow(k / (float)minWaves, 0.9f),
                 rng.Next(0f, MathF.Tau)));
         }
 
-        for (var k = maxWaves * 3; k <= maxWaves * 6; k += 3)
+        for (var k = maxWaves * 2; k <= maxWaves * 3; k += 3)
         {
             terms.Add((k, amplitude * rough * rng.Next(0.3f, 1f), rng.Next(0f, MathF.Tau)));
         }
 
-        var overshoot = width * 0.04f;
-        using var pb = new SKPathBuilder();
-        pb.MoveTo(-overshoot, bottom);
-        for (var x = -overshoot; x <= width + overshoot + 0.01f; x += width / 320f)
+        var step = width / 128f;
+        var points = new List<SKPoint>();
+        for (var x = -4f * step; x <= width + (4.01f * step); x += step)
         {
             var y = baseY;
             foreach (var (k, a, phase) in terms)
@@ -41,12 +41,73 @@ internal static class Scenery
                 y -= a * MathF.Sin((x / width * MathF.Tau * k) + phase);
             }
 
-            pb.LineTo(x, y);
+            points.Add(new SKPoint(x, y));
         }
 
-        pb.LineTo(width + overshoot, bottom);
+        using var pb = new SKPathBuilder();
+        Shapes.SmoothInto(pb, points, false, 1f, moveFirst: true);
+        pb.LineTo(points[^1].X, bottom);
+        pb.LineTo(points[0].X, bottom);
         pb.Close();
         return pb.Detach();
+    }
+
+    /// <summary>A rock arch on the ground line: two lumpy legs joined by a span over a round hole.</summary>
+    public static SKPath Arch(float x, float foot, float width, float height, Random rng)
+    {
+        var half = width / 2f;
+        var hole = width * rng.Next(0.27f, 0.32f);
+        var holeTop = foot - (height * rng.Next(0.58f, 0.66f));
+        var pts = new List<SKPoint>
+        {
+            new(x - half, foot),
+            new(x - half - (width * 0.04f), foot - (height * 0.35f)),
+            new(x - (half * 0.85f), foot - (height * 0.75f)),
+            new(x - (half * 0.45f), foot - (height * rng.Next(0.95f, 1.02f))),
+            new(x + (half * 0.1f), foot - (height * rng.Next(0.88f, 1f))),
+            new(x + (half * 0.6f), foot - (height * rng.Next(0.78f, 0.9f))),
+            new(x + half + (width * 0.03f), foot - (height * 0.4f)),
+            new(x + half, foot),
+            new(x + hole, foot),
+            new(x + (hole * 0.95f), holeTop + (height * 0.12f)),
+            new(x, holeTop),
+            new(x - (hole * 0.95f), holeTop + (height * 0.12f)),
+            new(x - hole, foot),
+        };
+        for (var i = 1; i < pts.Count - 1; i++)
+        {
+            pts[i] = new SKPoint(pts[i].X + rng.Next(-width, width) * 0.02f, pts[i].Y + rng.Next(-height, height) * 0.02f);
+        }
+
+        return Shapes.Smooth(pts, true, 0.75f);
+    }
+
+    /// <summary>A sea stack: a leaning rock pinnacle, broad at the foot, with knobbly sides and a blunt top.</summary>
+    public static SKPath Stack(float x, float foot, float top, float width, Random rng)
+    {
+        var lean = width * rng.Next(-0.35f, 0.35f);
+        const int steps = 6;
+        var left = new List<SKPoint>();
+        var right = new List<SKPoint>();
+        for (var i = 0; i <= steps; i++)
+        {
+            var t = i / (float)steps;
+            var half = width / 2f * (0.24f + (0.76f * MathF.Pow(1f - t, 1.7f)));
+            var cx = x + (lean * t);
+            var y = foot + ((top - foot) * t);
+            left.Add(new SKPoint(cx - (half * rng.Next(0.8f, 1.15f)), y + rng.Next(-0.03f, 0.03f) * (foot - top)));
+            right.Add(new SKPoint(cx + (half * rng.Next(0.8f, 1.15f)), y + rng.Next(-0.03f, 0.03f) * (foot - top)));
+        }
+
+        var capX = x + lean;
+        var pts = new List<SKPoint>(left)
+        {
+            new(capX - (width * 0.08f), top - (width * rng.Next(0.1f, 0.2f))),
+            new(capX + (width * 0.06f), top - (width * rng.Next(0.02f, 0.12f))),
+        };
+        right.Reverse();
+        pts.AddRange(right);
+        return Shapes.Smooth(pts, true, 0.9f);
     }
 
     /// <summary>Slanted shafts of sunlight that fade as they reach down.</summary>
@@ -61,14 +122,19 @@ internal static class Scenery
             var lean = rng.Next(120f, 260f);
             var length = size.Height * reach * rng.Next(0.7f, 1f);
             var alpha = rng.Next(0.5f, 1f);
+            // Nested, ever narrower wedges give the shaft a soft edge without the cost of a blur.
             Shapes.Wrapped(canvas, size.Width, () =>
             {
-                using var shaft = Shapes.Poly(
-                    new SKPoint(x, -10f), new SKPoint(x + top, -10f),
-                    new SKPoint(x + top + lean + spread, length), new SKPoint(x + lean - spread, length));
-                Shapes.Fill(canvas, shaft,
-                    Shapes.Vertical(0f, length, [color.Alpha(color.Alpha / 255f * alpha), color.WithAlpha(0)]),
-                    blur: 14f);
+                for (var layer = 0; layer < 3; layer++)
+                {
+                    var inset = layer / 3f;
+                    var a = color.Alpha(color.Alpha / 255f * alpha / 2f);
+                    using var shaft = Shapes.Poly(
+                        new SKPoint(x + (top * inset * 0.5f), -10f), new SKPoint(x + top - (top * inset * 0.5f), -10f),
+                        new SKPoint(x + top + lean + spread - (spread * inset), length),
+                        new SKPoint(x + lean - spread + (spread * inset), length));
+                    Shapes.Fill(canvas, shaft, Shapes.Vertical(0f, length, [a, a.WithAlpha(0)]));
+                }
             });
         }
     }
@@ -124,20 +190,22 @@ internal static class Scenery
             pb.AddPath(stalk, SKPathAddMode.Append);
         }
 
+        // Long blades that rise from the stipe and droop at the tip, each on its own float.
         for (var i = 2; i < steps; i++)
         {
             var side = i % 2 == 0 ? 1f : -1f;
             var at = spine[i];
-            var len = width * rng.Next(5f, 8f) * (1.1f - (i / (float)steps * 0.5f));
-            var lift = len * rng.Next(0.4f, 0.8f);
+            var len = width * rng.Next(9f, 13f) * (1.05f - (i / (float)steps * 0.45f));
             var leaf = new[]
             {
                 at,
-                new SKPoint(at.X + (side * len * 0.45f), at.Y - (lift * 0.55f)),
-                new SKPoint(at.X + (side * len), at.Y - lift),
+                new SKPoint(at.X + (side * len * 0.4f), at.Y - (len * 0.42f)),
+                new SKPoint(at.X + (side * len * 0.85f), at.Y - (len * 0.5f)),
+                new SKPoint(at.X + (side * len * 1.1f), at.Y - (len * 0.36f)),
             };
-            using var blade = Shapes.Ribbon(leaf, t => width * 1.4f * MathF.Sin(MathF.PI * MathF.Min(t + 0.08f, 1f)));
+            using var blade = Shapes.Ribbon(leaf, t => width * 1.5f * MathF.Sin(MathF.PI * MathF.Min(0.12f + (t * 0.9f), 1f)));
             pb.AddPath(blade, SKPathAddMode.Append);
+            pb.AddCircle(at.X + (side * width * 0.9f), at.Y - (width * 0.6f), width * 0.75f, SKPathDirection.CounterClockwise);
         }
 
         return pb.Detach();
@@ -145,7 +213,7 @@ internal static class Scenery
 
     /// <summary>A stand of kelp across the tile, each stalk also drawn one tile to either side.</summary>
     public static void KelpStand(SKCanvas canvas, SKSize size, int count, float minTop, float maxTop, float width,
-        SKColor color, SKColor tip, int seed)
+        SKColor color, int seed)
     {
         var rng = new Random(seed);
         for (var i = 0; i < count; i++)
@@ -155,8 +223,7 @@ internal static class Scenery
             var w = width * rng.Next(0.8f, 1.2f);
             using var kelp = Kelp(x, size.Height + 20f, top, w, rng.Next(20f, 60f), rng.Next(0f, MathF.Tau),
                 rng.Next());
-            Shapes.Wrapped(canvas, size.Width, () =>
-                Shapes.Fill(canvas, kelp, Shapes.Vertical(top, size.Height, [tip, color], [0f, 0.6f])));
+            Shapes.Wrapped(canvas, size.Width, () => Shapes.Fill(canvas, kelp, color));
         }
     }
 }

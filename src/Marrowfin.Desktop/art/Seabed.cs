@@ -4,21 +4,26 @@ namespace Marrowfin.Desktop.Art;
 
 /// <summary>
 /// The theme 1 seabed pieces. They are laid in a chain that overlaps by about one and a half
-/// world units, in any order, so every piece ends in the same flat shelf of sand at the same
-/// height and colour, and fades out over its last half unit: whichever piece is drawn on top,
-/// the join cannot be seen. The variety lives in the middle.
+/// world units, in any order and at slightly different heights, so every piece ends in the same
+/// flat shelf of sand and its surface fades out over the last unit while the sand underneath
+/// stays solid: the joins cross-fade into a gentle slope and never open a gap. The scene shows
+/// only the upper two thirds of a piece, so the ground sits high in the picture; the variety
+/// lives in the middle.
 /// </summary>
 internal static class Seabed
 {
     // Where the sand meets the water at both ends of every piece (design pixels from the top).
-    private const float ShelfY = 190f;
+    private const float ShelfY = 125f;
 
     // How far in from each end the ground stays flat, then rises into its dunes.
-    private const float FlatEnd = 200f;
-    private const float RiseLength = 220f;
+    private const float FlatEnd = 170f;
+    private const float RiseLength = 200f;
 
-    // The faded margin at each end, well inside the overlap of neighbouring pieces.
-    private const float Feather = 50f;
+    // The faded margin at each end, inside the overlap of neighbouring pieces, and the depth
+    // below the shelf from which the sand stays solid however the ends fade.
+    private const float Feather = 90f;
+    private const float SolidFrom = ShelfY + 60f;
+    private const float SolidBy = ShelfY + 120f;
 
     public static void AddTo(IDictionary<string, Painter> book)
     {
@@ -33,17 +38,15 @@ internal static class Seabed
     private static void Piece(SKCanvas canvas, SKSize size, int slot)
     {
         var rng = new Random(100 + slot);
-        var dunes = slot == 2 ? 55f : 30f;
+        var dunes = slot == 2 ? 40f : 22f;
         var ground = Profile(size.Width, dunes, rng);
 
-        canvas.SaveLayer();
         using var sand = Sand(size, ground);
-        Shapes.Fill(canvas, sand, Shapes.Vertical(100f, size.Height,
+        Shapes.Fill(canvas, sand, Shapes.Vertical(SandTop, size.Height,
             [Palette.SandLight, Palette.Sand, Palette.SandDark], [0f, 0.45f, 1f]));
         SandDetail(canvas, size, ground, sand, rng);
         Dress(canvas, ground, slot);
         FadeEnds(canvas, size);
-        canvas.Restore();
     }
 
     /// <summary>The height of the ground at every few pixels: a flat shelf at both ends.</summary>
@@ -70,6 +73,9 @@ internal static class Seabed
         static float Rise(float d) => SmoothStep(Math.Clamp((d - FlatEnd) / RiseLength, 0f, 1f));
         return Rise(x) * Rise(width - x);
     }
+
+    // Where the sand's light-to-dark gradient starts, shared by the ground and the drifts on it.
+    private const float SandTop = ShelfY - 60f;
 
     private static float SmoothStep(float t) => t * t * (3f - (2f * t));
 
@@ -105,7 +111,7 @@ internal static class Seabed
         canvas.Save();
         canvas.ClipPath(sand, SKClipOperation.Intersect, true);
         canvas.Translate(0f, 6f);
-        Shapes.Stroke(canvas, top, SKColors.White.Alpha(0.5f), 7f, blur: 2f);
+        Shapes.SoftStroke(canvas, top, SKColors.White.Alpha(0.55f), 6f);
         canvas.Restore();
 
         canvas.Save();
@@ -141,42 +147,46 @@ internal static class Seabed
     private static void Dress(SKCanvas canvas, float[] ground, int slot)
     {
         float G(float x) => GroundAt(ground, x);
+
+        // Corals grow about their own height above the ground; this keeps them inside the picture.
+        float Tall(float wanted, float x) => MathF.Min(wanted, (G(x) - 10f) / 1.1f);
         switch (slot)
         {
             case 1:
-                Rock(canvas, 470f, G(470f), 250f, 150f, moss: true, seed: 1);
-                Rock(canvas, 640f, G(640f), 110f, 70f, moss: false, seed: 2);
-                Reef.BranchCoral(canvas, 820f, G(820f), 120f, new SKColor(0xFF, 0xC4, 0xDC), Palette.CoralPink,
+                Rock(canvas, 470f, G(470f), 230f, 100f, moss: true, seed: 1);
+                Rock(canvas, 640f, G(640f), 100f, 55f, moss: false, seed: 2);
+                Reef.BranchCoral(canvas, 820f, G(820f), Tall(95f, 820f), new SKColor(0xFF, 0xC4, 0xDC), Palette.CoralPink,
                     Palette.CoralPinkDark, seed: 3);
                 Reef.Scallop(canvas, 960f, G(960f) + 6f, 44f, -10f);
-                Reef.Tuft(canvas, 370f, G(370f), 70f, Palette.WeedLight, Palette.Weed, Palette.WeedLine, 4, seed: 4);
+                Reef.Tuft(canvas, 370f, G(370f), Tall(70f, 370f), Palette.WeedLight, Palette.Weed, Palette.WeedLine, 4, seed: 4);
                 break;
             case 2:
                 Reef.Starfish(canvas, 500f, G(500f) + 10f, 62f, 0.3f);
                 Reef.Conch(canvas, 690f, G(690f) + 4f, 50f);
-                Reef.Tuft(canvas, 860f, G(860f), 90f, Palette.WeedLight, Palette.Weed, Palette.WeedLine, 5, seed: 5);
-                Rock(canvas, 980f, G(980f), 90f, 56f, moss: true, seed: 6);
+                Reef.Tuft(canvas, 860f, G(860f), Tall(90f, 860f), Palette.WeedLight, Palette.Weed, Palette.WeedLine, 5, seed: 5);
+                Rock(canvas, 980f, G(980f), 90f, 50f, moss: true, seed: 6);
                 Reef.Scallop(canvas, 360f, G(360f) + 6f, 38f, 12f);
                 break;
             case 3:
                 Reef.BrainCoral(canvas, 420f, G(420f) + 6f, 110f, seed: 7);
-                Rock(canvas, 620f, G(620f), 120f, 90f, moss: false, seed: 8);
-                Rock(canvas, 760f, G(760f), 200f, 190f, moss: true, seed: 9);
+                Rock(canvas, 620f, G(620f), 120f, 70f, moss: false, seed: 8);
+                Rock(canvas, 760f, G(760f), 190f, 105f, moss: true, seed: 9);
                 Reef.Scallop(canvas, 930f, G(930f) + 6f, 40f, 4f);
                 break;
             case 4:
-                Reef.Tuft(canvas, 330f, G(330f), 100f, Palette.WeedLight, Palette.Weed, Palette.WeedLine, 6, seed: 10);
-                Reef.SeaFan(canvas, 620f, G(620f) + 4f, 150f, new SKColor(0xD8, 0xB4, 0xFF), Palette.CoralViolet,
+                Reef.Tuft(canvas, 330f, G(330f), Tall(100f, 330f), Palette.WeedLight, Palette.Weed, Palette.WeedLine, 6, seed: 10);
+                Reef.SeaFan(canvas, 620f, G(620f) + 4f, Tall(112f, 620f), new SKColor(0xD8, 0xB4, 0xFF), Palette.CoralViolet,
                     Palette.CoralVioletDark, seed: 11);
-                Rock(canvas, 780f, G(780f), 140f, 80f, moss: true, seed: 12);
+                Rock(canvas, 780f, G(780f), 140f, 70f, moss: true, seed: 12);
                 Reef.Conch(canvas, 900f, G(900f) + 4f, 40f);
-                Reef.Tuft(canvas, 990f, G(990f), 80f, Palette.WeedLight, Palette.Weed, Palette.WeedLine, 4, seed: 13);
+                Reef.Tuft(canvas, 990f, G(990f), Tall(80f, 990f), Palette.WeedLight, Palette.Weed, Palette.WeedLine, 4, seed: 13);
                 break;
             default:
-                Rock(canvas, 620f, G(620f), 420f, 110f, moss: true, seed: 14);
-                Reef.Tubes(canvas, 560f, G(560f) - 80f, 80f, seed: 15);
-                Reef.BranchCoral(canvas, 700f, G(700f) - 90f, 90f, new SKColor(0xFF, 0xC4, 0xDC), Palette.CoralPink,
-                    Palette.CoralPinkDark, seed: 16);
+                Rock(canvas, 620f, G(620f), 400f, 55f, moss: true, seed: 14);
+                var ledge = G(620f) - 46f;
+                Reef.Tubes(canvas, 560f, ledge, MathF.Min(48f, ledge - 8f), seed: 15);
+                Reef.BranchCoral(canvas, 700f, ledge, MathF.Min(60f, (ledge - 8f) / 1.1f), new SKColor(0xFF, 0xC4, 0xDC),
+                    Palette.CoralPink, Palette.CoralPinkDark, seed: 16);
                 Reef.Starfish(canvas, 970f, G(970f) + 10f, 52f, 1.1f);
                 Reef.Scallop(canvas, 350f, G(350f) + 6f, 36f, -6f);
                 break;
@@ -186,6 +196,8 @@ internal static class Seabed
     /// <summary>A boulder bedded in the sand, lit from above, with a soft shadow at its foot.</summary>
     private static void Rock(SKCanvas canvas, float x, float ground, float width, float height, bool moss, int seed)
     {
+        // However high the dune under it, the rock keeps clear of the picture's top edge.
+        height = MathF.Min(height, (ground - 12f) / 1.06f);
         var rng = new Random(seed);
         using var shadow = Shapes.Oval(new SKRect(x - (width * 0.6f), ground - 8f, x + (width * 0.6f), ground + 16f));
         Shapes.Fill(canvas, shadow, Palette.SandLine.Alpha(0.35f), blur: 6f);
@@ -196,10 +208,25 @@ internal static class Seabed
         canvas.ClipPath(rock, SKClipOperation.Intersect, true);
         if (moss)
         {
-            using var cap = Shapes.Blob(x - (width * 0.05f), cy - (height * 0.62f), width * 0.55f, height * 0.32f, rng, 12,
-                0.2f);
-            Shapes.Fill(canvas, cap, Shapes.Vertical(cy - height, cy, [Palette.WeedLight, Palette.Moss]));
-            Shapes.Stroke(canvas, cap, Palette.WeedDark.Alpha(0.6f), 2.5f);
+            // Moss drapes over the crown and hangs in a few rounded drips.
+            var edge = new List<SKPoint>();
+            var top = cy - (height * 0.55f);
+            for (var i = 0; i <= 10; i++)
+            {
+                var px = x - (width * 0.55f) + (i * width * 0.11f);
+                var drip = i % 3 == 1 ? height * rng.Next(0.12f, 0.2f) : 0f;
+                edge.Add(new SKPoint(px, top + (height * rng.Next(0.2f, 0.28f)) + drip));
+            }
+
+            using var pb = new SKPathBuilder();
+            pb.MoveTo(edge[0].X, top - height);
+            Shapes.SmoothInto(pb, edge, false, 1f, moveFirst: false);
+            pb.LineTo(edge[^1].X, top - height);
+            pb.Close();
+            using var cap = pb.Detach();
+            Shapes.Fill(canvas, cap, Shapes.Vertical(top, top + (height * 0.45f), [Palette.WeedLight, Palette.Moss]));
+            using var rim = Shapes.Smooth(edge, false);
+            Shapes.Stroke(canvas, rim, Palette.WeedDark.Alpha(0.7f), 2.5f);
         }
 
         for (var i = 0; i < 2; i++)
@@ -212,15 +239,41 @@ internal static class Seabed
         }
 
         canvas.Restore();
+
+        // Sand heaped against the foot beds the rock in rather than standing it on top.
+        var half = width * 0.58f;
+        using var crest = Shapes.Smooth([new SKPoint(x - half, ground + 3f), new SKPoint(x - (half * 0.6f), ground - 5f),
+            new SKPoint(x, ground - 7f), new SKPoint(x + (half * 0.6f), ground - 5f), new SKPoint(x + half, ground + 3f)], false);
+        using var heapBuilder = new SKPathBuilder();
+        heapBuilder.AddPath(crest, SKPathAddMode.Append);
+        heapBuilder.LineTo(x + half, ground + 20f);
+        heapBuilder.LineTo(x - half, ground + 20f);
+        heapBuilder.Close();
+        using var heap = heapBuilder.Detach();
+        Shapes.Fill(canvas, heap, Shapes.Vertical(SandTop, 340f, [Palette.SandLight, Palette.Sand, Palette.SandDark],
+            [0f, 0.45f, 1f]));
+        canvas.Save();
+        canvas.Translate(0f, 4f);
+        Shapes.Stroke(canvas, crest, SKColors.White.Alpha(0.4f), 4f);
+        canvas.Restore();
+        Shapes.Stroke(canvas, crest, Palette.SandLine.Alpha(0.8f), 2.5f);
     }
 
-    /// <summary>Fades both ends to nothing over the margin the neighbouring piece covers.</summary>
+    /// <summary>
+    /// Fades the surface at both ends over the margin the neighbouring piece covers, leaving the
+    /// deep sand solid. The canvas holds only this piece, so the fade works on it directly: its
+    /// alpha is the horizontal fade "screened" with a vertical ramp that is opaque at depth.
+    /// </summary>
     private static void FadeEnds(SKCanvas canvas, SKSize size)
     {
-        var f = Feather / size.Width;
-        using var shader = Shapes.Linear(new SKPoint(0f, 0f), new SKPoint(size.Width, 0f),
-            [SKColors.Transparent, SKColors.Black, SKColors.Black, SKColors.Transparent], [0f, f, 1f - f, 1f]);
-        using var paint = new SKPaint { Shader = shader, BlendMode = SKBlendMode.DstIn };
-        canvas.DrawRect(new SKRect(0f, 0f, size.Width, size.Height), paint);
+        using var depth = Shapes.Vertical(SolidFrom, SolidBy, [SKColors.Transparent, SKColors.Black]);
+        foreach (var (from, to) in new[] { (0f, Feather), (size.Width, size.Width - Feather) })
+        {
+            using var across = Shapes.Linear(new SKPoint(from, 0f), new SKPoint(to, 0f),
+                [SKColors.Transparent, SKColors.Black.Alpha(0.5f), SKColors.Black], [0f, 0.6f, 1f]);
+            using var mask = SKShader.CreateCompose(across, depth, SKBlendMode.Screen);
+            using var paint = new SKPaint { Shader = mask, BlendMode = SKBlendMode.DstIn };
+            canvas.DrawRect(new SKRect(MathF.Min(from, to) - 1f, -1f, MathF.Max(from, to), size.Height + 1f), paint);
+        }
     }
 }

@@ -68,12 +68,24 @@ internal static class Shapes
     {
         using var paint = new SKPaint
         {
-            IsAntialias = true, Color = color, Style = SKPaintStyle.Stroke, StrokeWidth = width,
-            StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round,
+            IsAntialias = true,
+            Color = color,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = width,
+            StrokeJoin = SKStrokeJoin.Round,
+            StrokeCap = SKStrokeCap.Round,
         };
         using var mask = blur > 0f ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur) : null;
         paint.MaskFilter = mask;
         canvas.DrawPath(path, paint);
+    }
+
+    /// <summary>A rim of light: a faint wide line under a brighter thin one, as soft as a blur but cheap.</summary>
+    public static void SoftStroke(SKCanvas canvas, SKPath path, SKColor color, float width)
+    {
+        var a = color.Alpha / 255f;
+        Stroke(canvas, path, color.Alpha(a * 0.35f), width * 2.2f);
+        Stroke(canvas, path, color.Alpha(a * 0.75f), width * 0.8f);
     }
 
     /// <summary>

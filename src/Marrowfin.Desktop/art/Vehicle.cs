@@ -3,18 +3,13 @@ using SkiaSharp;
 namespace Marrowfin.Desktop.Art;
 
 /// <summary>
-/// The mini-submarine, facing right, in five parts so that a crash can throw them apart. Laid
-/// together they meet at these offsets from the hull's centre (world units, y up): dome
-/// (+0.25, +0.50), propeller (-1.45, 0), fin (-0.95, +0.55), lamp (+1.45, -0.15).
+/// The mini-submarine, facing right, in five parts so that a crash can throw them apart. The
+/// scene lays them around the hull's centre (world units, y up): dome (+0.2, +0.55) behind the
+/// hull, propeller (-1.4, 0), fin (-1.0, +0.55) and lamp (+1.45, +0.05) in front of it; the
+/// diver rides just above, drawn over all of it.
 /// </summary>
 internal static class Vehicle
 {
-    // The same offsets in design pixels with y down, for composing the parts.
-    public static readonly SKPoint DomeOffset = new(25f, -50f);
-    public static readonly SKPoint PropellerOffset = new(-145f, 0f);
-    public static readonly SKPoint FinOffset = new(-95f, -55f);
-    public static readonly SKPoint LampOffset = new(145f, 15f);
-
     private static readonly SKColor Band = new(0x1E, 0x8C, 0xC0);
     private static readonly SKColor BandLine = new(0x0C, 0x3C, 0x64);
 
@@ -109,29 +104,29 @@ internal static class Vehicle
     public static void Dome(SKCanvas canvas)
     {
         using var pb = new SKPathBuilder();
-        pb.MoveTo(12f, 63f);
-        pb.CubicTo(12f, 22f, 28f, 4f, 50f, 4f);
-        pb.CubicTo(72f, 4f, 88f, 22f, 88f, 63f);
+        pb.MoveTo(8f, 64f);
+        pb.CubicTo(8f, 18f, 26f, 2f, 50f, 2f);
+        pb.CubicTo(74f, 2f, 92f, 18f, 92f, 64f);
         pb.Close();
         using var glass = pb.Detach();
-        Shapes.Fill(canvas, glass, Shapes.Vertical(4f, 63f,
+        Shapes.Fill(canvas, glass, Shapes.Vertical(2f, 64f,
             [new SKColor(0xD0, 0xFC, 0xFF).Alpha(0.55f), new SKColor(0x5C, 0xD8, 0xF0).Alpha(0.3f)]));
         canvas.Save();
         canvas.ClipPath(glass, SKClipOperation.Intersect, true);
-        using var rim = Shapes.Oval(new SKRect(12f, 4f, 88f, 122f));
+        using var rim = Shapes.Oval(new SKRect(8f, 2f, 92f, 126f));
         Shapes.Stroke(canvas, rim, SKColors.White.Alpha(0.35f), 7f, blur: 2f);
         canvas.Restore();
-        using var arc = Shapes.Smooth([new SKPoint(24f, 46f), new SKPoint(27f, 24f), new SKPoint(42f, 12f)], false);
+        using var arc = Shapes.Smooth([new SKPoint(20f, 48f), new SKPoint(23f, 24f), new SKPoint(40f, 10f)], false);
         Shapes.Stroke(canvas, arc, SKColors.White.Alpha(0.85f), 4.5f);
-        using var dot = Shapes.Circle(50f, 11f, 2.4f);
+        using var dot = Shapes.Circle(50f, 8f, 2.4f);
         Shapes.Fill(canvas, dot, SKColors.White.Alpha(0.9f));
         Shapes.Stroke(canvas, glass, new SKColor(0x1C, 0x64, 0x80), 2.5f);
 
-        using var collar = Shapes.RoundRect(new SKRect(4f, 58f, 96f, 75f), 8f);
+        using var collar = Shapes.RoundRect(new SKRect(3f, 60f, 97f, 77f), 8f);
         Shapes.Body(canvas, collar, Palette.HullLight, Palette.Hull, Palette.HullDark, Palette.HullLine, 3f, 0.4f);
         for (var x = 16f; x <= 84f; x += 17f)
         {
-            using var rivet = Shapes.Circle(x, 67f, 2.3f);
+            using var rivet = Shapes.Circle(x, 68.5f, 2.3f);
             Shapes.Body(canvas, rivet, SKColors.White, Palette.Steel, Palette.SteelDark, Palette.SteelLine, 1f, 0f);
         }
     }
@@ -157,18 +152,22 @@ internal static class Vehicle
         Shapes.Body(canvas, hub, Palette.HullLight, Palette.Hull, Palette.HullDark, Palette.HullLine, 2.5f, 0.4f);
     }
 
-    /// <summary>The swept tail fin with a white flash, in an 80 x 60 frame.</summary>
+    /// <summary>
+    /// The swept tail fin with a white flash, in an 80 x 60 frame. Its root runs along the
+    /// bottom right, where the hull's back slopes under it; the tip sweeps back over nothing.
+    /// </summary>
     public static void Fin(SKCanvas canvas)
     {
         using var fin = Shapes.Smooth(
-            [new SKPoint(6f, 57f), new SKPoint(74f, 57f), new SKPoint(52f, 42f), new SKPoint(30f, 14f),
-            new SKPoint(12f, 4f), new SKPoint(5f, 22f)], true, 0.7f);
+            [new SKPoint(32f, 58f), new SKPoint(58f, 58f), new SKPoint(77f, 54f), new SKPoint(58f, 40f),
+            new SKPoint(32f, 16f), new SKPoint(11f, 3f), new SKPoint(5f, 9f), new SKPoint(16f, 26f),
+            new SKPoint(26f, 44f)], true, 0.7f);
         Shapes.Body(canvas, fin, Palette.Mix(Band, SKColors.White, 0.35f), Band, Palette.Mix(Band, BandLine, 0.5f),
             BandLine, 3f, 0.3f);
         canvas.Save();
         canvas.ClipPath(fin, SKClipOperation.Intersect, true);
-        using var flash = Shapes.Poly(new SKPoint(10f, 30f), new SKPoint(26f, 30f), new SKPoint(48f, 60f),
-            new SKPoint(34f, 60f));
+        using var flash = Shapes.Poly(new SKPoint(14f, 8f), new SKPoint(24f, 8f), new SKPoint(66f, 50f),
+            new SKPoint(54f, 50f));
         Shapes.Fill(canvas, flash, SKColors.White.Alpha(0.9f));
         canvas.Restore();
         Shapes.Stroke(canvas, fin, BandLine, 3f);

@@ -1,0 +1,91 @@
+using SkiaSharp;
+
+namespace Marrowfin.Desktop.Art;
+
+/// <summary>
+/// The HUD pieces: a smoked-glass plate behind the counters and the small icons beside them.
+/// The coin is the same gold as the coins in the run, so the counter and the pickup are read
+/// as one thing.
+/// </summary>
+internal static class HudArt
+{
+    public static void AddTo(IDictionary<string, Painter> book)
+    {
+        book["hud_plate"] = Shapes.Fit("hud_plate", Plate);
+        book["hud_coin"] = Shapes.Fit("hud_coin", Coin);
+        book["hud_distance"] = Shapes.Fit("hud_distance", Gauge);
+    }
+
+    private static void Plate(SKCanvas canvas, SKSize size)
+    {
+        var rect = new SKRect(3f, 3f, size.Width - 3f, size.Height - 3f);
+        using var plate = Shapes.RoundRect(rect, rect.Height / 2f);
+        Shapes.Fill(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom,
+            [new SKColor(0x1C, 0x3C, 0x6C).Alpha(0.62f), Palette.Ink.Alpha(0.72f)]));
+        canvas.Save();
+        canvas.ClipPath(plate, SKClipOperation.Intersect, true);
+        using var shine = Shapes.RoundRect(new SKRect(rect.Left + 14f, rect.Top + 4f, rect.Right - 14f, rect.MidY - 4f),
+            rect.Height / 4f);
+        Shapes.Fill(canvas, shine, SKColors.White.Alpha(0.12f));
+        canvas.Restore();
+        Shapes.Stroke(canvas, plate, SKColors.White.Alpha(0.45f), 2.5f);
+    }
+
+    private static void Coin(SKCanvas canvas, SKSize size)
+    {
+        var c = new SKPoint(size.Width / 2f, size.Height / 2f);
+        var r = size.Width * 0.38f;
+        Shapes.Glow(canvas, c.X, c.Y, size.Width * 0.5f, Palette.GoldLight.Alpha(0.55f));
+        using var rim = Shapes.Circle(c.X, c.Y, r);
+        Shapes.Body(canvas, rim, Palette.GoldLight, Palette.Gold, Palette.GoldDark, Palette.GoldLine, 2.5f, 0f);
+        using var face = Shapes.Circle(c.X, c.Y, r * 0.74f);
+        Shapes.Fill(canvas, face, Shapes.Vertical(c.Y - r, c.Y + r, [Palette.GoldDark, Palette.Gold, Palette.GoldLight]));
+        Shapes.Stroke(canvas, face, Palette.GoldDark, 1.5f);
+
+        // A little fish stamped on the face: the game's own money.
+        using var fish = Shapes.Smooth(
+            [new SKPoint(c.X + (r * 0.45f), c.Y), new SKPoint(c.X, c.Y - (r * 0.32f)), new SKPoint(c.X - (r * 0.3f), c.Y),
+            new SKPoint(c.X - (r * 0.55f), c.Y - (r * 0.25f)), new SKPoint(c.X - (r * 0.5f), c.Y + (r * 0.25f)),
+            new SKPoint(c.X - (r * 0.3f), c.Y), new SKPoint(c.X, c.Y + (r * 0.32f))], true, 0.6f);
+        Shapes.Fill(canvas, fish, Palette.GoldLight);
+        Shapes.Stroke(canvas, fish, Palette.GoldDark, 1.5f);
+
+        using var shine = Shapes.Oval(new SKRect(c.X - (r * 0.7f), c.Y - (r * 0.8f), c.X + (r * 0.1f), c.Y - (r * 0.3f)));
+        Shapes.Fill(canvas, shine, SKColors.White.Alpha(0.55f), blur: 1f);
+        using var sparkle = Shapes.Star(c.X + (r * 0.72f), c.Y - (r * 0.72f), r * 0.38f, r * 0.08f, 4, 0f);
+        Shapes.Fill(canvas, sparkle, SKColors.White);
+    }
+
+    /// <summary>A depth gauge: the run's distance shown as a dial, like the one on his wrist.</summary>
+    private static void Gauge(SKCanvas canvas, SKSize size)
+    {
+        var c = new SKPoint(size.Width / 2f, size.Height / 2f);
+        var r = size.Width * 0.42f;
+        using var bezel = Shapes.Circle(c.X, c.Y, r);
+        Shapes.Body(canvas, bezel, SKColors.White, Palette.Steel, Palette.SteelDark, Palette.SteelLine, 2.5f, 0.3f);
+        using var dial = Shapes.Circle(c.X, c.Y, r * 0.76f);
+        Shapes.Fill(canvas, dial, Shapes.Radial(new SKPoint(c.X, c.Y - (r * 0.2f)), r,
+            [new SKColor(0xE8, 0xFC, 0xFF), new SKColor(0x7C, 0xD8, 0xF0), new SKColor(0x2C, 0x8C, 0xC0)]));
+        Shapes.Stroke(canvas, dial, Palette.SteelLine, 1.5f);
+        using var ticks = new SKPathBuilder();
+        for (var i = 0; i <= 6; i++)
+        {
+            var a = MathF.PI * (0.75f + (i * 1.5f / 6f));
+            ticks.MoveTo(c.X + (MathF.Cos(a) * r * 0.5f), c.Y + (MathF.Sin(a) * r * 0.5f));
+            ticks.LineTo(c.X + (MathF.Cos(a) * r * 0.68f), c.Y + (MathF.Sin(a) * r * 0.68f));
+        }
+
+        using var tickPath = ticks.Detach();
+        Shapes.Stroke(canvas, tickPath, Palette.Ink, 2f);
+        var needle = MathF.PI * 1.85f;
+        using var hand = Shapes.Poly(
+            new SKPoint(c.X + (MathF.Cos(needle) * r * 0.62f), c.Y + (MathF.Sin(needle) * r * 0.62f)),
+            new SKPoint(c.X + (MathF.Cos(needle + 1.6f) * r * 0.1f), c.Y + (MathF.Sin(needle + 1.6f) * r * 0.1f)),
+            new SKPoint(c.X + (MathF.Cos(needle - 1.6f) * r * 0.1f), c.Y + (MathF.Sin(needle - 1.6f) * r * 0.1f)));
+        Shapes.Fill(canvas, hand, Palette.Ink);
+        using var hub = Shapes.Circle(c.X, c.Y, r * 0.13f);
+        Shapes.Body(canvas, hub, Palette.GoldLight, Palette.Gold, Palette.GoldDark, Palette.GoldLine, 1.2f, 0f);
+        using var shine = Shapes.Oval(new SKRect(c.X - (r * 0.55f), c.Y - (r * 0.7f), c.X + (r * 0.2f), c.Y - (r * 0.3f)));
+        Shapes.Fill(canvas, shine, SKColors.White.Alpha(0.45f));
+    }
+}
