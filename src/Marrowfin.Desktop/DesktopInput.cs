@@ -17,6 +17,7 @@ internal sealed class DesktopInput : IInputSource
     private const int MouseFinger = 0;
 
     private readonly TouchScreen touchScreen = new();
+    private readonly Keys keys = new();
     private readonly Gamepad gamepad;
 
     // One finger per action, whatever device holds it: keyboard and pad together stay one touch
@@ -40,6 +41,7 @@ internal sealed class DesktopInput : IInputSource
     {
         FillMouse(input);
         touchScreen.Fill(input);
+        keys.Refresh();
         gamepad.Refresh();
         var controls = InputManag.Instance;
         bool menu = controls?.canButtonClick ?? true;
@@ -84,19 +86,18 @@ internal sealed class DesktopInput : IInputSource
         var left = new Vector2(screen.X * 0.25f, screen.Y * 0.5f);
         var right = new Vector2(screen.X * 0.75f, screen.Y * 0.5f);
         bool vehicle = PlayerManag.Instance?.IsVehicleMode ?? false;
-        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        bool up = IsKeyDown(KeyboardKey.Up) || IsKeyDown(KeyboardKey.W);
+        bool up = keys.IsDown(KeyboardKey.Up) || keys.IsDown(KeyboardKey.W);
         bool padA = gamepad.IsDown(GamepadButton.RightFaceDown);
 
         // Alt+Enter belongs to the window (full screen), not to the game.
-        bool enter = !alt && (IsKeyDown(KeyboardKey.Enter) || IsKeyDown(KeyboardKey.KpEnter));
-        bool steerHeld = !vehicle && (up || IsKeyDown(KeyboardKey.Space) || padA);
-        bool actionHeld = !vehicle && (IsKeyDown(KeyboardKey.X) || IsKeyDown(KeyboardKey.LeftControl) ||
-                                       IsKeyDown(KeyboardKey.RightControl) || enter || gamepad.IsDown(GamepadButton.RightFaceLeft));
+        bool enter = !keys.Alt && (keys.IsDown(KeyboardKey.Enter) || keys.IsDown(KeyboardKey.KpEnter));
+        bool steerHeld = !vehicle && (up || keys.IsDown(KeyboardKey.Space) || padA);
+        bool actionHeld = !vehicle && (keys.IsDown(KeyboardKey.X) || keys.IsDown(KeyboardKey.LeftControl) ||
+                                       keys.IsDown(KeyboardKey.RightControl) || enter || gamepad.IsDown(GamepadButton.RightFaceLeft));
 
         // The vehicle's halves are fixed (left rises, right dives); the diver's follow the hand setting.
         bool riseHeld = vehicle && (up || padA);
-        bool diveHeld = vehicle && (IsKeyDown(KeyboardKey.Down) || IsKeyDown(KeyboardKey.S) ||
+        bool diveHeld = vehicle && (keys.IsDown(KeyboardKey.Down) || keys.IsDown(KeyboardKey.S) ||
                                     gamepad.IsDown(GamepadButton.RightFaceRight) || gamepad.IsDown(GamepadButton.LeftFaceDown));
         steer.Update(input, steerHeld, sign >= 0 ? right : left);
         action.Update(input, actionHeld, sign >= 0 ? left : right);
@@ -106,8 +107,7 @@ internal sealed class DesktopInput : IInputSource
 
     private void StartButtonTaps(Camera camera, InputManag? controls, bool menu)
     {
-        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        bool pause = IsKeyPressed(KeyboardKey.Escape) || IsKeyPressed(KeyboardKey.P) || gamepad.WasPressed(GamepadButton.MiddleRight);
+        bool pause = keys.WasPressed(KeyboardKey.Escape) || keys.WasPressed(KeyboardKey.P) || gamepad.WasPressed(GamepadButton.MiddleRight);
         bool wasFocusLost = focusLost;
         focusLost = false;
         if (pause || (wasFocusLost && controls is { canButtonClick: false }))
@@ -115,7 +115,7 @@ internal sealed class DesktopInput : IInputSource
             TapButton("pauseButton", camera, menu);
             return;
         }
-        bool confirm = IsKeyPressed(KeyboardKey.Space) || (!alt && (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter))) ||
+        bool confirm = keys.WasPressed(KeyboardKey.Space) || (!keys.Alt && (keys.WasPressed(KeyboardKey.Enter) || keys.WasPressed(KeyboardKey.KpEnter))) ||
                        gamepad.WasPressed(GamepadButton.RightFaceDown);
         if (menu && confirm && !IsMouseButtonDown(MouseButton.Left))
         {
