@@ -88,14 +88,15 @@ public class ArtBookTests
         foreach (var name in SeabedPieces)
         {
             using var piece = PaintAt(name, 100f);
-            var surface = FirstSolidRow(piece, shelf) + 4;
+            var ground = FirstSolidRow(piece, shelf);
             Assert.True(RowAlpha(piece, 1) == 0.0, $"{name} must be transparent above the ground");
-            Assert.True(piece.GetPixel(0, surface).Alpha < 24, $"{name} must fade its surface out at the left end");
-            Assert.True(piece.GetPixel(piece.Width - 1, surface).Alpha < 24, $"{name} must fade its surface out at the right end");
+            Assert.True(FirstSolidRow(piece, 0) > ground + 60, $"{name} must fade its surface out at the left end");
+            Assert.True(FirstSolidRow(piece, piece.Width - 1) > ground + 60, $"{name} must fade its surface out at the right end");
             foreach (var x in new[] { 0, piece.Width / 2, piece.Width - 1 })
             {
                 Assert.True(piece.GetPixel(x, piece.Height - 2).Alpha == 255, $"{name} must stay solid underneath at x = {x}");
             }
+
             Assert.True(ColumnDifference(first, shelf, piece, shelf) < 1.0, $"{name} must end in the shared shelf at the left");
             Assert.True(ColumnDifference(first, first.Width - shelf, piece, piece.Width - shelf) < 1.0,
                 $"{name} must end in the shared shelf at the right");

@@ -69,16 +69,15 @@ internal static class Backdrops
         Water(canvas, size, Palette.KelpTop, Palette.KelpMid, Palette.KelpDeep);
         Scenery.Shafts(canvas, size, 5, new SKColor(0xE8, 0xFF, 0xD0).Alpha(0.14f), 0.7f, seed: 4);
 
-        var farKelp = Palette.Haze(Palette.WeedDark, Palette.KelpMid, 0.55f);
-        Scenery.KelpStand(canvas, size, 13, 90f, 380f, 7f, farKelp, seed: 6);
+        // Two stands of kelp fading into the green; the middle layer brings the near ones.
+        Scenery.KelpStand(canvas, size, 12, 90f, 380f, 6f, Palette.Haze(Palette.WeedDark, Palette.KelpMid, 0.62f), seed: 6);
         using (var ridge = Scenery.Ridge(w, h + 10f, 820f, 55f, seed: 9))
         {
             Shapes.Fill(canvas, ridge, Shapes.Vertical(760f, h, [Palette.Haze(Palette.RockDark, Palette.KelpMid, 0.6f),
                 Palette.Haze(Palette.RockDark, Palette.KelpDeep, 0.6f)]));
         }
 
-        var nearKelp = Palette.Haze(Palette.WeedLine, Palette.KelpDeep, 0.25f);
-        Scenery.KelpStand(canvas, size, 8, 40f, 260f, 11f, nearKelp, seed: 12);
+        Scenery.KelpStand(canvas, size, 7, 60f, 300f, 8f, Palette.Haze(Palette.WeedDark, Palette.KelpMid, 0.4f), seed: 12);
         Scenery.Specks(canvas, size, 80, [new SKColor(0xE0, 0xFF, 0xC8)], 1f, 2.6f, 0f, 0f, h, seed: 2);
     }
 
@@ -108,16 +107,17 @@ internal static class Backdrops
 
         using (var cliffs = Scenery.Ridge(w, h + 10f, 620f, 150f, seed: 17, minWaves: 2, maxWaves: 6, rough: 0.06f))
         {
-            Shapes.Fill(canvas, cliffs, Shapes.Vertical(420f, h, [far, new SKColor(0x12, 0x0C, 0x30)]));
-            Shapes.SoftStroke(canvas, cliffs, new SKColor(0x7C, 0x64, 0xE0).Alpha(0.35f), 3f);
+            Shapes.TopLit(canvas, cliffs, Shapes.Vertical(420f, h, [far, new SKColor(0x12, 0x0C, 0x30)]),
+                Palette.Mix(far, new SKColor(0x7C, 0x64, 0xE0), 0.35f), 4f);
         }
 
         Scenery.Specks(canvas, size, 70, [new SKColor(0x8C, 0xF4, 0xFF), new SKColor(0xC8, 0x9C, 0xFF),
             new SKColor(0xFF, 0x9C, 0xE4)], 1.2f, 3.2f, 5f, 40f, h * 0.9f, seed: 23);
         using (var cliffs = Scenery.Ridge(w, h + 10f, 840f, 80f, seed: 19, minWaves: 3, maxWaves: 9, rough: 0.1f))
         {
-            Shapes.Fill(canvas, cliffs, new SKColor(0x0C, 0x07, 0x22));
-            Shapes.SoftStroke(canvas, cliffs, new SKColor(0x9C, 0x7C, 0xFF).Alpha(0.3f), 2.5f);
+            var floor = new SKColor(0x0C, 0x07, 0x22);
+            Shapes.TopLit(canvas, cliffs, Shapes.Vertical(0f, h, [floor, floor]), Palette.Mix(floor, new SKColor(0x9C, 0x7C, 0xFF), 0.3f),
+                3f);
         }
 
         Scenery.Specks(canvas, size, 40, [new SKColor(0x8C, 0xF4, 0xFF), new SKColor(0xE0, 0xB0, 0xFF)],

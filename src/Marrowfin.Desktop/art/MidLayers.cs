@@ -23,30 +23,31 @@ internal static class MidLayers
         var rim = new SKColor(0x8C, 0xD8, 0xA8);
 
         Arch(canvas, size, 620f, 520f, 330f, Palette.Mix(rock, Palette.KelpMid, 0.25f), rim.Alpha(0.35f), seed: 3);
-        Scenery.KelpStand(canvas, size, 9, 120f, 460f, 10f, new SKColor(0x16, 0x52, 0x3C), seed: 33);
+        Scenery.KelpStand(canvas, size, 7, 120f, 460f, 10f, new SKColor(0x16, 0x52, 0x3C), seed: 33,
+            tip: new SKColor(0x4C, 0x9C, 0x6C));
         using (var ridge = Scenery.Ridge(w, h + 10f, 900f, 55f, seed: 13, minWaves: 3, maxWaves: 10))
         {
-            Shapes.Fill(canvas, ridge, Shapes.Vertical(820f, h, [rock, Palette.KelpDeep]));
-            Shapes.SoftStroke(canvas, ridge, rim.Alpha(0.4f), 3f);
+            Shapes.TopLit(canvas, ridge, Shapes.Vertical(820f, h, [rock, Palette.KelpDeep]), Palette.Mix(rock, rim, 0.4f), 4f);
         }
 
-        Scenery.KelpStand(canvas, size, 6, 380f, 640f, 8f, new SKColor(0x10, 0x40, 0x30), seed: 35);
+        Scenery.KelpStand(canvas, size, 4, 380f, 640f, 8f, new SKColor(0x10, 0x40, 0x30), seed: 35,
+            tip: new SKColor(0x3C, 0x84, 0x58));
     }
 
     private static void TrenchMid(SKCanvas canvas, SKSize size)
     {
         var w = size.Width;
         var h = size.Height;
-        var rock = new SKColor(0x30, 0x22, 0x66);
-        var deep = new SKColor(0x10, 0x0A, 0x2A);
-        var rim = new SKColor(0xA8, 0x90, 0xFF);
+        // Nearer than the far cliffs, so darker, with a brighter violet rim where the faint light lands.
+        var rock = new SKColor(0x16, 0x0E, 0x3A);
+        var deep = new SKColor(0x08, 0x04, 0x1A);
+        var rim = new SKColor(0xB8, 0x9C, 0xFF);
 
         Arch(canvas, size, 1450f, 560f, 420f, rock, rim.Alpha(0.45f), seed: 5);
         Spires(canvas, size, rock, deep, rim);
         using (var ridge = Scenery.Ridge(w, h + 10f, 900f, 60f, seed: 15, minWaves: 3, maxWaves: 9, rough: 0.1f))
         {
-            Shapes.Fill(canvas, ridge, Shapes.Vertical(820f, h, [rock, deep]));
-            Shapes.SoftStroke(canvas, ridge, rim.Alpha(0.45f), 3f);
+            Shapes.TopLit(canvas, ridge, Shapes.Vertical(820f, h, [rock, deep]), Palette.Mix(rock, rim, 0.45f), 4f);
         }
 
         // Glowing anemones dotted over the rock: the only warm light down here.
@@ -76,8 +77,8 @@ internal static class MidLayers
         var top = arch.Bounds.Top;
         Shapes.Wrapped(canvas, size.Width, () =>
         {
-            Shapes.Fill(canvas, arch, Shapes.Vertical(top, size.Height, [color, Palette.Mix(color, SKColors.Black, 0.4f)]));
-            Shapes.SoftStroke(canvas, arch, rim, 3f);
+            Shapes.TopLit(canvas, arch, Shapes.Vertical(top, size.Height, [color, Palette.Mix(color, SKColors.Black, 0.4f)]),
+                Palette.Mix(color, rim, rim.Alpha / 255f), 5f);
         });
     }
 
@@ -92,8 +93,8 @@ internal static class MidLayers
             using var spire = Scenery.Stack(x, size.Height + 20f, top, width, rng);
             Shapes.Wrapped(canvas, size.Width, () =>
             {
-                Shapes.Fill(canvas, spire, Shapes.Vertical(top, size.Height, [Palette.Mix(rock, rim, 0.15f), deep]));
-                Shapes.SoftStroke(canvas, spire, rim.Alpha(0.35f), 2.5f);
+                Shapes.TopLit(canvas, spire, Shapes.Vertical(top, size.Height, [Palette.Mix(rock, rim, 0.12f), deep]),
+                    Palette.Mix(rock, rim, 0.5f), 5f);
             });
         }
     }

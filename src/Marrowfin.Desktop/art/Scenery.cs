@@ -211,9 +211,12 @@ internal static class Scenery
         return pb.Detach();
     }
 
-    /// <summary>A stand of kelp across the tile, each stalk also drawn one tile to either side.</summary>
+    /// <summary>
+    /// A stand of kelp across the tile, each stalk also drawn one tile to either side. Far stands
+    /// are flat colour; a nearer one passes <paramref name="tip"/> to catch the light at the top.
+    /// </summary>
     public static void KelpStand(SKCanvas canvas, SKSize size, int count, float minTop, float maxTop, float width,
-        SKColor color, int seed)
+        SKColor color, int seed, SKColor? tip = null)
     {
         var rng = new Random(seed);
         for (var i = 0; i < count; i++)
@@ -223,7 +226,17 @@ internal static class Scenery
             var w = width * rng.Next(0.8f, 1.2f);
             using var kelp = Kelp(x, size.Height + 20f, top, w, rng.Next(20f, 60f), rng.Next(0f, MathF.Tau),
                 rng.Next());
-            Shapes.Wrapped(canvas, size.Width, () => Shapes.Fill(canvas, kelp, color));
+            Shapes.Wrapped(canvas, size.Width, () =>
+            {
+                if (tip is { } lit)
+                {
+                    Shapes.Fill(canvas, kelp, Shapes.Vertical(top, size.Height, [lit, color], [0f, 0.7f]));
+                }
+                else
+                {
+                    Shapes.Fill(canvas, kelp, color);
+                }
+            });
         }
     }
 }

@@ -19,11 +19,16 @@ internal static class Seabed
     private const float FlatEnd = 170f;
     private const float RiseLength = 200f;
 
+    // Neighbours stand up to half a unit higher or lower, so the shelf dips at the very ends:
+    // the higher piece slopes down under the lower one and a join reads as a shallow dip.
+    private const float EndDip = 40f;
+    private const float DipLength = 160f;
+
     // The faded margin at each end, inside the overlap of neighbouring pieces, and the depth
     // below the shelf from which the sand stays solid however the ends fade.
     private const float Feather = 90f;
-    private const float SolidFrom = ShelfY + 60f;
-    private const float SolidBy = ShelfY + 120f;
+    private const float SolidFrom = ShelfY + EndDip + 10f;
+    private const float SolidBy = ShelfY + EndDip + 50f;
 
     public static void AddTo(IDictionary<string, Painter> book)
     {
@@ -62,7 +67,8 @@ internal static class Seabed
             var x = i * 5f;
             var t = x / width * MathF.Tau;
             var bump = (dunes * (0.6f + (0.4f * MathF.Sin((t * k1) + p1)))) + (dunes * 0.3f * MathF.Sin((t * k2) + p2));
-            samples[i] = ShelfY - (Taper(x, width) * MathF.Max(bump, 0f));
+            var dip = EndDip * (1f - SmoothStep(Math.Clamp(MathF.Min(x, width - x) / DipLength, 0f, 1f)));
+            samples[i] = ShelfY + dip - (Taper(x, width) * MathF.Max(bump, 0f));
         }
 
         return samples;

@@ -89,6 +89,21 @@ internal static class Shapes
     }
 
     /// <summary>
+    /// A silhouette lit from straight above: a thin band of <paramref name="rim"/> shows only
+    /// along the edges that face up, where the shape shifted down by <paramref name="depth"/>
+    /// no longer covers it, so the sides stay dark.
+    /// </summary>
+    public static void TopLit(SKCanvas canvas, SKPath path, SKShader body, SKColor rim, float depth)
+    {
+        canvas.Save();
+        canvas.ClipPath(path, SKClipOperation.Intersect, true);
+        Fill(canvas, path, rim);
+        canvas.Translate(0f, depth);
+        Fill(canvas, path, body);
+        canvas.Restore();
+    }
+
+    /// <summary>
     /// The house look for a solid thing: lit from above (a vertical gradient over its bounds),
     /// a soft shine near the top and a dark outline.
     /// </summary>
