@@ -53,6 +53,7 @@ internal sealed class GameWindow : IDisposable
             Input = options.Autoplay ? new Autopilot(input) : input,
             Audio = audio,
             LogSink = log,
+            NoAds = options.NoAds,
         });
         host.Scene.Camera.SetScreen(GetScreenWidth(), GetScreenHeight());
         renderer = new SceneRenderer(host.Scene, log);

@@ -23,6 +23,9 @@ public sealed class HostOptions
     /// <summary>Where sound goes; null records what would play.</summary>
     public IAudio? Audio { get; init; }
 
+    /// <summary>No ad is ever offered (the ad service reads it).</summary>
+    public bool NoAds { get; init; }
+
     /// <summary>An extra receiver of every log line (the desktop's log file and console).</summary>
     public Action<string>? LogSink { get; init; }
 }
