@@ -50,6 +50,77 @@ public static class SpriteCatalog
         ["vehicle_fin"] = new(0.8f, 0.6f),
         ["vehicle_lamp"] = new(0.9f, 0.5f),
 
+        // Themes 2 and 3: front strips and the front weeds of theme 2.
+        ["front2_1"] = new(12.6f, 3.4f),
+        ["front2_2"] = new(12.6f, 3.4f),
+        ["front2_3"] = new(12.6f, 3.4f),
+        ["front2_4"] = new(12.6f, 3.4f),
+        ["front2_5"] = new(12.6f, 3.4f),
+        ["front3_1"] = new(12.6f, 3.4f),
+        ["front3_2"] = new(12.6f, 3.4f),
+        ["front3_3"] = new(12.6f, 3.4f),
+        ["front3_4"] = new(12.6f, 3.4f),
+        ["front3_5"] = new(12.6f, 3.4f),
+        ["weedfront2_1"] = new(4.6f, 2.6f),
+        ["weedfront2_2"] = new(3.6f, 2.4f),
+        ["weedfront2_3"] = new(3.8f, 2.2f),
+        ["weedfront2_4"] = new(5.0f, 2.8f),
+
+        // Light shafts drifting over the backdrop, and the plain white of the overlay.
+        ["light_rays"] = new(20.48f, 10.24f),
+        ["white"] = new(1f, 1f),
+
+        // Obstacles: rock and coral that crash the diver, and what geysers and corals shoot.
+        ["pillar_rock"] = new(1.7f, 5.6f),
+        ["stalactite"] = new(1.7f, 5.0f),
+        ["urchin"] = new(1.1f, 1.1f),
+        ["geyser_vent"] = new(2.2f, 1.6f),
+        ["geyser_bubble"] = new(0.9f, 0.9f),
+        ["coral_shooter"] = new(2.6f, 2.6f),
+        ["coral_star"] = new(0.7f, 0.7f),
+        ["electric_orb"] = new(1.1f, 1.1f),
+        ["electric_bolt"] = new(0.5f, 1.6f),
+        ["octopus"] = new(2.4f, 2.4f),
+        ["ink_cloud"] = new(2.8f, 2.2f),
+
+        // Creatures (hazards face left, towards the diver; fish face right).
+        ["jellyfish"] = new(1.3f, 1.7f),
+        ["grampus"] = new(3.4f, 1.5f),
+        ["mine"] = new(1.3f, 1.3f),
+        ["mine_chain"] = new(0.25f, 4.0f),
+        ["shark"] = new(3.8f, 1.6f),
+        ["shark_back"] = new(3.8f, 1.6f),
+        ["torpedo"] = new(2.4f, 0.6f),
+        ["fish_a"] = new(1.0f, 0.6f),
+        ["fish_b"] = new(0.8f, 0.6f),
+        ["fish_c"] = new(1.1f, 0.7f),
+
+        // Caves: a rock wall from top to bottom with a mouth the diver swims into.
+        ["cave_a"] = new(12f, 10.24f),
+        ["cave_b"] = new(12f, 10.24f),
+
+        // Coins and their sparkle.
+        ["coin"] = new(0.55f, 0.55f),
+        ["sparkle"] = new(0.9f, 0.9f),
+
+        // Power-up pickups in the level, and their icons on the HUD (the bubble icon is also the frame).
+        ["pickup_harpoon"] = new(1.2f, 1.2f),
+        ["pickup_magnet"] = new(1.2f, 1.2f),
+        ["pickup_minisub"] = new(1.2f, 1.2f),
+        ["pickup_rocket"] = new(1.2f, 1.2f),
+        ["pickup_turbo"] = new(1.2f, 1.2f),
+        ["pickup_bubble"] = new(1.2f, 1.2f),
+        ["icon_bubble"] = new(1.0f, 1.0f),
+        ["icon_harpoon"] = new(0.7f, 0.7f),
+        ["icon_magnet"] = new(0.7f, 0.7f),
+        ["icon_minisub"] = new(0.7f, 0.7f),
+        ["icon_rocket"] = new(0.7f, 0.7f),
+        ["icon_turbo"] = new(0.7f, 0.7f),
+
+        // Warning signs at the borders and the revive offer's panel.
+        ["warning_sign"] = new(1.3f, 1.3f),
+        ["revive_panel"] = new(7.4f, 2.6f),
+
         // Menu and HUD.
         ["title"] = new(9.6f, 2.6f),
         ["play_up"] = new(3.4f, 1.5f),
