@@ -51,6 +51,7 @@ public sealed class Tween
     internal Vector3 From { get; set; }
     internal Vector3 To { get; set; }
     internal bool ToIsOffset { get; set; }
+    internal Vector3 Applied { get; set; }
     internal bool Started { get; set; }
     internal double Elapsed { get; set; }
     internal double Waited { get; set; }

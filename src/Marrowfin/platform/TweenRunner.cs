@@ -10,6 +10,7 @@ public sealed class TweenRunner
 {
     private const double TimeEpsilon = 1e-6;
     private readonly List<Tween> running = [];
+    private readonly Dictionary<string, GamePath> paths = new(StringComparer.Ordinal);
     private readonly Scene scene;
 
     internal TweenRunner(Scene scene) => this.scene = scene;
@@ -75,6 +76,12 @@ public sealed class TweenRunner
         }
     }
 
+    /// <summary>Makes a path known by its name.</summary>
+    public void AddPath(GamePath path) => paths[path.Name] = path;
+
+    /// <summary>The path with this name, or null.</summary>
+    public GamePath? FindPath(string name) => paths.TryGetValue(name, out var path) ? path : null;
+
     /// <summary>Places an object on a path: 0 at its first point, 1 at its last.</summary>
     public static void PutOnPath(SceneObject target, GamePath path, float percent) =>
         target.Transform.Position = path.PointAt(percent);
@@ -108,9 +115,10 @@ public sealed class TweenRunner
     private Tween Add(TweenKind kind, SceneObject target, Vector3 to, float time, float delay, bool isLocal,
         bool ignoreTimeScale, Action? oncomplete, bool offset)
     {
+        // Moves by an offset add up, so they neither replace nor are replaced.
         foreach (var other in running)
         {
-            if (other.Target == target && other.Kind == kind)
+            if (other.Target == target && other.Kind == kind && !offset && !other.ToIsOffset)
             {
                 other.Stop();
             }
@@ -174,11 +182,9 @@ public sealed class TweenRunner
         switch (tween.Kind)
         {
             case TweenKind.Move:
-                tween.From = tween.IsLocal ? target.Transform.LocalPosition : target.Transform.Position;
-                if (tween.ToIsOffset)
-                {
-                    tween.To = tween.From + tween.To;
-                }
+                // A move by an offset adds its progress each frame instead of setting the
+                // position, so it travels along with whatever else moves the object (the scroller).
+                tween.From = tween.ToIsOffset ? Vector3.Zero : tween.IsLocal ? target.Transform.LocalPosition : target.Transform.Position;
                 break;
             case TweenKind.Fade:
                 tween.From = new Vector3(CurrentAlpha(target), 0, 0);
@@ -193,6 +199,18 @@ public sealed class TweenRunner
         var value = Vector3.Lerp(tween.From, tween.To, t);
         switch (tween.Kind)
         {
+            case TweenKind.Move when tween.ToIsOffset:
+                var step = value - tween.Applied;
+                tween.Applied = value;
+                if (tween.IsLocal)
+                {
+                    tween.Target!.Transform.LocalPosition += step;
+                }
+                else
+                {
+                    tween.Target!.Transform.Position += step;
+                }
+                break;
             case TweenKind.Move when tween.IsLocal:
                 tween.Target!.Transform.LocalPosition = value;
                 break;

@@ -50,7 +50,7 @@ public static class SpriteCatalog
         ["vehicle_fin"] = new(0.8f, 0.6f),
         ["vehicle_lamp"] = new(0.9f, 0.5f),
 
-        // Themes 2 and 3: front strips and the front weeds of theme 2.
+        // Themes 2 and 3: front strips, and the front kelp of theme 2 (full height: seabed to surface).
         ["front2_1"] = new(12.6f, 3.4f),
         ["front2_2"] = new(12.6f, 3.4f),
         ["front2_3"] = new(12.6f, 3.4f),
@@ -61,10 +61,10 @@ public static class SpriteCatalog
         ["front3_3"] = new(12.6f, 3.4f),
         ["front3_4"] = new(12.6f, 3.4f),
         ["front3_5"] = new(12.6f, 3.4f),
-        ["weedfront2_1"] = new(4.6f, 2.6f),
-        ["weedfront2_2"] = new(3.6f, 2.4f),
-        ["weedfront2_3"] = new(3.8f, 2.2f),
-        ["weedfront2_4"] = new(5.0f, 2.8f),
+        ["weedfront2_1"] = new(3.4f, 10.24f),
+        ["weedfront2_2"] = new(2.8f, 10.24f),
+        ["weedfront2_3"] = new(3.0f, 10.24f),
+        ["weedfront2_4"] = new(3.6f, 10.24f),
 
         // Light shafts drifting over the backdrop, and the plain white of the overlay.
         ["light_rays"] = new(20.48f, 10.24f),

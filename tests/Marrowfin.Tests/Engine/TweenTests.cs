@@ -38,11 +38,27 @@ public sealed class TweenTests : IDisposable
 
         engine.Step();
         Assert.Equal(1, completions);
-        Assert.Equal(new Vector3(15, 6, 0), fish.Transform.Position);
+        AssertNear(new Vector3(15, 6, 0), fish.Transform.Position, "at the end of the move");
 
         engine.Steps(30);
         Assert.Equal(1, completions);
         Assert.Equal(0, tweens.Count);
+    }
+
+    [Fact]
+    public void AMoveByAddsToWhatElseMovesTheObject()
+    {
+        var octopus = engine.Create("octopus", x: 10);
+        engine.Scene.Tweens.MoveBy(octopus, new Vector3(0, 3.5f, 0), 0.5f);
+        engine.Scene.Tweens.MoveBy(octopus, new Vector3(0, -1, 0), 0.5f);
+
+        for (int frame = 0; frame < 30; frame++)
+        {
+            octopus.Transform.Position -= new Vector3(0.1f, 0, 0);
+            engine.Step();
+        }
+
+        AssertNear(new Vector3(7, 2.5f, 0), octopus.Transform.Position, "scrolled 3 left while rising 3.5 and sinking 1");
     }
 
     [Theory]
