@@ -8,7 +8,7 @@ namespace Marrowfin;
 /// <summary>
 /// A simple pilot that plays the game through the same touches a player makes: it presses play
 /// on the main menu, starts the run with a steering press and then holds or lets go of the
-/// steering half to swim along a slow wave through the water. Whatever the inner source (the real
+/// steering half to reach the height its planner finds clear of what is coming. Whatever the inner source (the real
 /// mouse and keys) gives is passed on as well.
 /// </summary>
 public sealed class Autopilot : IInputSource
@@ -16,16 +16,13 @@ public sealed class Autopilot : IInputSource
     private const int PointerFinger = 0;
     private const int SteeringFinger = 7;
 
-    // How the pilot swims: a wave through the middle of the water.
-    private const float WaveHeight = 2.2f;
-    private const float WavePeriod = 9f;
-    private const float HeightSlack = 0.15f;
 
     /// <summary>Seconds the pilot waits on the menu before pressing play, so the menu is seen.</summary>
     private const float MenuPause = 1.2f;
 
     private readonly IInputSource inner;
     private readonly ScriptedInput own = new();
+    private readonly AutopilotPlanner planner = new();
     private float clock;
     private bool playPressed;
 
@@ -79,13 +76,12 @@ public sealed class Autopilot : IInputSource
     private void Steer(Camera camera, int sign)
     {
         var diver = PlayerManag.Instance;
-        if (diver == null || !diver.GameObject.ActiveInHierarchy)
+        var scene = Scene.Current;
+        if (diver == null || scene == null || !diver.GameObject.ActiveInHierarchy)
         {
             return;
         }
         bool runStarted = LevelManag.Instance is { holdClick: true };
-        float y = diver.Transform.Position.Y;
-        float target = WaveHeight * MathF.Sin(clock * 2 * MathF.PI / WavePeriod);
         bool holding = own.IsDown(SteeringFinger);
         if (holding && runStarted && diver.dir != Direction.UP)
         {
@@ -93,7 +89,11 @@ public sealed class Autopilot : IInputSource
             own.Release(SteeringFinger);
             return;
         }
-        bool wantUp = !runStarted || y < target - HeightSlack || (holding && y < target + HeightSlack);
+        var at = diver.Transform.Position;
+        float target = planner.BestHeight(scene, new Vector2(at.X, at.Y), diver.maxDepth + 0.3f, diver.minDepth - 0.3f, scene.Time.DeltaTime);
+        // Rising is quick and sinking slow: aim for a vertical speed that eases into the target.
+        float wanted = Math.Clamp((target - at.Y) * 3f, -6f, 6f);
+        bool wantUp = !runStarted || diver.speed < wanted;
         if (wantUp && !holding)
         {
             float x = camera.ScreenSize.X * (sign >= 0 ? 0.75f : 0.25f);

@@ -19,4 +19,10 @@ public sealed class MissionsManager : Behaviour
 
     /// <summary>The run's coins this frame.</summary>
     public void CoinEvent(int coins) { }
+
+    /// <summary>A kill: the counter's new value and its kind ("total", "shark", "jellyfish", ...).</summary>
+    public void KillEvent(int count, string kind) { }
+
+    /// <summary>Power-ups picked up since the scene loaded.</summary>
+    public void BonusEvent(int count) { }
 }

@@ -37,6 +37,9 @@ public abstract class Collider : Component
     /// <summary>The shape in world space.</summary>
     internal abstract Shape WorldShape();
 
+    /// <summary>The smallest world box around the shape.</summary>
+    public (Vector2 Min, Vector2 Max) WorldBounds() => WorldShape().Bounds();
+
     /// <summary>True when a world point lies inside the shape.</summary>
     public bool OverlapPoint(Vector2 point) => WorldShape().Contains(point);
 }

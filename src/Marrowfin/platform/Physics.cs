@@ -17,6 +17,9 @@ public sealed class Physics
 
     internal Physics() { }
 
+    /// <summary>Every collider of the scene, live or not, in creation order.</summary>
+    public IReadOnlyList<Collider> Colliders => colliders;
+
     /// <summary>How many colliders the scene holds.</summary>
     public int ColliderCount => colliders.Count;
 

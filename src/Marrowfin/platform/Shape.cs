@@ -31,6 +31,17 @@ internal readonly struct Shape
 
     public static Shape Capsule(Vector2 from, Vector2 to, float radius) => new(Kind.Capsule, from, to, radius);
 
+    /// <summary>The smallest axis-aligned box around the shape.</summary>
+    public (Vector2 Min, Vector2 Max) Bounds()
+    {
+        if (kind == Kind.Box)
+        {
+            return (a - b, a + b);
+        }
+        var reach = new Vector2(radius, radius);
+        return (Vector2.Min(a, b) - reach, Vector2.Max(a, b) + reach);
+    }
+
     public bool Contains(Vector2 point) => kind switch
     {
         Kind.Box => MathF.Abs(point.X - a.X) <= b.X && MathF.Abs(point.Y - a.Y) <= b.Y,

@@ -107,7 +107,4 @@ public sealed partial class PlayerManag
 
     /// <summary>The running item's bar (built with the power-ups).</summary>
     private void TickPowerUp() { }
-
-    /// <summary>The revive offer's countdown (built with the crash of the dive).</summary>
-    private void TickReviveCountdown() { }
 }

@@ -233,8 +233,17 @@ public sealed partial class LevelGenerat : Behaviour
                 continue;
             }
             element.Transform.Position -= new Vector3(scrollSpeed * factor * dt, 0, 0);
+            if (factor < 0 && element.Transform.Position.X > OvertakerGoneX)
+            {
+                // A shark from behind swims off to the right and would never meet the level edge.
+                RemoveAndDestroy(element);
+                i--;
+            }
         }
     }
+
+    /// <summary>Beyond every entry point on the right: what swims past it is gone for good.</summary>
+    private const float OvertakerGoneX = 30f;
 
     /// <summary>Shows or hides the hold prompt.</summary>
     public void setActiveHold(bool active) => hold?.SetActive(active);

@@ -42,10 +42,14 @@ public static class GameScene
         var gui = scene.Create("GUIManager").AddComponent<GuiManager>();
 
         LevelScene.Build(scene, level);
+        LevelPaths.Build(scene);
+        ObstacleTemplates.Build(level);
+        CreatureTemplates.Build(level);
+        CollectibleTemplates.Build(level);
         var player = PlayerScene.Build(scene);
         player.missionManager = missions;
         level.submarine = player.GameObject;
-        HudScene.Build(scene, gui, run, level);
+        HudScene.Build(scene, gui, run, level, player);
         MainMenuScene.Build(scene, gui);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marrowfin.Platform;
+using Marrowfin.Player;
 using Marrowfin.Run;
 using Marrowfin.UI;
 
@@ -12,13 +13,71 @@ internal static class HudScene
 
     private static readonly Rgba Gold = new(1f, 0.86f, 0.3f);
 
-    public static void Build(Scene scene, GuiManager gui, LevelManag run, LevelGenerat level)
+    /// <summary>Where the running item's icon and its bar sit on the HUD.</summary>
+    private static readonly Vector3 IconSpot = new(-4.0f, 4.45f, 0);
+
+    public static void Build(Scene scene, GuiManager gui, LevelManag run, LevelGenerat level, PlayerManag player)
     {
         var hud = scene.Create("HUD", null, new Vector3(0, 0, HudDepth));
         BuildCoinCounter(scene, hud, run, level);
         BuildDistance(scene, hud, gui);
         BuildPauseButton(scene, hud, gui);
+        BuildPowerUpIcons(scene, hud, level);
+        BuildWarningSigns(scene, hud, level);
+        player.progressBar = BuildProgressBar(scene, hud);
+        gui.resurrection = BuildRevivePanel(scene, hud);
         level.hold = BuildHoldPrompt(scene, hud);
+    }
+
+    private static void BuildPowerUpIcons(Scene scene, SceneObject hud, LevelGenerat level)
+    {
+        level.bubleIcon = Icon(scene, hud, "bubleIcon", "icon_bubble", 6);
+        level.harpoonIcon = Icon(scene, hud, "harpoonIcon", "icon_harpoon", 7);
+        level.magnetIcon = Icon(scene, hud, "magnetIcon", "icon_magnet", 7);
+        level.miniSubIcon = Icon(scene, hud, "miniSubIcon", "icon_minisub", 7);
+        level.rocketIcon = Icon(scene, hud, "rocketIcon", "icon_rocket", 7);
+        level.turboIcon = Icon(scene, hud, "turboIcon", "icon_turbo", 7);
+    }
+
+    private static SceneObject Icon(Scene scene, SceneObject hud, string name, string sprite, int order)
+    {
+        var icon = SceneKit.Sprite(scene, name, sprite, hud, IconSpot with { Z = order == 6 ? 0 : -0.01f }, order: order);
+        icon.SetActive(false);
+        return icon;
+    }
+
+    private static void BuildWarningSigns(Scene scene, SceneObject hud, LevelGenerat level)
+    {
+        level.AttentionSingLeft = SceneKit.Sprite(scene, "AttentionSingLeft", "warning_sign", hud, new Vector3(-8.3f, 0, 0.5f));
+        level.AttentionSingRight = SceneKit.Sprite(scene, "AttentionSingRight", "warning_sign", hud, new Vector3(8.3f, 0, 0.5f));
+        level.AttentionSingLeft.SetActive(false);
+        level.AttentionSingRight.SetActive(false);
+    }
+
+    /// <summary>
+    /// The bar of the running item, beside its icon; the revive offer makes it three times as
+    /// large at (-3.22, -0.8) from its anchor, which puts it across the middle of the view.
+    /// </summary>
+    private static ProgressBar BuildProgressBar(Scene scene, SceneObject hud)
+    {
+        var anchor = scene.Create("progressAnchor", hud, new Vector3(3.22f, -0.4f, 0));
+        var bar = scene.Create("progressBar", anchor, new Vector3(IconSpot.X + 1.9f - 3.22f, IconSpot.Y + 0.4f, -0.02f));
+        var progress = bar.AddComponent(new ProgressBar
+        {
+            Size = new Vector2(2.4f, 0.28f),
+            FillColor = new Rgba(0.35f, 0.95f, 1f),
+            BackColor = new Rgba(0.02f, 0.12f, 0.25f, 0.7f),
+        });
+        bar.SetActive(false);
+        return progress;
+    }
+
+    private static SceneObject BuildRevivePanel(Scene scene, SceneObject hud)
+    {
+        var panel = SceneKit.Sprite(scene, "resurrectionPanel", "revive_panel", hud, new Vector3(0, -0.75f, 0.1f));
+        SceneKit.Label(scene, "reviveTitle", panel, new Vector3(0, 0.65f, -0.01f), "OUT OF AIR!", 0.6f, color: new Rgba(1f, 0.86f, 0.4f));
+        panel.SetActive(false);
+        return panel;
     }
 
     private static void BuildCoinCounter(Scene scene, SceneObject hud, LevelManag run, LevelGenerat level)

@@ -8,14 +8,16 @@ namespace Marrowfin.Scenes;
 internal static class LevelScene
 {
     // Depths: larger is farther. The diver swims at 0.
-    public const float FarDepth = 10f;
-    public const float MiddleDepth = 9f;
+    // The far backdrop stands in front of depth 8, where the last theme hides the front weeds.
+    public const float FarDepth = 7.6f;
+    public const float MiddleDepth = 7.2f;
+    public const float LightDepth = 6.8f;
     public const float WeedDepth = 5f;
     public const float FrontStripDepth = 3f;
     public const float FrontWeedDepth = 0.2f;
 
     /// <summary>The level edge stands beyond the left border of the widest window the game supports.</summary>
-    public const float EdgeX = -16f;
+    public const float EdgeX = -19f;
 
     /// <summary>Slow drift of the far backdrop, in picture widths per second.</summary>
     public const float FarDrift = 0.008f;
@@ -41,14 +43,24 @@ internal static class LevelScene
     public static void Build(Scene scene, LevelGenerat level)
     {
         level.bgTexture = ["bg_far1", "bg_far2", "bg_far3", "bg_mid2", "bg_mid3"];
+        level.frontBg1 = SlotPictures(1);
+        level.frontBg2 = SlotPictures(2);
+        level.frontBg3 = SlotPictures(3);
+        level.weedfront1 = ["weedfront1_1", "weedfront1_2", "weedfront1_3", "weedfront1_4"];
+        level.weedfront2 = ["weedfront2_1", "weedfront2_2", "weedfront2_3", "weedfront2_4"];
         level.back_bg = Backdrop(scene, "back_bg", "bg_far1", FarDepth, FarDrift);
         level.bgmiddle = Backdrop(scene, "bgmiddle", "bg_mid2", MiddleDepth, FarDrift * 2);
         level.bgmiddle.SetActive(false);
+        BuildLight(scene);
         BuildFrontStrip(scene, level);
         BuildWeedStrip(scene, level);
         BuildFrontWeeds(scene, level);
         BuildLevelEdge(scene);
     }
+
+    /// <summary>A theme's front strip pictures in slot order (slot 0 holds "front_bg5", …).</summary>
+    private static string[] SlotPictures(int theme) =>
+        [.. FrontStrip.Select(piece => $"front{theme}_{piece.Name[^1]}")];
 
     private static SceneObject Backdrop(Scene scene, string name, string sprite, float depth, float drift)
     {
@@ -60,12 +72,20 @@ internal static class LevelScene
         return backdrop;
     }
 
+    private static void BuildLight(Scene scene)
+    {
+        var size = SpriteCatalog.SizeOf("light_rays");
+        var light = SceneKit.Sprite(scene, "lightRays", "light_rays", null, new Vector3(0, 0, LightDepth), new Vector2(size.X * 2, size.Y));
+        light.GetComponent<SpriteRenderer>()!.TileX = 2;
+        light.AddComponent(new ScrollCloud { speed = 0.012f });
+    }
+
     private static void BuildFrontStrip(Scene scene, LevelGenerat level)
     {
         for (int slot = 0; slot < FrontStrip.Length; slot++)
         {
             var (name, x) = FrontStrip[slot];
-            string sprite = "front1_" + name[^1];
+            string sprite = level.frontBg1[slot];
             var piece = SceneKit.Sprite(scene, name, sprite, null, new Vector3(x, FrontStripHeights[slot], FrontStripDepth), tag: "SecondLayer");
             SceneKit.Marker(scene, "SecondTriggerer", piece, new Vector3(SpriteCatalog.SizeOf(sprite).X / 2, 0, 0), "Obstacles");
             level.secondLayer.Add(piece);

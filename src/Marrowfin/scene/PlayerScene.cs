@@ -38,7 +38,17 @@ internal static class PlayerScene
         player.dead = SceneKit.Sprite(scene, "dead", "diver_dead", diver, new Vector3(0, 0, -0.05f));
         player.dead.SetActive(false);
         player.bubbles = BuildBreath(scene, diver);
+        player.magnetCollider = BuildPullBox(scene, diver);
         return player;
+    }
+
+    /// <summary>The pull box: a small box around the diver that a magnet enlarges.</summary>
+    private static SceneObject BuildPullBox(Scene scene, SceneObject diver)
+    {
+        var pull = scene.Create("magnetCollider", diver, new Vector3(0.2f, 0, 0));
+        pull.AddComponent(new BoxCollider { Size = Vector2.One });
+        pull.AddComponent<MagnetScript>();
+        return pull;
     }
 
     private static SceneObject BuildBreath(Scene scene, SceneObject diver)

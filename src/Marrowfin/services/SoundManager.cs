@@ -27,5 +27,17 @@ public sealed class SoundManager : Behaviour
     /// <summary>The sting under the revive offer.</summary>
     public void PlayDuringRevive() => Play("revive");
 
+    /// <summary>The alarm under a warning sign.</summary>
+    public void PlaySignAlert() => Play("sign_alert");
+
+    /// <summary>A crash, or a creature killed.</summary>
+    public void PlayDie() => Play("die");
+
+    /// <summary>A coin collected.</summary>
+    public void PlayCoinPickUp() => Play("coin");
+
+    /// <summary>A power-up picked up.</summary>
+    public void PlayPowerUpPickUp() => Play("powerup");
+
     private void Play(string clip) => Scene.Services.Audio.PlayEffect(clip);
 }

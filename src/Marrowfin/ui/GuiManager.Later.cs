@@ -45,6 +45,15 @@ public sealed partial class GuiManager
     /// <summary>The coin popup of the game-over screen.</summary>
     public void ShowCoinsPopGameOver(int score) { }
 
+    /// <summary>The quests screen at the end of a run.</summary>
+    public void questMenuBeforeGameOver() { }
+
+    /// <summary>Hides the vehicle's how-to hint.</summary>
+    public void HideSubmarineTutor() { }
+
+    /// <summary>Hides every tutorial hint.</summary>
+    public void ClearAllTutorial() { }
+
     /// <summary>Opens the prize wheel (the daily free spin).</summary>
     public void OpenFortuneWheel() { }
 

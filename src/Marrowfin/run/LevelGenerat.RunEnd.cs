@@ -1,0 +1,126 @@
+using System.Collections;
+using Marrowfin.Platform;
+using Marrowfin.Player;
+using Marrowfin.Services;
+using Marrowfin.UI;
+
+namespace Marrowfin.Run;
+
+/// <summary>Kills, the closing of a run and the level clear.</summary>
+public sealed partial class LevelGenerat
+{
+    /// <summary>Kills a creature (the object carrying the hit collider).</summary>
+    public void DeathEnemy(SceneObject go) => StartCoroutine(deathAnimation(go));
+
+    /// <summary>Counts a kill, its coins and its missions.</summary>
+    public void UpdateKillMission(SceneObject enemy)
+    {
+        totalEnemiesCount++;
+        missionManager?.KillEvent(totalEnemiesCount, "total");
+        switch (enemy.Name)
+        {
+            case "shark(Clone)" or "shark2(Clone)":
+                sharkCount++;
+                score += 5;
+                missionManager?.KillEvent(sharkCount, "shark");
+                return;
+            case "jellyfish(Clone)":
+                score += 1;
+                jellyCount++;
+                missionManager?.KillEvent(jellyCount, "jellyfish");
+                return;
+            case "grampus(Clone)":
+                score += 5;
+                grampusCount++;
+                missionManager?.KillEvent(grampusCount, "grampus");
+                return;
+            case "bomb(Clone)":
+                mineCount++;
+                missionManager?.KillEvent(mineCount, "mine");
+                score += 5;
+                return;
+            default:
+                break;
+        }
+        if (enemy.Tag == "octobus")
+        {
+            octobus++;
+            missionManager?.KillEvent(octobus, "octobus");
+            Debug.Log("octobus");
+        }
+    }
+
+    /// <summary>Closes the run: the world stops, the quests screen comes, the level is cleared.</summary>
+    public void ShowQuestMenu()
+    {
+        stopBack = true;
+        paused = true;
+        scrollSpeed = 4;
+        speedMultiplier = 1;
+        GuiManager.Instance?.questMenuBeforeGameOver();
+        ClearGamePlay();
+        InputManag.Instance?.setButtonClick(true);
+        if (LevelManag.Instance != null)
+        {
+            LevelManag.Instance.isRessurationEnable = true;
+        }
+        StartCoroutine(ShowInterstitialAds());
+    }
+
+    /// <summary>Removes every power-up, creature, obstacle and cave; the background strips stay.</summary>
+    public void ClearGamePlay()
+    {
+        for (int i = 0; i < activeElements.Count;)
+        {
+            var element = activeElements[i];
+            if (element.Tag is "PowerUps" or "Enemies" or "Obstacles" or "Caves")
+            {
+                activeElements.RemoveAt(i);
+                Scene.Destroy(element);
+            }
+            else
+            {
+                i++;
+            }
+        }
+    }
+
+    /// <summary>The kill: hit, counted, its death animation; hidden 0.3 s later; gone 10 s after that.</summary>
+    public IEnumerator deathAnimation(SceneObject enemy)
+    {
+        SoundManager.Instance?.PlayDie();
+        var hit = enemy.GetComponent<Collider>();
+        if (hit != null)
+        {
+            hit.Enabled = false;
+        }
+        UpdateKillMission(enemy);
+        var parent = enemy.Transform.Parent?.GameObject;
+        if (enemy.Tag == "octobus" && parent != null)
+        {
+            var figure = parent.Transform.Children.Count > 0 ? parent.Transform.Children[0].GameObject : null;
+            figure?.GetComponent<Animator>()?.SetBool("death", true);
+            enemy.SetActive(false);
+            yield return new WaitForSeconds(0.3f);
+            parent.SetActive(false);
+            activeElements.Remove(parent);
+            yield return new WaitForSeconds(10f);
+            Scene.Destroy(parent);
+            yield break;
+        }
+        var animator = enemy.Name == "secondSharkTrigger" ? parent?.GetComponent<Animator>() : enemy.GetComponent<Animator>();
+        animator?.SetBool("death", true);
+        yield return new WaitForSeconds(0.3f);
+        enemy.SetActive(false);
+        activeElements.Remove(enemy);
+        yield return new WaitForSeconds(10f);
+        Scene.Destroy(enemy);
+    }
+
+    /// <summary>Raises the game-over event half a second after the run closed.</summary>
+    public IEnumerator ShowInterstitialAds()
+    {
+        yield return new WaitForSeconds(0.5f);
+        RaiseGameOverAction();
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Marrowfin.Platform;
+using Marrowfin.Run;
+
+namespace Marrowfin.Scenes;
+
+/// <summary>Coin groups, power-up pickups and caves.</summary>
+internal static class CollectibleTemplates
+{
+    public const float CoinDepth = 0.8f;
+    public const float PickupDepth = 0.6f;
+    public const float CaveDepth = 2f;
+    private const float CoinStep = 0.75f;
+
+    /// <summary>The seven coin patterns, as (column, row) steps, and the height each group stands at.</summary>
+    private static readonly (string Name, float Height, (float X, float Y)[] Coins)[] Patterns =
+    [
+        ("coins", 1.5f, Line(12)),
+        ("coins1", 0.5f, Wave(16)),
+        ("coins2", 0f, Arrow()),
+        ("coins3", -0.5f, Diamond()),
+        ("coins4", 2f, TwoRows(10)),
+        ("coins5", -1.5f, Stairs(12)),
+        ("coins6", 1f, Zigzag(15)),
+    ];
+
+    private static readonly (string Name, string Sprite)[] PowerUpKinds =
+    [
+        ("harpoon", "pickup_harpoon"), ("magnet", "pickup_magnet"), ("mini_sub", "pickup_minisub"),
+        ("rocket", "pickup_rocket"), ("turboJet", "pickup_turbo"), ("buble", "pickup_bubble"),
+    ];
+
+    public static void Build(LevelGenerat level)
+    {
+        var groups = Patterns.Select(p => new Prefab(p.Name, scene => CoinGroup(scene, p.Name, p.Coins))
+        {
+            Position = new Vector3(0, p.Height, CoinDepth),
+        }).ToArray();
+        (level.coins, level.coins1, level.coins2, level.coins3, level.coins4, level.coins5, level.coins6) =
+            (groups[0], groups[1], groups[2], groups[3], groups[4], groups[5], groups[6]);
+        foreach (var (name, sprite) in PowerUpKinds)
+        {
+            level.powerUps.Add(new Prefab(name, scene => PowerUp(scene, name, sprite)) { Position = new Vector3(0, 0, PickupDepth) });
+        }
+        level.powerUpChance.AddRange([0, 1, 2, 3, 4, 5]);
+        level.caves = new Prefab("caves1", scene => Cave(scene, "caves1", "cave_a")) { Position = new Vector3(0, 0, CaveDepth) };
+        level.caves2 = new Prefab("caves2", scene => Cave(scene, "caves2", "cave_b")) { Position = new Vector3(0, 0, CaveDepth) };
+    }
+
+    private static SceneObject CoinGroup(Scene scene, string name, (float X, float Y)[] coins)
+    {
+        var group = scene.Create(name, tag: "Obstacles");
+        float right = 0;
+        foreach (var (x, y) in coins)
+        {
+            var coin = SceneKit.Sprite(scene, "coin", "coin", group, new Vector3(x * CoinStep, y * CoinStep, 0));
+            coin.AddComponent(new CircleCollider { Radius = 0.26f });
+            coin.AddComponent<Animator>();
+            right = MathF.Max(right, x * CoinStep);
+        }
+        SceneKit.Marker(scene, "CoinSpawnTrigger", group, new Vector3(right + 0.5f, 0, 0));
+        return group;
+    }
+
+    private static SceneObject PowerUp(Scene scene, string name, string sprite)
+    {
+        var pickup = SceneKit.Sprite(scene, name, sprite, null, Vector3.Zero, tag: "PowerUps");
+        pickup.AddComponent(new CircleCollider { Radius = 0.5f });
+        pickup.AddComponent<Animator>();
+        SceneKit.Marker(scene, "powerUpSpawnTrigger", pickup, new Vector3(0.6f, 0, 0));
+        return pickup;
+    }
+
+    /// <summary>A rock wall from top to bottom; its mouth spans the whole water, so the diver always swims in.</summary>
+    private static SceneObject Cave(Scene scene, string name, string sprite)
+    {
+        var cave = SceneKit.Sprite(scene, name, sprite, null, Vector3.Zero, tag: "Caves");
+        cave.AddComponent(new BoxCollider { Size = new Vector2(1.5f, 12f), Center = new Vector2(-1.2f, 0) });
+        SceneKit.Marker(scene, "cavesTrigger", cave, new Vector3(6f, 0, 0));
+        return cave;
+    }
+
+    private static (float, float)[] Line(int count) => [.. Enumerable.Range(0, count).Select(i => ((float)i, 0f))];
+
+    private static (float, float)[] Wave(int count) =>
+        [.. Enumerable.Range(0, count).Select(i => ((float)i, 1.6f * MathF.Sin(i * MathF.PI / 5f)))];
+
+    private static (float, float)[] Arrow() =>
+        [.. Enumerable.Range(0, 5).SelectMany(i => i == 0 ? new[] { (0f, 0f) } : new[] { ((float)i, (float)i * 0.6f), ((float)i, -(float)i * 0.6f) }),
+         (5f, 0f), (6f, 0f), (7f, 0f), (8f, 0f)];
+
+    private static (float, float)[] Diamond() =>
+        [(0, 0), (1, 1), (1, -1), (2, 2), (2, 0), (2, -2), (3, 1), (3, -1), (4, 0), (5, 0), (6, 1), (6, -1), (7, 0)];
+
+    private static (float, float)[] TwoRows(int count) =>
+        [.. Enumerable.Range(0, count).SelectMany(i => new[] { ((float)i, 0.7f), ((float)i, -0.7f) })];
+
+    private static (float, float)[] Stairs(int count) =>
+        [.. Enumerable.Range(0, count).Select(i => ((float)i, (i / 3) * 1.2f))];
+
+    private static (float, float)[] Zigzag(int count) =>
+        [.. Enumerable.Range(0, count).Select(i => ((float)i, (i % 6 < 3 ? i % 3 : 3 - i % 3) * 0.9f - 1.2f))];
+}

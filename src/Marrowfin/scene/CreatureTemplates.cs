@@ -1,0 +1,86 @@
+using System.Numerics;
+using Marrowfin.Platform;
+using Marrowfin.Run;
+
+namespace Marrowfin.Scenes;
+
+/// <summary>
+/// The creatures, tagged "Enemies": the root's collider is the hazard; "EnemyTriggerer" (tagged
+/// "Obstacles") is both the level-edge marker and what the mini-sub kills; "AtackEnemyTrigger",
+/// a box ahead of the creature, starts its lunge. Fish are harmless and swim their paths.
+/// </summary>
+internal static class CreatureTemplates
+{
+    public const float Depth = 0.5f;
+
+    public static void Build(LevelGenerat level)
+    {
+        level.jellyfish = Template("jellyfish", 0, scene => Creature(scene, "jellyfish", "jellyfish", new CircleCollider { Radius = 0.52f, Center = new Vector2(0, 0.2f) }));
+        level.grampus = Template("grampus", 0, scene => Creature(scene, "grampus", "grampus", new CapsuleCollider { Size = new Vector2(2.9f, 1.0f) }));
+        level.bomb = Template("bomb", -1.3f, Mine);
+        level.shark = Template("shark", 0, scene => Creature(scene, "shark", "shark", new CapsuleCollider { Size = new Vector2(3.2f, 0.95f) }));
+        level.shark2 = Template("shark2", 0, SharkFromBehind);
+        level.torpedo = Template("torpedo", 0, Torpedo);
+        level.fishes.AddRange(
+        [
+            Template("fish1", 0, scene => Fish(scene, "fish1", "fish_a")),
+            Template("fish2", 0, scene => Fish(scene, "fish2", "fish_b")),
+            Template("fish3", 0, scene => Fish(scene, "fish3", "fish_c")),
+        ]);
+    }
+
+    private static Prefab Template(string name, float height, Func<Scene, SceneObject> build) =>
+        new(name, build) { Position = new Vector3(0, height, Depth) };
+
+    private static SceneObject Creature(Scene scene, string name, string sprite, Collider body, float attackSide = -1)
+    {
+        var creature = SceneKit.Sprite(scene, name, sprite, null, Vector3.Zero, tag: "Enemies");
+        creature.AddComponent(body);
+        creature.AddComponent<Animator>();
+        AddTriggers(scene, creature, new Vector2(0.9f, 0.7f), attackSide);
+        return creature;
+    }
+
+    private static void AddTriggers(Scene scene, SceneObject creature, Vector2 killBox, float attackSide)
+    {
+        var kill = scene.Create("EnemyTriggerer", creature, Vector3.Zero, "Obstacles");
+        kill.AddComponent(new BoxCollider { Size = killBox });
+        var attack = scene.Create("AtackEnemyTrigger", creature, new Vector3(attackSide * 2.6f, 0, 0));
+        attack.AddComponent(new BoxCollider { Size = new Vector2(2.2f, 1.8f) });
+    }
+
+    /// <summary>A mine on its chain: it stands at its own height and never dies to a ram.</summary>
+    private static SceneObject Mine(Scene scene)
+    {
+        var mine = Creature(scene, "bomb", "mine", new CircleCollider { Radius = 0.55f });
+        SceneKit.Sprite(scene, "chain", "mine_chain", mine, new Vector3(0, -2.5f, 0.05f));
+        return mine;
+    }
+
+    /// <summary>The shark from behind: its hit collider is a child, "secondSharkTrigger"; it attacks to the right.</summary>
+    private static SceneObject SharkFromBehind(Scene scene)
+    {
+        var shark = SceneKit.Sprite(scene, "shark2", "shark_back", null, Vector3.Zero, tag: "Enemies");
+        shark.AddComponent<Animator>();
+        var hit = scene.Create("secondSharkTrigger", shark, Vector3.Zero, "Enemies");
+        hit.AddComponent(new CapsuleCollider { Size = new Vector2(3.2f, 0.95f) });
+        AddTriggers(scene, shark, new Vector2(0.9f, 0.7f), attackSide: 1);
+        return shark;
+    }
+
+    private static SceneObject Torpedo(Scene scene)
+    {
+        var torpedo = SceneKit.Sprite(scene, "torpedo", "torpedo", null, Vector3.Zero, tag: "Enemies");
+        torpedo.AddComponent(new CapsuleCollider { Size = new Vector2(2.2f, 0.45f) });
+        torpedo.AddComponent<Animator>();
+        SceneKit.Marker(scene, "TorpedoTriggerer", torpedo, Vector3.Zero, "Obstacles");
+        return torpedo;
+    }
+
+    private static SceneObject Fish(Scene scene, string name, string sprite)
+    {
+        var fish = SceneKit.Sprite(scene, name, sprite, null, Vector3.Zero, tag: "Fish");
+        fish.AddComponent(new CircleCollider { Radius = 0.3f });
+        return fish;
+    }
+}
