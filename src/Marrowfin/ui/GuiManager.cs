@@ -221,7 +221,18 @@ public sealed partial class GuiManager : Behaviour
     public void equipSubmarine()
     {
         var player = PlayerManag.Instance;
-        player?.submarine?.SetActive(player.IsVehicleMode);
+        if (player == null)
+        {
+            return;
+        }
+        // A new run brings the vehicle back whole, if it is bought and switched on.
+        player.isSubCrash = false;
+        player.isSubmarine = player.IsVehicleMode;
+        player.submarine?.SetActive(player.isSubmarine);
+        if (player.submarine != null)
+        {
+            player.submarine.Transform.LocalPosition = PlayerManag.VehicleRest;
+        }
     }
 
     private void RunAction(SceneObject button)

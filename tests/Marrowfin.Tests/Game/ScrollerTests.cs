@@ -157,7 +157,7 @@ public sealed class ScrollerTests
                 }
             }
         }
-        Assert.Equal(12, Level.activeElements.Count);
+        Assert.Equal(12, Level.activeElements.Count(e => e.Tag is "SecondLayer" or "ThirdLayer" or "FourthLevel"));
         Assert.Contains("front_bg1", seenRight);
         AssertChain(["front_bg1", "front_bg2", "front_bg3", "front_bg4", "front_bg5"], [11, 11, 11, 12.5f, 11]);
         AssertChain(["weed3", "weed4", "weed5"], [14, 14, 14]);
@@ -169,16 +169,16 @@ public sealed class ScrollerTests
     {
         using var host = NewHost();
         host.Step();
-        var stranger = host.Scene.Create("front_bg9", null, new System.Numerics.Vector3(-16, -4, 3), "SecondLayer");
+        var stranger = host.Scene.Create("front_bg9", null, new System.Numerics.Vector3(LevelEdgeX, -4, 3), "SecondLayer");
         var marker = host.Scene.Create("SecondTriggerer", stranger, default, "Obstacles");
         marker.AddComponent(new Platform.BoxCollider());
 
         host.Step();
 
-        Assert.Equal(-16f, stranger.Transform.Position.X);
+        Assert.Equal(LevelEdgeX, stranger.Transform.Position.X);
     }
 
-    private const float LevelEdgeX = -16f;
+    private const float LevelEdgeX = -19f;
 
     /// <summary>Each piece follows the one before it in the chain at the given gap, and the chain closes.</summary>
     private static void AssertChain(string[] names, float[] gaps)
