@@ -160,6 +160,9 @@ public sealed partial class LevelGenerat : Behaviour
         }
     }
 
+    /// <summary>Seconds until the next creature.</summary>
+    public float CreatureCountdown => animTime;
+
     /// <summary>The current theme, 1 to 3.</summary>
     public int CurrentTheme => currentBg;
 
