@@ -3,10 +3,11 @@ using Marrowfin.Bench;
 // Headless measures of a running level: how many frames a second the game logic can step and
 // how many bytes a frame allocates. Timings on a shared machine are noisy: compare the rows of
 // one run with each other, not with another day's numbers.
-int frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 3600;
+int minute = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 3600;
 var results = new[]
 {
-    Scenario.Measure("menu: strips drifting", frames, Scenario.Menu),
-    Scenario.Measure("run: pilot steering", frames, Scenario.PilotRun),
+    Scenario.Measure("menu: strips drifting", minute, Scenario.Menu),
+    Scenario.Measure("run: pilot steering, 1 min", minute, Scenario.PilotRun),
+    Scenario.Measure("dive: 10 min, runs restarted", minute * 10, Scenario.PilotRun, restartRuns: true),
 };
-Report.Print(results, frames);
+Report.Print(results);

@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using Marrowfin.Platform;
+using Marrowfin.Player;
+using Marrowfin.Run;
+using Marrowfin.UI;
 
 namespace Marrowfin.Bench;
 
@@ -7,6 +10,9 @@ namespace Marrowfin.Bench;
 internal static class Scenario
 {
     private const int WarmUpFrames = 600;
+
+    /// <summary>Frames the quests screen would stay up before the bench starts the next run itself.</summary>
+    private const int FramesBeforeRetry = 60;
 
     /// <summary>The main menu, waiting: only the background strips move.</summary>
     public static GameHost Menu() => GameHost.Headless(new HostOptions { Seed = 3 });
@@ -18,7 +24,7 @@ internal static class Scenario
         return GameHost.Headless(new HostOptions { Seed = 3, Input = pilot });
     }
 
-    public static Result Measure(string name, int frames, Func<GameHost> build)
+    public static Result Measure(string name, int frames, Func<GameHost> build, bool restartRuns = false)
     {
         using var host = build();
         for (int i = 0; i < WarmUpFrames; i++)
@@ -28,21 +34,49 @@ internal static class Scenario
         GC.Collect();
         GC.WaitForPendingFinalizers();
         int objectsBefore = host.Scene.Objects.Count;
+        int mostObjects = objectsBefore;
+        int runs = 0;
+        int ended = 0;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         int collectionsBefore = GC.CollectionCount(0);
+        int allocatingFrames = 0;
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
+            long frameStart = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
+            if (GC.GetAllocatedBytesForCurrentThread() != frameStart)
+            {
+                allocatingFrames++;
+            }
+            mostObjects = Math.Max(mostObjects, host.Scene.Objects.Count);
+            if (restartRuns && RunIsOver())
+            {
+                if (++ended >= FramesBeforeRetry)
+                {
+                    Retry();
+                    runs++;
+                    ended = 0;
+                }
+            }
         }
         clock.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        return new Result(
-            name,
-            frames / clock.Elapsed.TotalSeconds,
-            bytes / (double)frames,
-            GC.CollectionCount(0) - collectionsBefore,
-            objectsBefore,
-            host.Scene.Objects.Count);
+        return new Result(name, frames / clock.Elapsed.TotalSeconds, bytes / (double)frames,
+            GC.CollectionCount(0) - collectionsBefore, objectsBefore, host.Scene.Objects.Count, mostObjects, runs,
+            100.0 * allocatingFrames / frames);
+    }
+
+    /// <summary>The run has closed: the world is stopped and no revive offer is up.</summary>
+    private static bool RunIsOver() =>
+        PlayerManag.Instance is { gameOver: true, resurrection: false } && LevelGenerat.Instance is { paused: true };
+
+    /// <summary>What leaving the end-of-run screens for a new run does: bookkeeping, menu state, play.</summary>
+    private static void Retry()
+    {
+        var run = LevelManag.Instance!;
+        run.GameOver(LevelGenerat.Instance!.score);
+        run.Mainmenu();
+        GuiManager.Instance!.Play();
     }
 }
