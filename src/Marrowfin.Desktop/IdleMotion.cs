@@ -4,22 +4,13 @@ namespace Marrowfin.Desktop;
 
 /// <summary>
 /// Small motions the renderer adds on its own so the still parts of the picture breathe: front
-/// weeds sway from their roots, the propeller spins, the hold prompt pulses, the play button
-/// breathes. Purely visual: nothing in the game sees them. Each object gets its own phase from
-/// its id so a row of weeds never sways in lockstep.
+/// weeds sway from their roots, the propeller spins, prompts pulse, coins spin, hazards flicker,
+/// pickups bob. Purely visual: nothing in the game sees them. Each object gets its own phase so a
+/// row of weeds never sways in lockstep. Creatures' motions live in <see cref="CreatureMotion"/>.
 /// </summary>
 internal static class IdleMotion
 {
-    public enum Kind
-    {
-        None,
-        Sway,
-        Spin,
-        Pulse,
-        Breathe,
-    }
-
-    // How much and how fast each motion goes; kept gentle so they read as life, not as noise.
+    // Scenery and menus; kept gentle so they read as life, not as noise.
     private const float SwayDegrees = 2.6f;
     private const float SwaySpeed = 1.3f;
     private const float SpinSpeed = 17f;
@@ -29,41 +20,156 @@ internal static class IdleMotion
     private const float BreatheAmount = 0.035f;
     private const float BreatheSpeed = 2.2f;
 
-    /// <summary>The motion a picture gets, from its name (looked up once per picture, not per frame).</summary>
-    public static Kind For(string sprite) => sprite switch
+    // Coins turn about their upright axis: the picture narrows to an edge and widens again.
+    private const float CoinTurnsPerSecond = 1.5f;
+    private const float CoinNarrowest = 0.15f;
+
+    // Bubbles (geyser and breath) wobble like soft balls.
+    private const float WobbleAmount = 0.07f;
+    private const float WobbleSpeed = 9f;
+    private const float WobbleDrift = 0.03f;
+
+    // The coral's thrown star spins clockwise about once a second.
+    private const float StarDegreesPerSecond = 360f;
+
+    // The electric orb swells unevenly; the bolt flickers hard but never quite vanishes.
+    private const float OrbPulse = 0.06f;
+    private const float OrbSpeed = 11f;
+    private const float OrbFlickersPerSecond = 14f;
+    private const float OrbDimmest = 0.72f;
+    private const float BoltFlickersPerSecond = 24f;
+    private const float BoltDimmest = 0.35f;
+
+    // Pickups float and glow to be noticed.
+    private const float PickupBob = 0.12f;
+    private const float PickupBobSpeed = 4.2f;
+    private const float PickupPulse = 0.05f;
+    private const float PickupPulseSpeed = 6.5f;
+
+    // Warning signs blink on and off, all together, on the unscaled clock.
+    private const float WarningFlashesPerSecond = 4f;
+    private const float WarningOnFraction = 0.55f;
+
+    // Ink clouds billow slowly.
+    private const float InkSwell = 0.06f;
+    private const float InkSpeedX = 1.1f;
+    private const float InkSpeedY = 1.35f;
+    private const float InkDegrees = 3f;
+    private const float InkTurnSpeed = 0.6f;
+
+    /// <summary>The motion a picture gets, from its name.</summary>
+    public static MotionKind For(string sprite) => sprite switch
     {
-        _ when sprite.StartsWith("weedfront", StringComparison.Ordinal) => Kind.Sway,
-        "vehicle_propeller" => Kind.Spin,
-        "hold_prompt" => Kind.Pulse,
-        "play_up" => Kind.Breathe,
-        _ => Kind.None,
+        _ when sprite.StartsWith("weedfront", StringComparison.Ordinal) => MotionKind.Sway,
+        _ when sprite.StartsWith("pickup_", StringComparison.Ordinal) => MotionKind.PickupBob,
+        _ when sprite.StartsWith("fish_", StringComparison.Ordinal) => MotionKind.FishWiggle,
+        "vehicle_propeller" => MotionKind.Spin,
+        "hold_prompt" => MotionKind.Pulse,
+        "play_up" => MotionKind.Breathe,
+        "shark" or "shark_back" or "grampus" => MotionKind.TailWag,
+        "jellyfish" => MotionKind.JellyPulse,
+        "mine" => MotionKind.MineDrift,
+        "mine_chain" => MotionKind.ChainBob,
+        "torpedo" => MotionKind.TorpedoJitter,
+        "octopus" => MotionKind.TentacleStretch,
+        "coin" => MotionKind.CoinSpin,
+        "geyser_bubble" or "breath_bubble" => MotionKind.Wobble,
+        "coral_star" => MotionKind.StarSpin,
+        "electric_orb" => MotionKind.OrbFlicker,
+        "electric_bolt" => MotionKind.BoltFlicker,
+        "warning_sign" => MotionKind.WarningFlash,
+        "ink_cloud" => MotionKind.InkBillow,
+        _ => MotionKind.None,
     };
 
     /// <summary>
-    /// Changes a sprite's drawn size and turn for this moment; <paramref name="fromBottom"/> says
-    /// the turn is about the bottom edge (a weed's roots) rather than the centre.
+    /// Motions that must go on while the world stands still (a pause, the revive offer) run on the
+    /// unscaled clock.
     /// </summary>
-    public static void Apply(Kind kind, float time, int id, ref Vector2 size, ref float degrees, out bool fromBottom)
+    public static bool UsesUnscaledTime(MotionKind kind) => kind == MotionKind.WarningFlash;
+
+    /// <summary>Adds the motion of <paramref name="kind"/> at <paramref name="time"/> seconds to a pose.</summary>
+    public static void Apply(MotionKind kind, float time, float phase, ref Pose pose)
     {
-        fromBottom = false;
-        float phase = id * 0.618f * MathF.Tau;
         switch (kind)
         {
-            case Kind.Sway:
-                fromBottom = true;
-                degrees += SwayDegrees * MathF.Sin(time * SwaySpeed + phase);
+            case MotionKind.Sway:
+                pose.Pivot = new Vector2(0, -0.5f);
+                pose.Degrees += SwayDegrees * MathF.Sin(time * SwaySpeed + phase);
                 break;
-            case Kind.Spin:
-                size.X *= SpinNarrowest + (1 - SpinNarrowest) * MathF.Abs(MathF.Cos(time * SpinSpeed + phase));
+            case MotionKind.Spin:
+                pose.Scale.X *= SpinNarrowest + (1 - SpinNarrowest) * MathF.Abs(MathF.Cos(time * SpinSpeed + phase));
                 break;
-            case Kind.Pulse:
-                size *= 1 + PulseAmount * MathF.Sin(time * PulseSpeed);
+            case MotionKind.Pulse:
+                pose.Scale *= 1 + PulseAmount * MathF.Sin(time * PulseSpeed);
                 break;
-            case Kind.Breathe:
-                size *= 1 + BreatheAmount * MathF.Sin(time * BreatheSpeed);
+            case MotionKind.Breathe:
+                pose.Scale *= 1 + BreatheAmount * MathF.Sin(time * BreatheSpeed);
+                break;
+            case MotionKind.CoinSpin:
+                pose.Scale.X *= CoinWidth(time, phase);
+                break;
+            case MotionKind.Wobble:
+                Wobble(time, phase, ref pose);
+                break;
+            case MotionKind.StarSpin:
+                pose.Degrees -= StarDegreesPerSecond * time + phase * (180f / MathF.PI);
+                break;
+            case MotionKind.OrbFlicker:
+                OrbFlicker(time, phase, ref pose);
+                break;
+            case MotionKind.BoltFlicker:
+                pose.Alpha *= BoltDimmest + (1 - BoltDimmest) * Flicker(time, BoltFlickersPerSecond, phase);
+                break;
+            case MotionKind.PickupBob:
+                pose.Offset.Y += PickupBob * MathF.Sin(time * PickupBobSpeed + phase);
+                pose.Scale *= 1 + PickupPulse * MathF.Sin(time * PickupPulseSpeed + phase);
+                break;
+            case MotionKind.WarningFlash:
+                pose.Alpha *= WarningOn(time) ? 1 : 0;
+                break;
+            case MotionKind.InkBillow:
+                pose.Scale.X *= 1 + InkSwell * MathF.Sin(time * InkSpeedX + phase);
+                pose.Scale.Y *= 1 + InkSwell * MathF.Sin(time * InkSpeedY + phase + 1.7f);
+                pose.Degrees += InkDegrees * MathF.Sin(time * InkTurnSpeed + phase);
                 break;
             default:
+                CreatureMotion.Apply(kind, time, phase, ref pose);
                 break;
         }
+    }
+
+    /// <summary>A coin's drawn width as a fraction of its own: the spin seen from the side.</summary>
+    public static float CoinWidth(float time, float phase) =>
+        MathF.Max(CoinNarrowest, MathF.Abs(MathF.Cos(time * CoinTurnsPerSecond * MathF.Tau + phase)));
+
+    /// <summary>Whether the warning signs are lit at this moment of the unscaled clock.</summary>
+    public static bool WarningOn(float unscaledTime)
+    {
+        float cycle = unscaledTime * WarningFlashesPerSecond;
+        return cycle - MathF.Floor(cycle) < WarningOnFraction;
+    }
+
+    private static void Wobble(float time, float phase, ref Pose pose)
+    {
+        float s = MathF.Sin(time * WobbleSpeed + phase);
+        float c = MathF.Cos(time * WobbleSpeed * 0.63f + phase);
+        pose.Scale.X *= 1 + WobbleAmount * s;
+        pose.Scale.Y *= 1 - WobbleAmount * s;
+        pose.Offset.X += WobbleDrift * c;
+    }
+
+    private static void OrbFlicker(float time, float phase, ref Pose pose)
+    {
+        float swell = MathF.Sin(time * OrbSpeed + phase) + 0.5f * MathF.Sin(time * OrbSpeed * 2.3f + phase);
+        pose.Scale *= 1 + OrbPulse * swell / 1.5f;
+        pose.Alpha *= OrbDimmest + (1 - OrbDimmest) * Flicker(time, OrbFlickersPerSecond, phase);
+    }
+
+    /// <summary>A stepped random brightness, changing <paramref name="rate"/> times a second, 0..1.</summary>
+    private static float Flicker(float time, float rate, float phase)
+    {
+        int step = (int)MathF.Floor(time * rate + phase * 7f);
+        return MotionCurves.Noise(step);
     }
 }

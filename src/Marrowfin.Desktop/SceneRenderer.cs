@@ -24,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureBank textures;
     private readonly SpriteDrawer sprites;
     private readonly TextRenderer text;
+    private readonly FlashShader flash;
     private readonly DrawList world = new();
     private readonly DrawList labels = new();
 
@@ -31,7 +32,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         this.scene = scene;
         textures = new TextureBank(log);
-        sprites = new SpriteDrawer(textures);
+        flash = new FlashShader(log);
+        sprites = new SpriteDrawer(textures, flash);
         text = new TextRenderer(log);
     }
 
@@ -71,13 +73,13 @@ internal sealed class SceneRenderer : IDisposable
             switch (item.Component)
             {
                 case SpriteRenderer sprite:
-                    sprites.DrawSprite(sprite, camera, time);
+                    sprites.DrawSprite(sprite, camera);
                     break;
                 case ProgressBar bar:
                     SpriteDrawer.DrawBar(bar);
                     break;
                 case ParticleEmitter emitter:
-                    sprites.DrawParticles(emitter);
+                    sprites.DrawParticles(emitter, time);
                     break;
                 default:
                     break;
@@ -96,6 +98,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         text.Dispose();
+        flash.Dispose();
         textures.Dispose();
     }
 

@@ -11,8 +11,13 @@ namespace Marrowfin.Desktop;
 /// (raylib's y grows down, the world's up) and premultiplied blending. Every colour handed to
 /// raylib here is premultiplied, because the baked pictures are: that keeps edges free of dark fringes.
 /// </summary>
-internal sealed class SpriteDrawer(TextureBank bank)
+internal sealed class SpriteDrawer(TextureBank bank, FlashShader flash)
 {
+    private const string SparkleSprite = "sparkle";
+
+    /// <summary>A sparkle at its fullest spans this many times its picture (the catalogue's for a coin).</summary>
+    private const float SparkleSpan = 0.9f / 0.55f;
+
     // Progress bars: fully rounded ends, and the fill sits inside the back like a gauge.
     private const int BarSegments = 12;
     private const float BarInset = 0.14f;
@@ -20,7 +25,9 @@ internal sealed class SpriteDrawer(TextureBank bank)
     /// <summary>Particles fade out over this last part of their life.</summary>
     private const float FadeFraction = 1f / 3f;
 
-    public void DrawSprite(SpriteRenderer renderer, Camera camera, float time)
+    private readonly SpritePoser poser = new();
+
+    public void DrawSprite(SpriteRenderer renderer, Camera camera)
     {
         var c = renderer.Color;
         var picture = bank.Get(renderer.Sprite);
@@ -28,22 +35,22 @@ internal sealed class SpriteDrawer(TextureBank bank)
         {
             return;
         }
-        var transform = renderer.Transform;
-        var position = transform.Position;
-        var scale = transform.LossyScale;
-        var size = (renderer.Size == Vector2.Zero ? SpriteCatalog.SizeOf(renderer.Sprite) : renderer.Size) * new Vector2(scale.X, scale.Y);
-        bool flipX = (size.X < 0) ^ renderer.FlipX;
-        bool flipY = (size.Y < 0) ^ renderer.FlipY;
-        size = Vector2.Abs(size);
-        float baseDegrees = transform.EulerAngles.Z;
-        float degrees = baseDegrees;
-        IdleMotion.Apply(picture.Motion, time, renderer.GameObject.Id, ref size, ref degrees, out bool fromBottom);
-        float reach = MathF.Max(size.X, size.Y);
-        if (size.X <= 0 || size.Y <= 0 || !camera.IsVisible(new Vector2(position.X, position.Y), new Vector2(reach, reach)))
+        poser.Place(renderer, picture.Motion, out var drawn);
+        // A turned picture reaches as far as its diagonal.
+        float reach = drawn.Size.Length();
+        if (drawn.Size.X > 0 && drawn.Size.Y > 0 && drawn.Alpha > 0 && camera.IsVisible(drawn.Centre, new Vector2(reach, reach)))
         {
-            return;
+            DrawPicture(picture, renderer, in drawn, Premultiplied(c, drawn.Alpha));
         }
+        if (drawn.Sparkle)
+        {
+            // Over the coin: the coin has faded by the time the sparkle is at its biggest.
+            DrawSparkle(in drawn, c.A);
+        }
+    }
 
+    private void DrawPicture(SpriteTexture picture, SpriteRenderer renderer, in DrawnSprite drawn, Color tint)
+    {
         var texture = picture.Texture;
         Rectangle source;
         if (renderer.TileX != 1 || renderer.TextureOffset != Vector2.Zero)
@@ -61,29 +68,42 @@ internal sealed class SpriteDrawer(TextureBank bank)
         {
             source = new Rectangle(0, 0, texture.Width, texture.Height);
         }
-        if (flipX)
+        if (drawn.FlipX)
         {
             source.Width = -source.Width;
         }
-        if (flipY)
+        if (drawn.FlipY)
         {
             source.Height = -source.Height;
         }
-
-        var at = new Vector2(position.X, -position.Y);
-        var origin = size / 2;
-        if (fromBottom)
+        var size = drawn.Size;
+        var dest = new Rectangle(drawn.Centre.X, -drawn.Centre.Y, size.X, size.Y);
+        if (drawn.Flash > 0)
         {
-            // Turn about the middle of the bottom edge: find where that point is under the
-            // sprite's own turn, and pivot the extra turn there.
-            float radians = baseDegrees * MathF.PI / 180f;
-            at += new Vector2(MathF.Sin(radians), MathF.Cos(radians)) * (size.Y / 2);
-            origin = new Vector2(size.X / 2, size.Y);
+            flash.Draw(texture, source, dest, size / 2, -drawn.Degrees, tint, drawn.Flash);
         }
-        DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), origin, -degrees, Premultiplied(c, 1));
+        else
+        {
+            DrawTexturePro(texture, source, dest, size / 2, -drawn.Degrees, tint);
+        }
     }
 
-    public void DrawParticles(ParticleEmitter emitter)
+    private void DrawSparkle(in DrawnSprite coin, float alpha)
+    {
+        var picture = bank.Get(SparkleSprite);
+        if (picture == null)
+        {
+            return;
+        }
+        var texture = picture.Texture;
+        float side = MathF.Max(coin.RestSize.X, coin.RestSize.Y) * SparkleSpan * coin.SparkleScale;
+        var size = new Vector2(side, side);
+        var dest = new Rectangle(coin.Centre.X, -coin.Centre.Y, size.X, size.Y);
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        DrawTexturePro(texture, source, dest, size / 2, -coin.SparkleDegrees, Premultiplied(Rgba.White, alpha * coin.SparkleAlpha));
+    }
+
+    public void DrawParticles(ParticleEmitter emitter, float time)
     {
         var picture = bank.Get(emitter.Sprite);
         if (picture == null)
@@ -94,17 +114,22 @@ internal sealed class SpriteDrawer(TextureBank bank)
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         var shape = SpriteCatalog.SizeOf(emitter.Sprite);
         float aspect = shape.Y > 0 ? shape.X / shape.Y : 1;
-        foreach (ref readonly var particle in emitter.Particles)
+        var particles = emitter.Particles;
+        for (int i = 0; i < particles.Length; i++)
         {
+            ref readonly var particle = ref particles[i];
             if (particle.Life <= 0)
             {
                 continue;
             }
+            // Each slot its own phase, so a stream of bubbles never wobbles in step.
+            var pose = Pose.Rest;
+            IdleMotion.Apply(picture.Motion, time, MotionCurves.PhaseOf(i), ref pose);
             float height = emitter.ParticleSize * particle.Scale;
-            var size = new Vector2(height * aspect, height);
+            var size = new Vector2(height * aspect, height) * pose.Scale;
             float fade = particle.Lifetime > 0 ? Math.Clamp(particle.Life / (particle.Lifetime * FadeFraction), 0, 1) : 1;
-            var at = new Rectangle(particle.Position.X, -particle.Position.Y, size.X, size.Y);
-            DrawTexturePro(texture, source, at, size / 2, 0, Premultiplied(Rgba.White, fade));
+            var at = new Rectangle(particle.Position.X + pose.Offset.X, -(particle.Position.Y + pose.Offset.Y), size.X, size.Y);
+            DrawTexturePro(texture, source, at, size / 2, -pose.Degrees, Premultiplied(Rgba.White, fade * pose.Alpha));
         }
     }
 

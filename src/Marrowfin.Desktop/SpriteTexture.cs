@@ -3,13 +3,13 @@ using Raylib_cs;
 namespace Marrowfin.Desktop;
 
 /// <summary>One baked picture on the GPU, with what the renderer needs to know about it.</summary>
-internal sealed class SpriteTexture(string name, Texture2D texture, IdleMotion.Kind motion)
+internal sealed class SpriteTexture(string name, Texture2D texture, MotionKind motion)
 {
     public string Name { get; } = name;
 
     public Texture2D Texture { get; set; } = texture;
 
-    public IdleMotion.Kind Motion { get; } = motion;
+    public MotionKind Motion { get; } = motion;
 
     /// <summary>Set once the picture was drawn tiling: it then samples with wrap-around.</summary>
     public bool Repeats { get; set; }
