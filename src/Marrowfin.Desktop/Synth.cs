@@ -5,7 +5,7 @@ namespace Marrowfin.Desktop;
 /// <see cref="SampleRate"/>. The same call always gives the same samples (the noise is seeded),
 /// so an effect sounds alike every session and can be checked without a sound card.
 /// </summary>
-internal static class Synth
+internal static partial class Synth
 {
     public const int SampleRate = 44100;
 
@@ -15,6 +15,10 @@ internal static class Synth
         ["tap"] = Tap,
         ["turbo_tap"] = TurboTap,
         ["revive"] = Revive,
+        ["coin"] = Coin,
+        ["die"] = Die,
+        ["sign_alert"] = SignAlert,
+        ["powerup"] = PowerUp,
     };
 
     // Loudness: effects peak below full scale so several can overlap in the mixer without clipping.

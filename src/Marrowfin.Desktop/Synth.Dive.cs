@@ -1,0 +1,79 @@
+namespace Marrowfin.Desktop;
+
+/// <summary>The effects of the dive: coins, crashes, warnings and pickups.</summary>
+internal static partial class Synth
+{
+    /// <summary>A bright coin ding: two quick bell notes a fourth apart.</summary>
+    public static short[] Coin()
+    {
+        var samples = new float[Samples(0.28f)];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float value = Bell(1318.5f, t) * 0.6f;
+            if (t >= 0.06f)
+            {
+                value += Bell(1760f, t - 0.06f);
+            }
+            samples[i] = value;
+        }
+        return ToPcm(samples);
+    }
+
+    /// <summary>A crash: a low thump and a falling, bubbling warble.</summary>
+    public static short[] Die()
+    {
+        var samples = new float[Samples(0.7f)];
+        double phase = 0;
+        uint noise = 0x51ed2;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float pitch = 320f * MathF.Exp(-t * 2.2f) * (1f + 0.08f * MathF.Sin(2 * MathF.PI * 18f * t));
+            phase += 2 * Math.PI * pitch / SampleRate;
+            float warble = MathF.Sin((float)phase) * MathF.Exp(-t * 3.5f);
+            float thump = (MathF.Sin(2 * MathF.PI * 70f * t) + 0.4f * NextNoise(ref noise)) * MathF.Exp(-t * 22f);
+            samples[i] = (0.7f * warble + thump) * Attack(t, 0.002f);
+        }
+        return ToPcm(samples);
+    }
+
+    /// <summary>An alarm: two short square-ish beeps, high then higher.</summary>
+    public static short[] SignAlert()
+    {
+        var samples = new float[Samples(0.36f)];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float frequency = t < 0.18f ? 880f : 1174.7f;
+            float local = t < 0.18f ? t : t - 0.18f;
+            float gate = local < 0.14f ? Attack(local, 0.004f) * (1f - local / 0.14f * 0.3f) : 0f;
+            float tone = MathF.Tanh(3f * MathF.Sin(2 * MathF.PI * frequency * t));
+            samples[i] = tone * gate;
+        }
+        return ToPcm(samples);
+    }
+
+    /// <summary>A pickup: a quick rising arpeggio of four bell notes.</summary>
+    public static short[] PowerUp()
+    {
+        float[] notes = [523.25f, 659.25f, 783.99f, 1046.5f];
+        const float Step = 0.07f;
+        var samples = new float[Samples(0.6f)];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float value = 0;
+            for (int n = 0; n < notes.Length; n++)
+            {
+                float start = n * Step;
+                if (t >= start)
+                {
+                    value += Bell(notes[n], t - start) * (0.6f + 0.1f * n);
+                }
+            }
+            samples[i] = value;
+        }
+        return ToPcm(samples);
+    }
+}
