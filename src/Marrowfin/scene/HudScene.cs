@@ -27,6 +27,15 @@ internal static class HudScene
         player.progressBar = BuildProgressBar(scene, hud);
         gui.resurrection = BuildRevivePanel(scene, hud);
         level.hold = BuildHoldPrompt(scene, hud);
+        BuildFadeSheet(scene);
+    }
+
+    /// <summary>The translucent white sheet the screens slide over; it waits above the view.</summary>
+    private static void BuildFadeSheet(Scene scene)
+    {
+        var sheet = scene.Create("fadeSheet", null, new Vector3(0, 30, MainMenuScene.MenuDepth + 0.5f));
+        sheet.AddComponent<SpriteRenderer>();
+        sheet.AddComponent<FadeScript>();
     }
 
     private static void BuildPowerUpIcons(Scene scene, SceneObject hud, LevelGenerat level)

@@ -159,4 +159,17 @@ public sealed class BackgroundAndHazardTests
         Assert.False(Level.AttentionSingRight.ActiveSelf);
         Assert.Contains("sign_alert", ((RecordingAudio)host.Audio).Played);
     }
+
+    [Fact]
+    public void TheFadeSheetIsATranslucentWhiteOfSevenSixtyEightByTenTwentyFour()
+    {
+        using var host = NewHost();
+        host.Step();
+
+        var sheet = host.Scene.Find("fadeSheet")!.GetComponent<SpriteRenderer>()!;
+
+        Assert.Equal("white", sheet.Sprite);
+        Assert.Equal(new Vector2(7.68f, 10.24f), sheet.Size);
+        Assert.Equal(new Rgba(1, 1, 1, 0.8f), sheet.Color);
+    }
 }
