@@ -16,7 +16,7 @@ internal static class CreatureMotion
     private const float WagSquash = 0.03f;
     private const float BodyBob = 0.08f;
     private const float BodyBobSpeed = 0.7f * MathF.Tau;
-    private const float HazardHeadX = -0.3f;
+    private const float HazardHeadX = -0.3f;   // the head of a picture facing left
 
     // Jellyfish: a bell that squeezes (taller and thinner) and lifts on each beat.
     private const float JellySpeed = 1.2f * MathF.Tau;
@@ -56,10 +56,10 @@ internal static class CreatureMotion
     {
         switch (kind)
         {
-            case MotionKind.TailWag:
+            case MotionKind.TailWag or MotionKind.TailWagFacingRight:
                 {
                     float wag = time * WagSpeed + phase;
-                    pose.Pivot = new Vector2(HazardHeadX, 0);
+                    pose.Pivot = new Vector2(kind == MotionKind.TailWag ? HazardHeadX : -HazardHeadX, 0);
                     pose.Degrees += WagDegrees * MathF.Sin(wag);
                     pose.Scale.X *= 1 + WagSquash * MathF.Cos(wag);
                     pose.Offset.Y += BodyBob * MathF.Sin(time * BodyBobSpeed + phase);

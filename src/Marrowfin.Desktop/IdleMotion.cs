@@ -38,7 +38,7 @@ internal static class IdleMotion
     private const float OrbFlickersPerSecond = 14f;
     private const float OrbDimmest = 0.72f;
     private const float BoltFlickersPerSecond = 24f;
-    private const float BoltDimmest = 0.35f;
+    private const float BoltDimmest = 0.5f;
 
     // Pickups float and glow to be noticed.
     private const float PickupBob = 0.12f;
@@ -66,7 +66,8 @@ internal static class IdleMotion
         "vehicle_propeller" => MotionKind.Spin,
         "hold_prompt" => MotionKind.Pulse,
         "play_up" => MotionKind.Breathe,
-        "shark" or "shark_back" or "grampus" => MotionKind.TailWag,
+        "shark" or "grampus" => MotionKind.TailWag,
+        "shark_back" => MotionKind.TailWagFacingRight,
         "jellyfish" => MotionKind.JellyPulse,
         "mine" => MotionKind.MineDrift,
         "mine_chain" => MotionKind.ChainBob,
@@ -119,7 +120,8 @@ internal static class IdleMotion
                 OrbFlicker(time, phase, ref pose);
                 break;
             case MotionKind.BoltFlicker:
-                pose.Alpha *= BoltDimmest + (1 - BoltDimmest) * Flicker(time, BoltFlickersPerSecond, phase);
+                // Mostly bright with quick dips: a hazard must never seem to be gone.
+                pose.Alpha *= BoltDimmest + (1 - BoltDimmest) * MathF.Sqrt(Flicker(time, BoltFlickersPerSecond, phase));
                 break;
             case MotionKind.PickupBob:
                 pose.Offset.Y += PickupBob * MathF.Sin(time * PickupBobSpeed + phase);

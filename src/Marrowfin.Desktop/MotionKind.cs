@@ -13,6 +13,7 @@ internal enum MotionKind
 
     // Creatures.
     TailWag,
+    TailWagFacingRight,
     JellyPulse,
     FishWiggle,
     MineDrift,

@@ -25,6 +25,7 @@ public sealed class MotionTests : IDisposable
         { "coin death", 0.4f, 0, 0, 0, 1.5f, 0 },
         { "atack", 0.2f, -0.6f, 0, 0, 1.1f, 1 },
         { "atack", 0.4f, 0, 0, 0, 1, 1 },
+        { "atack from behind", 0.2f, 0.6f, 0, 0, 1.1f, 1 },
         { "shoot", 0.03f, -0.15f, 0, 0, 1, 1 },
         { "shoot", 0.12f, 0, 0, 0, 1, 1 },
         { "crash right", 0.37f, 1.5f, 0.525f, -265, 1, 0.7f },
@@ -38,13 +39,15 @@ public sealed class MotionTests : IDisposable
         var flags = flag switch
         {
             "death" or "coin death" => FlagTimes.None with { Death = age },
-            "atack" => FlagTimes.None with { Attack = age },
+            "atack" or "atack from behind" => FlagTimes.None with { Attack = age },
             "shoot" => FlagTimes.None with { Shoot = age },
             _ => FlagTimes.None with { Crash = age },
         };
         var away = flag == "crash right" ? new Vector2(2, 0) : Vector2.Zero;
 
-        var pose = FlagMotion.Group(flags, pickUp: flag == "coin death", away);
+        float lunge = flag == "atack from behind" ? CreatureMotion.LungeDirection("shark_back") : CreatureMotion.LungeDirection("shark");
+
+        var pose = FlagMotion.Group(flags, pickUp: flag == "coin death", away, lunge);
 
         Assert.Equal(x, pose.Offset.X, Close);
         Assert.Equal(y, pose.Offset.Y, Close);
