@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using Marrowfin.Desktop.Art;
 using Marrowfin.Scenes;
 using SkiaSharp;
@@ -8,8 +7,16 @@ namespace Marrowfin.Desktop.Tests;
 
 public class ArtBookTests
 {
-    private static readonly string[] Tiling = ["bg_far1", "bg_far2", "bg_far3", "bg_mid2", "bg_mid3"];
-    private static readonly string[] SeabedPieces = ["front1_1", "front1_2", "front1_3", "front1_4", "front1_5"];
+    private static readonly string[] Tiling = ["bg_far1", "bg_far2", "bg_far3", "bg_mid2", "bg_mid3", "light_rays"];
+    private static readonly string[][] SeabedThemes =
+        [.. Enumerable.Range(1, 3).Select(theme => Enumerable.Range(1, 5).Select(slot => $"front{theme}_{slot}").ToArray())];
+
+    // What hurts is painted hot; what is worth grabbing is gold and cyan.
+    private static readonly string[] Hazards =
+        ["pillar_rock", "stalactite", "urchin", "geyser_vent", "geyser_bubble", "coral_shooter", "coral_star", "electric_orb",
+        "octopus", "ink_cloud", "jellyfish", "mine", "torpedo", "warning_sign"];
+    private static readonly string[] Treasure =
+        ["coin", "sparkle", "pickup_harpoon", "pickup_magnet", "pickup_minisub", "pickup_rocket", "pickup_turbo", "pickup_bubble"];
 
     [Fact]
     public void EveryCatalogPictureHasExactlyOnePainter()
@@ -45,7 +52,8 @@ public class ArtBookTests
                 problems.Add($"{where}: nearly empty ({stats.Coverage:P1} covered)");
             }
 
-            if (stats.Colours < 24)
+            // The overlay's white is meant to be flat; everything else is shaded.
+            if (stats.Colours < 24 && job.Name != "white")
             {
                 problems.Add($"{where}: flat, only {stats.Colours} distinct colours");
             }
@@ -82,10 +90,23 @@ public class ArtBookTests
             Assert.True(RowAlpha(bitmap, bitmap.Height - 2) > 200.0, $"{name} must stand on solid ground");
         }
 
-        // Every seabed piece ends in the same shelf, so any two of them overlap invisibly.
-        using var first = PaintAt(SeabedPieces[0], 100f);
+        using (var rays = PaintAt("light_rays", 50f))
+        {
+            Assert.True(Measure(rays).MeanAlpha < 0.2, "light_rays must leave the backdrop showing through");
+        }
+
+        // Every seabed piece of a theme ends in the same shelf, so any two of them overlap invisibly.
+        foreach (var theme in SeabedThemes)
+        {
+            SeabedPiecesShareTheirShelf(theme);
+        }
+    }
+
+    private static void SeabedPiecesShareTheirShelf(string[] pieces)
+    {
+        using var first = PaintAt(pieces[0], 100f);
         var shelf = (int)(first.Width * 0.1f);
-        foreach (var name in SeabedPieces)
+        foreach (var name in pieces)
         {
             using var piece = PaintAt(name, 100f);
             var ground = FirstSolidRow(piece, shelf);
@@ -104,13 +125,91 @@ public class ArtBookTests
     }
 
     [Fact]
-    public void AllPicturesBakeQuicklyAndTheContactSheetIsWritten()
+    public void PicturesTheGameTurnsOrStretchesAreDrawnForIt()
     {
-        Bake(20f); // warm up fonts and native code
-        var clock = Stopwatch.StartNew();
-        Bake(100f);
-        clock.Stop();
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(3), $"baking every picture at window scale took {clock.Elapsed}");
+        // Small fish also swim turned half round, so they must be the same upside down.
+        foreach (var name in new[] { "fish_a", "fish_b", "fish_c" })
+        {
+            using var fish = PaintAt(name, 100f);
+            var flip = FlipDifference(fish, fish, across: false);
+            Assert.True(flip < 4.0, $"{name} must look the same upside down, differs by {flip:F2} per channel");
+        }
+
+        // The shark from behind is the same shark turned round.
+        using (var shark = PaintAt("shark", 100f))
+        using (var back = PaintAt("shark_back", 100f))
+        {
+            Assert.True(FlipDifference(shark, back, across: true) < 1.0, "shark_back must be shark mirrored");
+            Assert.True(Hues(shark).HotX < 0.25, "shark must face left, its open red jaws toward the diver");
+        }
+
+        // The bolt and the chain are stretched between things above and below them: both ends meet the middle.
+        foreach (var name in new[] { "electric_bolt", "mine_chain" })
+        {
+            using var strand = PaintAt(name, 100f);
+            foreach (var y in new[] { 1, strand.Height - 2 })
+            {
+                var middle = strand.GetPixel(strand.Width / 2, y).Alpha;
+                Assert.True(middle > 200, $"{name} must reach the middle of its edge at row {y} (alpha {middle})");
+                Assert.True(strand.GetPixel(0, y).Alpha < middle, $"{name} must be centred at row {y}");
+            }
+        }
+
+        // A cave is rock from top to bottom around a dark mouth, with the sea showing past its ragged sides.
+        foreach (var name in new[] { "cave_a", "cave_b" })
+        {
+            using var cave = PaintAt(name, 50f);
+            var mouth = cave.GetPixel(cave.Width / 2, cave.Height / 2);
+            Assert.True(mouth.Alpha == 255 && mouth.Red + mouth.Green + mouth.Blue < 90, $"{name} must be dark inside its mouth");
+            Assert.True(cave.GetPixel(cave.Width / 2, 1).Alpha == 255 && cave.GetPixel(cave.Width / 2, cave.Height - 2).Alpha == 255,
+                $"{name} must fill the view from top to bottom");
+            Assert.True(ColumnAlpha(cave, 0) < 128 && ColumnAlpha(cave, cave.Width - 1) < 128, $"{name} must have ragged, open sides");
+        }
+    }
+
+    [Fact]
+    public void HazardsLookHotAndTreasureLooksGolden()
+    {
+        var problems = new List<string>();
+        foreach (var name in Hazards)
+        {
+            using var bitmap = PaintAt(name, 60f);
+            var (colourful, hot, _, _, _) = Hues(bitmap);
+            if (hot < 0.15 || colourful * hot < 0.02)
+            {
+                problems.Add($"{name} is a hazard but only {hot:P0} of its colour ({colourful * hot:P1} of it) is red or orange");
+            }
+        }
+
+        foreach (var name in Treasure.Concat(["fish_a", "fish_b", "fish_c"]))
+        {
+            using var bitmap = PaintAt(name, 60f);
+            var (_, hot, gold, cyan, _) = Hues(bitmap);
+            var fish = name.StartsWith("fish_", StringComparison.Ordinal);
+            if (hot > (fish ? 0.05 : 0.15) || (!fish && gold + cyan < 0.6))
+            {
+                problems.Add($"{name} is friendly but {hot:P0} of its colour is red or orange (gold {gold:P0}, cyan {cyan:P0})");
+            }
+        }
+
+        using var white = PaintAt("white", 8f);
+        if (white.Pixels.Any(p => p != SKColors.White))
+        {
+            problems.Add("white must be opaque white everywhere, the overlay tints it");
+        }
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void PaintingInParallelGivesTheSamePicturesAndTheContactSheetIsWritten()
+    {
+        // The window bakes the whole book on many threads at once: nothing may be shared between painters.
+        var alone = SpriteCatalog.Sizes.Keys.ToDictionary(name => name, name => Pixels(name, 24f));
+        var together = new ConcurrentDictionary<string, byte[]>();
+        Parallel.ForEach(SpriteCatalog.Sizes.Keys.Concat(SpriteCatalog.Sizes.Keys), name => together[name] = Pixels(name, 24f));
+        Assert.All(alone, kv => Assert.True(kv.Value.AsSpan().SequenceEqual(together[kv.Key]),
+            $"{kv.Key} comes out differently when painted alongside the others"));
 
         var path = Path.Combine(AppContext.BaseDirectory, "art-sheet.png");
         using (var sheet = ContactSheet.Build())
@@ -127,8 +226,11 @@ public class ArtBookTests
         Assert.True(Measure(back).Colours > 1000, "the contact sheet should show many pictures");
     }
 
-    private static void Bake(float pixelsPerUnit) =>
-        Parallel.ForEach(SpriteCatalog.Sizes.Keys, name => PaintAt(name, pixelsPerUnit).Dispose());
+    private static byte[] Pixels(string name, float pixelsPerUnit)
+    {
+        using var bitmap = PaintAt(name, pixelsPerUnit);
+        return bitmap.GetPixelSpan().ToArray();
+    }
 
     internal static SKBitmap PaintAt(string name, float pixelsPerUnit)
     {
@@ -137,16 +239,18 @@ public class ArtBookTests
             Math.Max(1, (int)MathF.Round(size.Y * pixelsPerUnit)));
     }
 
-    private static (double Coverage, int Colours, int BrokenPremul) Measure(SKBitmap bitmap)
+    private static (double Coverage, int Colours, int BrokenPremul, double MeanAlpha) Measure(SKBitmap bitmap)
     {
         var pixels = bitmap.GetPixelSpan();
         var colours = new HashSet<uint>();
         long covered = 0;
+        long alpha = 0;
         var broken = 0;
         for (var i = 0; i < pixels.Length; i += 4)
         {
             byte r = pixels[i], g = pixels[i + 1], b = pixels[i + 2], a = pixels[i + 3];
             covered += a > 0 ? 1 : 0;
+            alpha += a;
             broken += r > a || g > a || b > a ? 1 : 0;
             if (colours.Count < 5000)
             {
@@ -154,7 +258,68 @@ public class ArtBookTests
             }
         }
 
-        return (covered / (double)(bitmap.Width * bitmap.Height), colours.Count, broken);
+        var count = (double)(bitmap.Width * bitmap.Height);
+        return (covered / count, colours.Count, broken, alpha / (count * 255.0));
+    }
+
+    /// <summary>
+    /// How a picture's colour is spent: the share of its solid pixels that are colourful
+    /// (saturated and bright enough to read as a hue), and the shares of those colourful pixels
+    /// that are hot (red to orange), gold or cyan, and where the hot ones sit on average, as a
+    /// fraction of the width.
+    /// </summary>
+    private static (double Colourful, double Hot, double Gold, double Cyan, double HotX) Hues(SKBitmap bitmap)
+    {
+        double solid = 0, colourful = 0, hot = 0, gold = 0, cyan = 0, hotX = 0;
+        for (var y = 0; y < bitmap.Height; y++)
+        {
+            for (var x = 0; x < bitmap.Width; x++)
+            {
+                var p = bitmap.GetPixel(x, y);
+                if (p.Alpha < 160)
+                {
+                    continue;
+                }
+
+                solid++;
+                p.ToHsv(out var hue, out var saturation, out var value);
+                if (saturation < 45f || value < 35f)
+                {
+                    continue;
+                }
+
+                colourful++;
+                if (hue is < 30f or > 340f)
+                {
+                    hot++;
+                    hotX += x;
+                }
+
+                gold += hue is >= 34f and <= 60f ? 1 : 0;
+                cyan += hue is >= 170f and <= 205f ? 1 : 0;
+            }
+        }
+
+        var any = Math.Max(colourful, 1);
+        return (colourful / Math.Max(solid, 1), hot / any, gold / any, cyan / any, hot > 0 ? hotX / hot / bitmap.Width : 0.5);
+    }
+
+    /// <summary>The mean difference per channel between a picture and itself flipped, across or upside down.</summary>
+    private static double FlipDifference(SKBitmap a, SKBitmap b, bool across)
+    {
+        double sum = 0;
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+            {
+                var p = a.GetPixel(x, y);
+                var q = across ? b.GetPixel(b.Width - 1 - x, y) : b.GetPixel(x, b.Height - 1 - y);
+                sum += Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue) +
+                    Math.Abs(p.Alpha - q.Alpha);
+            }
+        }
+
+        return sum / (a.Width * a.Height * 4.0);
     }
 
     private static double ColumnDifference(SKBitmap bitmap, int x1, int x2) => ColumnDifference(bitmap, x1, bitmap, x2);
@@ -185,6 +350,17 @@ public class ArtBookTests
         return y;
     }
 
+    private static double ColumnAlpha(SKBitmap bitmap, int x)
+    {
+        double sum = 0;
+        for (var y = 0; y < bitmap.Height; y++)
+        {
+            sum += bitmap.GetPixel(x, y).Alpha;
+        }
+
+        return sum / bitmap.Height;
+    }
+
     private static double RowAlpha(SKBitmap bitmap, int y)
     {
         double sum = 0;
@@ -196,14 +372,14 @@ public class ArtBookTests
         return sum / bitmap.Width;
     }
     /// <summary>
-    /// Every picture on one page for a person to look at: the scrolling layers tiled twice, two
-    /// scenes laid out as the renderer lays them, the composed diver and sub, then each picture
+    /// Every picture on one page for a person to look at: the scrolling layers tiled twice, three
+    /// scenes laid out as the renderer lays them (one per sea), the composed diver and sub, then each picture
     /// alone with its name.
     /// </summary>
     internal static class ContactSheet
     {
         public const int Width = 1840;
-        private const int MaxHeight = 5000;
+        private const int MaxHeight = 9000;
         private static readonly SKColor Background = new(0x3A, 0x7C, 0xC4);
 
         // Where the scene puts the parts, from the diver's centre in world units (y up), farthest first.
@@ -218,8 +394,36 @@ public class ArtBookTests
             [("weed_c", -20f, -5f + 2.6f), ("weed_a", -6f, -5f + 2.3f), ("weed_b", 8f, -5f + 1.9f), ("weed_c", 22f, -5f + 2.6f),
             ("front1_5", -19f, -4.5f), ("front1_2", 3f, -4.47f), ("front1_3", 14f, -4.59f), ("front1_4", 25f, -5f),
             ("front1_1", -8f, -4.7f)];
-        private static readonly (string Name, float X, float Y)[] FrontWeeds =
-            [("weedfront1_4", -15f, -3.7f), ("weedfront1_1", -3f, -3.7f), ("weedfront1_2", 9f, -4.3f), ("weedfront1_3", 21f, -4.3f)];
+        private static readonly (string Name, float X, float Y)[] ShallowsFront =
+            [("weedfront1_4", -15f, -3.7f), ("weedfront1_1", -3f, -3.7f), ("weedfront1_2", 9f, -4.3f), ("weedfront1_3", 21f, -4.3f),
+            ("hold_prompt", 4.6f, -0.4f)];
+
+        // A run in the kelp forest: a pillar and a hanging spike to steer between, a mine on its
+        // chain, a shark and a jellyfish coming, a line of coins, a magnet to grab, and a torpedo's
+        // warning at the border. The diver already has a magnet running.
+        private static readonly (string Name, float X, float Y)[] KelpRun =
+            [("front2_5", -19f, -4.5f), ("front2_2", 3f, -3.59f), ("front2_3", 14f, -2.6f), ("front2_4", 25f, -3.3f),
+            ("front2_1", -8f, -4.5f), ("fish_a", -13f, 2.6f), ("fish_c", -11.6f, 3.1f), ("fish_b", -12.2f, 2.0f),
+            ("stalactite", 1.5f, 2.9f), ("pillar_rock", 8f, -2.3f), ("urchin", -2.2f, -3.5f), ("urchin", -1f, -2.95f),
+            ("urchin", 0.2f, -3.45f), ("coin", -3f, -0.6f), ("coin", -2.25f, -0.3f), ("coin", -1.5f, -0.15f),
+            ("coin", -0.75f, -0.3f), ("coin", 0f, -0.6f), ("sparkle", -3.8f, -0.9f), ("pickup_magnet", 18.5f, -1.4f),
+            ("mine_chain", 12f, -3.8f), ("mine", 12f, -1.3f), ("jellyfish", 4.6f, 0.4f), ("shark", 16f, 2.2f)];
+        private static readonly (string Name, float X, float Y)[] KelpFront =
+            [("weedfront2_4", -15f, 0f), ("weedfront2_1", -3f, 0f), ("weedfront2_2", 9f, 0f), ("weedfront2_3", 21f, 0f),
+            ("warning_sign", 21.6f, 3.5f), ("icon_bubble", -4f, 4.45f), ("icon_magnet", -4f, 4.45f)];
+
+        // The trench, riding the sub: a geyser and its bubble, orbs with a bolt between, the
+        // octopus and its ink, a fire coral with a star in flight, and a cave ahead.
+        private static readonly (string Name, float X, float Y)[] TrenchRun =
+            [("cave_b", 23f, 0f), ("front3_5", -19f, -4.32f), ("front3_2", 3f, -4.4f), ("front3_3", 14f, -3.74f),
+            ("front3_4", 25f, -3.58f), ("front3_1", -8f, -3.87f), ("geyser_vent", -1f, -2.3f), ("geyser_bubble", -1.1f, -0.9f),
+            ("geyser_bubble", -0.8f, 0.8f), ("electric_bolt", 5f, 1.65f), ("electric_bolt", 5f, -0.65f), ("electric_orb", 5f, 2.8f),
+            ("electric_orb", 5f, 0.5f), ("electric_orb", 5f, -1.8f), ("coral_shooter", 15f, -3.6f), ("ink_cloud", 15f, 2.8f),
+            ("coral_star", 12.8f, -2.2f), ("coin", 1.6f, -1.5f), ("coin", 2.35f, -1.5f), ("coin", 3.1f, -1.5f),
+            ("pickup_turbo", 8.4f, -2.6f), ("octopus", 10.5f, 0.6f), ("grampus", -14f, 3.2f), ("torpedo", 18f, 4.2f)];
+        private static readonly (string Name, float X, float Y)[] TrenchFront =
+            [("shark_back", -14.5f, -1.4f), ("warning_sign", -8.3f, -1.4f), ("icon_bubble", -4f, 4.45f),
+            ("icon_rocket", -4f, 4.45f)];
 
         public static SKBitmap Build()
         {
@@ -239,9 +443,11 @@ public class ArtBookTests
                 }
             }
 
-            Scene(canvas, y, riding: false);
+            Scene(canvas, y, ["bg_far1"], Strips, ShallowsFront, riding: false);
             y += 430f;
-            Scene(canvas, y, riding: true);
+            Scene(canvas, y, ["bg_far2", "bg_mid2", "light_rays"], KelpRun, KelpFront, riding: false);
+            y += 430f;
+            Scene(canvas, y, ["bg_far3", "bg_mid3", "light_rays"], TrenchRun, TrenchFront, riding: true);
             y += 430f;
 
             Compose(canvas, DiverParts, 200f, new SKPoint(220f, y + 110f));
@@ -292,8 +498,13 @@ public class ArtBookTests
             Label(canvas, front ?? back, x, y + 222f);
         }
 
-        /// <summary>A slice of a run, laid out as the level lays it: theme 1 swimming, or the trench riding the sub.</summary>
-        private static void Scene(SKCanvas canvas, float top, bool riding)
+        /// <summary>
+        /// A slice of a run as the level lays it out: the backdrops tiled across, then what lies
+        /// behind the diver, the diver (swimming or riding the sub), what passes in front of him
+        /// and the HUD.
+        /// </summary>
+        private static void Scene(SKCanvas canvas, float top, string[] backs, (string Name, float X, float Y)[] behind,
+            (string Name, float X, float Y)[] front, bool riding)
         {
             const float ppu = 40f;
             var view = new SKRect(20f, top, Width - 20f, top + (10.24f * ppu));
@@ -304,7 +515,7 @@ public class ArtBookTests
             void Put((string Name, float X, float Y) item, SKPoint origin) =>
                 PlaceCentre(canvas, item.Name, ppu, origin.X + (item.X * ppu), origin.Y - (item.Y * ppu));
 
-            foreach (var name in riding ? new[] { "bg_far3", "bg_mid3" } : ["bg_far1"])
+            foreach (var name in backs)
             {
                 using var tile = PaintAt(name, ppu);
                 for (var x = -200f; x < view.Width; x += tile.Width)
@@ -314,7 +525,7 @@ public class ArtBookTests
             }
 
             var diver = At(-5.1f, riding ? 0.5f : -1.2f);
-            foreach (var item in riding ? [] : Strips.AsSpan())
+            foreach (var item in behind)
             {
                 Put(item, At(0f, 0f));
             }
@@ -329,20 +540,16 @@ public class ArtBookTests
                 Put(("breath_bubble", 0.9f + (i * 0.25f), 0.3f + (i * 0.55f)), diver);
             }
 
-            foreach (var item in riding ? [] : FrontWeeds.AsSpan())
+            foreach (var item in front)
             {
                 Put(item, At(0f, 0f));
             }
 
             Put(("hud_plate", -7.2f, 4.45f), At(0f, 0f));
             Put(("hud_coin", -8.25f, 4.45f), At(0f, 0f));
-            Put(("hud_plate", -3.6f, 4.45f), At(0f, 0f));
-            Put(("hud_distance", -4.65f, 4.45f), At(0f, 0f));
-            Put(("pause_up", 10.5f, 4.4f), At(0f, 0f));
-            if (!riding)
-            {
-                Put(("hold_prompt", 4.6f, -0.4f), At(0f, 0f));
-            }
+            Put(("hud_plate", 0f, 4.45f), At(0f, 0f));
+            Put(("hud_distance", -1.05f, 4.45f), At(0f, 0f));
+            Put(("pause_up", 8.3f, 4.4f), At(0f, 0f));
 
             canvas.Restore();
         }

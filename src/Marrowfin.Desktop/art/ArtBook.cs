@@ -42,12 +42,28 @@ public static class ArtBook
         var book = new Dictionary<string, Painter>(StringComparer.Ordinal);
         Backdrops.AddTo(book);
         MidLayers.AddTo(book);
-        Seabed.AddTo(book);
+        ShallowsFloor.AddTo(book);
+        KelpFloor.AddTo(book);
+        TrenchFloor.AddTo(book);
         Weeds.AddTo(book);
+        KelpWeeds.AddTo(book);
         Diver.AddTo(book);
         Vehicle.AddTo(book);
         MenuArt.AddTo(book);
         HudArt.AddTo(book);
+        LightArt.AddTo(book);
+        RockHazards.AddTo(book);
+        CoralHazards.AddTo(book);
+        Octopus.AddTo(book);
+        Drifters.AddTo(book);
+        Shark.AddTo(book);
+        Grampus.AddTo(book);
+        Torpedo.AddTo(book);
+        ReefFish.AddTo(book);
+        Caves.AddTo(book);
+        Coins.AddTo(book);
+        Pickups.AddTo(book);
+        Signs.AddTo(book);
         return book;
     }
 }

@@ -34,26 +34,8 @@ internal static class HudArt
     private static void Coin(SKCanvas canvas, SKSize size)
     {
         var c = new SKPoint(size.Width / 2f, size.Height / 2f);
-        var r = size.Width * 0.38f;
         Shapes.Glow(canvas, c.X, c.Y, size.Width * 0.5f, Palette.GoldLight.Alpha(0.55f));
-        using var rim = Shapes.Circle(c.X, c.Y, r);
-        Shapes.Body(canvas, rim, Palette.GoldLight, Palette.Gold, Palette.GoldDark, Palette.GoldLine, 2.5f, 0f);
-        using var face = Shapes.Circle(c.X, c.Y, r * 0.74f);
-        Shapes.Fill(canvas, face, Shapes.Vertical(c.Y - r, c.Y + r, [Palette.GoldDark, Palette.Gold, Palette.GoldLight]));
-        Shapes.Stroke(canvas, face, Palette.GoldDark, 1.5f);
-
-        // A little fish stamped on the face: the game's own money.
-        using var fish = Shapes.Smooth(
-            [new SKPoint(c.X + (r * 0.45f), c.Y), new SKPoint(c.X, c.Y - (r * 0.32f)), new SKPoint(c.X - (r * 0.3f), c.Y),
-            new SKPoint(c.X - (r * 0.55f), c.Y - (r * 0.25f)), new SKPoint(c.X - (r * 0.5f), c.Y + (r * 0.25f)),
-            new SKPoint(c.X - (r * 0.3f), c.Y), new SKPoint(c.X, c.Y + (r * 0.32f))], true, 0.6f);
-        Shapes.Fill(canvas, fish, Palette.GoldLight);
-        Shapes.Stroke(canvas, fish, Palette.GoldDark, 1.5f);
-
-        using var shine = Shapes.Oval(new SKRect(c.X - (r * 0.7f), c.Y - (r * 0.8f), c.X + (r * 0.1f), c.Y - (r * 0.3f)));
-        Shapes.Fill(canvas, shine, SKColors.White.Alpha(0.55f), blur: 1f);
-        using var sparkle = Shapes.Star(c.X + (r * 0.72f), c.Y - (r * 0.72f), r * 0.38f, r * 0.08f, 4, 0f);
-        Shapes.Fill(canvas, sparkle, SKColors.White);
+        Coins.Face(canvas, c, size.Width * 0.38f, 2.5f);
     }
 
     /// <summary>A depth gauge: the run's distance shown as a dial, like the one on his wrist.</summary>

@@ -69,6 +69,19 @@ internal static class Palette
     public static readonly SKColor HullLine = new(0x6A, 0x30, 0x08);
     public static readonly SKColor Lamp = new(0xFF, 0xF6, 0xC8);
 
+    // Danger: everything that hurts the diver carries these, so a player learns one rule.
+    public static readonly SKColor FireLight = new(0xFF, 0xD8, 0x6A);
+    public static readonly SKColor Fire = new(0xFF, 0x7A, 0x2C);
+    public static readonly SKColor FireRed = new(0xE8, 0x34, 0x24);
+    public static readonly SKColor FireDark = new(0xA0, 0x18, 0x1C);
+    public static readonly SKColor FireLine = new(0x4C, 0x08, 0x10);
+
+    // Hazard rock: a dark grey-brown that stands apart from every theme's seabed.
+    public static readonly SKColor CragLight = new(0xA4, 0x94, 0x8C);
+    public static readonly SKColor Crag = new(0x6C, 0x5C, 0x58);
+    public static readonly SKColor CragDark = new(0x3C, 0x30, 0x30);
+    public static readonly SKColor CragLine = new(0x1E, 0x14, 0x16);
+
     // Pickups and HUD.
     public static readonly SKColor GoldLight = new(0xFF, 0xF2, 0x8A);
     public static readonly SKColor Gold = new(0xFF, 0xC8, 0x2C);

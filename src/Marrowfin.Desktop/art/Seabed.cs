@@ -3,12 +3,13 @@ using SkiaSharp;
 namespace Marrowfin.Desktop.Art;
 
 /// <summary>
-/// The theme 1 seabed pieces. They are laid in a chain that overlaps by about one and a half
+/// How every seabed piece is built, whatever its theme. They are laid in a chain that overlaps by about one and a half
 /// world units, in any order and at slightly different heights, so every piece ends in the same
 /// flat shelf of sand and its surface fades out over the last unit while the sand underneath
 /// stays solid: the joins cross-fade into a gentle slope and never open a gap. The scene shows
 /// only the upper two thirds of a piece, so the ground sits high in the picture; the variety
-/// lives in the middle.
+/// lives in the middle. Each theme brings its own ground colours and dresses the middle with
+/// its own rocks and living things.
 /// </summary>
 internal static class Seabed
 {
@@ -30,29 +31,37 @@ internal static class Seabed
     private const float SolidFrom = ShelfY + EndDip + 10f;
     private const float SolidBy = ShelfY + EndDip + 50f;
 
-    public static void AddTo(IDictionary<string, Painter> book)
+    /// <summary>
+    /// Registers the five pieces of one theme. <paramref name="dress"/> puts that theme's rocks
+    /// and living things on a piece, given its slot and the ground height at any x.
+    /// </summary>
+    public static void AddTheme(IDictionary<string, Painter> book, int theme, Ground style,
+        Action<SKCanvas, Func<float, float>, int> dress)
     {
         for (var slot = 1; slot <= 5; slot++)
         {
             var piece = slot;
-            var name = $"front1_{slot}";
-            book[name] = Shapes.Fit(name, (canvas, size) => Piece(canvas, size, piece));
+            var name = $"front{theme}_{slot}";
+            book[name] = Shapes.Fit(name, (canvas, size) => Piece(canvas, size, theme, piece, style, dress));
         }
     }
 
-    private static void Piece(SKCanvas canvas, SKSize size, int slot)
+    private static void Piece(SKCanvas canvas, SKSize size, int theme, int slot, Ground style,
+        Action<SKCanvas, Func<float, float>, int> dress)
     {
-        var rng = new Random(100 + slot);
+        var rng = new Random((theme * 100) + slot);
         var dunes = slot == 2 ? 40f : 22f;
         var ground = Profile(size.Width, dunes, rng);
 
         using var sand = Sand(size, ground);
-        Shapes.Fill(canvas, sand, Shapes.Vertical(SandTop, size.Height,
-            [Palette.SandLight, Palette.Sand, Palette.SandDark], [0f, 0.45f, 1f]));
-        SandDetail(canvas, size, ground, sand, rng);
-        Dress(canvas, ground, slot);
+        Shapes.Fill(canvas, sand, style.Gradient(SandTop, size.Height));
+        SandDetail(canvas, size, ground, sand, style, rng);
+        dress(canvas, x => GroundAt(ground, x), slot);
         FadeEnds(canvas, size);
     }
+
+    /// <summary>How tall a thing standing on the ground at <paramref name="ground"/> may be and stay inside the picture.</summary>
+    public static float Headroom(float wanted, float ground) => MathF.Min(wanted, (ground - 10f) / 1.1f);
 
     /// <summary>The height of the ground at every few pixels: a flat shelf at both ends.</summary>
     private static float[] Profile(float width, float dunes, Random rng)
@@ -111,13 +120,13 @@ internal static class Seabed
     }
 
     /// <summary>Lit rim, ripples and pebbles, kept off the flat ends so the joins stay clean.</summary>
-    private static void SandDetail(SKCanvas canvas, SKSize size, float[] ground, SKPath sand, Random rng)
+    private static void SandDetail(SKCanvas canvas, SKSize size, float[] ground, SKPath sand, Ground style, Random rng)
     {
         using var top = TopLine(ground);
         canvas.Save();
         canvas.ClipPath(sand, SKClipOperation.Intersect, true);
         canvas.Translate(0f, 6f);
-        Shapes.SoftStroke(canvas, top, SKColors.White.Alpha(0.55f), 6f);
+        Shapes.SoftStroke(canvas, top, style.Rim, 6f);
         canvas.Restore();
 
         canvas.Save();
@@ -129,10 +138,10 @@ internal static class Seabed
             var len = rng.Next(30f, 70f);
             using var ripple = Shapes.Smooth(
                 [new SKPoint(x, y), new SKPoint(x + (len * 0.5f), y - 5f), new SKPoint(x + len, y)], false);
-            Shapes.Stroke(canvas, ripple, Palette.SandDark.Alpha(0.45f), 3f);
+            Shapes.Stroke(canvas, ripple, style.Dark.Alpha(0.45f), 3f);
             canvas.Save();
             canvas.Translate(0f, -3f);
-            Shapes.Stroke(canvas, ripple, Palette.SandLight.Alpha(0.6f), 2f);
+            Shapes.Stroke(canvas, ripple, style.Light.Alpha(0.6f), 2f);
             canvas.Restore();
         }
 
@@ -142,74 +151,25 @@ internal static class Seabed
             var y = GroundAt(ground, x) + rng.Next(14f, 140f);
             var r = rng.Next(3f, 7f);
             using var pebble = Shapes.Oval(new SKRect(x - r, y - (r * 0.7f), x + r, y + (r * 0.7f)));
-            Shapes.Body(canvas, pebble, Palette.RockLight, Palette.Rock, Palette.RockDark, Palette.RockDark, 1.5f, 0f);
+            Shapes.Body(canvas, pebble, style.RockLight, style.Rock, style.RockDark, style.RockDark, 1.5f, 0f);
         }
 
         canvas.Restore();
-        Shapes.Stroke(canvas, top, Palette.SandLine, 4f);
-    }
-
-    /// <summary>Each slot gets its own arrangement so the chain never looks stamped.</summary>
-    private static void Dress(SKCanvas canvas, float[] ground, int slot)
-    {
-        float G(float x) => GroundAt(ground, x);
-
-        // Corals grow about their own height above the ground; this keeps them inside the picture.
-        float Tall(float wanted, float x) => MathF.Min(wanted, (G(x) - 10f) / 1.1f);
-        switch (slot)
-        {
-            case 1:
-                Rock(canvas, 470f, G(470f), 230f, 100f, moss: true, seed: 1);
-                Rock(canvas, 640f, G(640f), 100f, 55f, moss: false, seed: 2);
-                Reef.BranchCoral(canvas, 820f, G(820f), Tall(95f, 820f), new SKColor(0xFF, 0xC4, 0xDC), Palette.CoralPink,
-                    Palette.CoralPinkDark, seed: 3);
-                Reef.Scallop(canvas, 960f, G(960f) + 6f, 44f, -10f);
-                Reef.Tuft(canvas, 370f, G(370f), Tall(70f, 370f), Palette.WeedLight, Palette.Weed, Palette.WeedLine, 4, seed: 4);
-                break;
-            case 2:
-                Reef.Starfish(canvas, 500f, G(500f) + 10f, 62f, 0.3f);
-                Reef.Conch(canvas, 690f, G(690f) + 4f, 50f);
-                Reef.Tuft(canvas, 860f, G(860f), Tall(90f, 860f), Palette.WeedLight, Palette.Weed, Palette.WeedLine, 5, seed: 5);
-                Rock(canvas, 980f, G(980f), 90f, 50f, moss: true, seed: 6);
-                Reef.Scallop(canvas, 360f, G(360f) + 6f, 38f, 12f);
-                break;
-            case 3:
-                Reef.BrainCoral(canvas, 420f, G(420f) + 6f, 110f, seed: 7);
-                Rock(canvas, 620f, G(620f), 120f, 70f, moss: false, seed: 8);
-                Rock(canvas, 760f, G(760f), 190f, 105f, moss: true, seed: 9);
-                Reef.Scallop(canvas, 930f, G(930f) + 6f, 40f, 4f);
-                break;
-            case 4:
-                Reef.Tuft(canvas, 330f, G(330f), Tall(100f, 330f), Palette.WeedLight, Palette.Weed, Palette.WeedLine, 6, seed: 10);
-                Reef.SeaFan(canvas, 620f, G(620f) + 4f, Tall(112f, 620f), new SKColor(0xD8, 0xB4, 0xFF), Palette.CoralViolet,
-                    Palette.CoralVioletDark, seed: 11);
-                Rock(canvas, 780f, G(780f), 140f, 70f, moss: true, seed: 12);
-                Reef.Conch(canvas, 900f, G(900f) + 4f, 40f);
-                Reef.Tuft(canvas, 990f, G(990f), Tall(80f, 990f), Palette.WeedLight, Palette.Weed, Palette.WeedLine, 4, seed: 13);
-                break;
-            default:
-                Rock(canvas, 620f, G(620f), 400f, 55f, moss: true, seed: 14);
-                var ledge = G(620f) - 46f;
-                Reef.Tubes(canvas, 560f, ledge, MathF.Min(48f, ledge - 8f), seed: 15);
-                Reef.BranchCoral(canvas, 700f, ledge, MathF.Min(60f, (ledge - 8f) / 1.1f), new SKColor(0xFF, 0xC4, 0xDC),
-                    Palette.CoralPink, Palette.CoralPinkDark, seed: 16);
-                Reef.Starfish(canvas, 970f, G(970f) + 10f, 52f, 1.1f);
-                Reef.Scallop(canvas, 350f, G(350f) + 6f, 36f, -6f);
-                break;
-        }
+        Shapes.Stroke(canvas, top, style.Line, 4f);
     }
 
     /// <summary>A boulder bedded in the sand, lit from above, with a soft shadow at its foot.</summary>
-    private static void Rock(SKCanvas canvas, float x, float ground, float width, float height, bool moss, int seed)
+    public static void Rock(SKCanvas canvas, Ground style, float x, float ground, float width, float height, bool moss,
+        int seed)
     {
         // However high the dune under it, the rock keeps clear of the picture's top edge.
         height = MathF.Min(height, (ground - 12f) / 1.06f);
         var rng = new Random(seed);
         using var shadow = Shapes.Oval(new SKRect(x - (width * 0.6f), ground - 8f, x + (width * 0.6f), ground + 16f));
-        Shapes.Fill(canvas, shadow, Palette.SandLine.Alpha(0.35f), blur: 6f);
+        Shapes.Fill(canvas, shadow, style.Line.Alpha(0.35f), blur: 6f);
         var cy = ground - (height * 0.45f);
         using var rock = Shapes.Blob(x, cy, width / 2f, height * 0.55f, rng, 10, 0.1f, 0.12f);
-        Shapes.Body(canvas, rock, Palette.RockLight, Palette.Rock, Palette.RockDark, Palette.RockLine, 4f, 0.3f);
+        Shapes.Body(canvas, rock, style.RockLight, style.Rock, style.RockDark, style.RockLine, 4f, 0.3f);
         canvas.Save();
         canvas.ClipPath(rock, SKClipOperation.Intersect, true);
         if (moss)
@@ -230,9 +190,9 @@ internal static class Seabed
             pb.LineTo(edge[^1].X, top - height);
             pb.Close();
             using var cap = pb.Detach();
-            Shapes.Fill(canvas, cap, Shapes.Vertical(top, top + (height * 0.45f), [Palette.WeedLight, Palette.Moss]));
+            Shapes.Fill(canvas, cap, Shapes.Vertical(top, top + (height * 0.45f), [style.MossLight, style.Moss]));
             using var rim = Shapes.Smooth(edge, false);
-            Shapes.Stroke(canvas, rim, Palette.WeedDark.Alpha(0.7f), 2.5f);
+            Shapes.Stroke(canvas, rim, style.MossLine.Alpha(0.7f), 2.5f);
         }
 
         for (var i = 0; i < 2; i++)
@@ -241,7 +201,7 @@ internal static class Seabed
             var cyy = cy + rng.Next(-height * 0.1f, height * 0.25f);
             using var crack = Shapes.Smooth(
                 [new SKPoint(cx, cyy), new SKPoint(cx + 8f, cyy + 10f), new SKPoint(cx + 4f, cyy + 22f)], false);
-            Shapes.Stroke(canvas, crack, Palette.RockLine.Alpha(0.5f), 2.5f);
+            Shapes.Stroke(canvas, crack, style.RockLine.Alpha(0.5f), 2.5f);
         }
 
         canvas.Restore();
@@ -256,13 +216,12 @@ internal static class Seabed
         heapBuilder.LineTo(x - half, ground + 20f);
         heapBuilder.Close();
         using var heap = heapBuilder.Detach();
-        Shapes.Fill(canvas, heap, Shapes.Vertical(SandTop, 340f, [Palette.SandLight, Palette.Sand, Palette.SandDark],
-            [0f, 0.45f, 1f]));
+        Shapes.Fill(canvas, heap, style.Gradient(SandTop, 340f));
         canvas.Save();
         canvas.Translate(0f, 4f);
-        Shapes.Stroke(canvas, crest, SKColors.White.Alpha(0.4f), 4f);
+        Shapes.Stroke(canvas, crest, style.Rim.Alpha(style.Rim.Alpha / 255f * 0.75f), 4f);
         canvas.Restore();
-        Shapes.Stroke(canvas, crest, Palette.SandLine.Alpha(0.8f), 2.5f);
+        Shapes.Stroke(canvas, crest, style.Line.Alpha(0.8f), 2.5f);
     }
 
     /// <summary>
