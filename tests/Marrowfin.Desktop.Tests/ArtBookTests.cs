@@ -389,41 +389,43 @@ public class ArtBookTests
             [("vehicle_dome", 0.2f, 0.2f), ("vehicle_hull", 0f, -0.35f), ("vehicle_propeller", -1.4f, -0.35f),
             ("vehicle_fin", -1.0f, 0.2f), ("vehicle_lamp", 1.45f, -0.3f), .. DiverParts];
 
-        // The seabed chain and the weeds as the level lays them out: (picture, x, y of the centre).
+        // The weeds, the seabed chain and the front weeds as the level lays them out, farthest
+        // first: (picture, x, y of the centre). The front weeds pass just behind the diver.
         private static readonly (string Name, float X, float Y)[] Strips =
             [("weed_c", -20f, -5f + 2.6f), ("weed_a", -6f, -5f + 2.3f), ("weed_b", 8f, -5f + 1.9f), ("weed_c", 22f, -5f + 2.6f),
             ("front1_5", -19f, -4.5f), ("front1_2", 3f, -4.47f), ("front1_3", 14f, -4.59f), ("front1_4", 25f, -5f),
-            ("front1_1", -8f, -4.7f)];
-        private static readonly (string Name, float X, float Y)[] ShallowsFront =
-            [("weedfront1_4", -15f, -3.7f), ("weedfront1_1", -3f, -3.7f), ("weedfront1_2", 9f, -4.3f), ("weedfront1_3", 21f, -4.3f),
-            ("hold_prompt", 4.6f, -0.4f)];
+            ("front1_1", -8f, -4.7f), ("weedfront1_4", -15f, -3.7f), ("weedfront1_1", -3f, -3.7f), ("weedfront1_2", 9f, -4.3f),
+            ("weedfront1_3", 21f, -4.3f)];
+        private static readonly (string Name, float X, float Y)[] ShallowsFront = [("hold_prompt", 4.6f, -0.4f)];
 
-        // A run in the kelp forest: a pillar and a hanging spike to steer between, a mine on its
-        // chain, a shark and a jellyfish coming, a line of coins, a magnet to grab, and a torpedo's
-        // warning at the border. The diver already has a magnet running.
+        // A run in the kelp forest, farthest first as the level stacks it (strip, obstacles, coins,
+        // pickups, creatures, front kelp): a hanging spike and a pillar to steer between, urchins,
+        // a line of coins, a magnet to grab, a mine on its chain, a jellyfish and a shark coming,
+        // and a torpedo's warning at the border. The diver already has a magnet running.
         private static readonly (string Name, float X, float Y)[] KelpRun =
             [("front2_5", -19f, -4.5f), ("front2_2", 3f, -3.59f), ("front2_3", 14f, -2.6f), ("front2_4", 25f, -3.3f),
-            ("front2_1", -8f, -4.5f), ("fish_a", -13f, 2.6f), ("fish_c", -11.6f, 3.1f), ("fish_b", -12.2f, 2.0f),
-            ("stalactite", 1.5f, 2.9f), ("pillar_rock", 8f, -2.3f), ("urchin", -2.2f, -3.5f), ("urchin", -1f, -2.95f),
-            ("urchin", 0.2f, -3.45f), ("coin", -3f, -0.6f), ("coin", -2.25f, -0.3f), ("coin", -1.5f, -0.15f),
-            ("coin", -0.75f, -0.3f), ("coin", 0f, -0.6f), ("sparkle", -3.8f, -0.9f), ("pickup_magnet", 18.5f, -1.4f),
-            ("mine_chain", 12f, -3.8f), ("mine", 12f, -1.3f), ("jellyfish", 4.6f, 0.4f), ("shark", 16f, 2.2f)];
+            ("front2_1", -8f, -4.5f), ("stalactite", 1.5f, 2.9f), ("pillar_rock", 8f, -2.3f), ("urchin", -2.2f, -3.5f),
+            ("urchin", -1f, -2.95f), ("urchin", 0.2f, -3.45f), ("coin", -3f, -0.6f), ("coin", -2.25f, -0.3f),
+            ("coin", -1.5f, -0.15f), ("coin", -0.75f, -0.3f), ("coin", 0f, -0.6f), ("sparkle", -3.8f, -0.9f),
+            ("pickup_magnet", 18.5f, -1.4f), ("fish_a", -13f, 2.6f), ("fish_c", -11.6f, 3.1f), ("fish_b", -12.2f, 2.0f),
+            ("mine_chain", 12f, -3.8f), ("mine", 12f, -1.3f), ("jellyfish", 4.6f, 0.4f), ("shark", 16f, 2.2f),
+            ("weedfront2_4", -15f, 0f), ("weedfront2_1", -3f, 0f), ("weedfront2_2", 9f, 0f), ("weedfront2_3", 21f, 0f)];
         private static readonly (string Name, float X, float Y)[] KelpFront =
-            [("weedfront2_4", -15f, 0f), ("weedfront2_1", -3f, 0f), ("weedfront2_2", 9f, 0f), ("weedfront2_3", 21f, 0f),
-            ("warning_sign", 21.6f, 3.5f), ("icon_bubble", -4f, 4.45f), ("icon_magnet", -4f, 4.45f)];
+            [("warning_sign", 21.6f, 3.5f), ("icon_bubble", -4f, 4.45f), ("icon_magnet", -4f, 4.45f)];
 
-        // The trench, riding the sub: a geyser and its bubble, orbs with a bolt between, the
-        // octopus and its ink, a fire coral with a star in flight, and a cave ahead.
+        // The trench, riding the sub: a cave ahead, a geyser and its bubbles, the orbs of a
+        // blinker with their bolts, a fire coral with its ink cloud overhead and a star in flight,
+        // the octopus, a grampus and a torpedo, and a shark coming from behind.
         private static readonly (string Name, float X, float Y)[] TrenchRun =
-            [("cave_b", 23f, 0f), ("front3_5", -19f, -4.32f), ("front3_2", 3f, -4.4f), ("front3_3", 14f, -3.74f),
-            ("front3_4", 25f, -3.58f), ("front3_1", -8f, -3.87f), ("geyser_vent", -1f, -2.3f), ("geyser_bubble", -1.1f, -0.9f),
+            [("front3_5", -19f, -4.32f), ("front3_2", 3f, -4.4f), ("front3_3", 14f, -3.74f), ("front3_4", 25f, -3.58f),
+            ("front3_1", -8f, -3.87f), ("cave_b", 23f, 0f), ("geyser_vent", -1f, -2.3f), ("geyser_bubble", -1.1f, -0.9f),
             ("geyser_bubble", -0.8f, 0.8f), ("electric_bolt", 5f, 1.65f), ("electric_bolt", 5f, -0.65f), ("electric_orb", 5f, 2.8f),
             ("electric_orb", 5f, 0.5f), ("electric_orb", 5f, -1.8f), ("coral_shooter", 15f, -3.6f), ("ink_cloud", 15f, 2.8f),
-            ("coral_star", 12.8f, -2.2f), ("coin", 1.6f, -1.5f), ("coin", 2.35f, -1.5f), ("coin", 3.1f, -1.5f),
-            ("pickup_turbo", 8.4f, -2.6f), ("octopus", 10.5f, 0.6f), ("grampus", -14f, 3.2f), ("torpedo", 18f, 4.2f)];
+            ("coral_star", 12.8f, -2.2f), ("octopus", 10.5f, 0.6f), ("coin", 1.6f, -1.5f), ("coin", 2.35f, -1.5f),
+            ("coin", 3.1f, -1.5f), ("pickup_turbo", 8.4f, -2.6f), ("grampus", -14f, 3.2f), ("torpedo", 18f, 4.2f),
+            ("shark_back", -14.5f, -1.4f)];
         private static readonly (string Name, float X, float Y)[] TrenchFront =
-            [("shark_back", -14.5f, -1.4f), ("warning_sign", -8.3f, -1.4f), ("icon_bubble", -4f, 4.45f),
-            ("icon_rocket", -4f, 4.45f)];
+            [("warning_sign", -8.3f, -1.4f), ("icon_bubble", -4f, 4.45f), ("icon_rocket", -4f, 4.45f)];
 
         public static SKBitmap Build()
         {
@@ -443,7 +445,7 @@ public class ArtBookTests
                 }
             }
 
-            Scene(canvas, y, ["bg_far1"], Strips, ShallowsFront, riding: false);
+            Scene(canvas, y, ["bg_far1", "light_rays"], Strips, ShallowsFront, riding: false);
             y += 430f;
             Scene(canvas, y, ["bg_far2", "bg_mid2", "light_rays"], KelpRun, KelpFront, riding: false);
             y += 430f;
@@ -499,9 +501,9 @@ public class ArtBookTests
         }
 
         /// <summary>
-        /// A slice of a run as the level lays it out: the backdrops tiled across, then what lies
-        /// behind the diver, the diver (swimming or riding the sub), what passes in front of him
-        /// and the HUD.
+        /// A slice of a run as the level lays it out: the backdrops and the light tiled across,
+        /// then everything behind the diver, the diver (swimming or riding the sub), and the HUD
+        /// in front of him.
         /// </summary>
         private static void Scene(SKCanvas canvas, float top, string[] backs, (string Name, float X, float Y)[] behind,
             (string Name, float X, float Y)[] front, bool riding)

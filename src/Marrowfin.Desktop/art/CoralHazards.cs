@@ -43,11 +43,20 @@ internal static class CoralHazards
         using var foot2 = Shapes.Blob(w * 0.5f, h - 14f, w * 0.42f, 30f, rng, 10, 0.12f, 0.2f);
         Shapes.Body(canvas, foot2, Palette.CragLight, Palette.Crag, Palette.CragDark, Palette.CragLine, 4f, 0.25f);
 
-        using var head = Shapes.Smooth(
-            [new SKPoint(mouth.X - 46f, mouth.Y - 4f), new SKPoint(mouth.X - 62f, mouth.Y + 60f), new SKPoint(mouth.X - 40f, h - 34f),
-            new SKPoint(mouth.X + 40f, h - 34f), new SKPoint(mouth.X + 62f, mouth.Y + 60f), new SKPoint(mouth.X + 46f, mouth.Y - 4f),
-            new SKPoint(mouth.X, mouth.Y - 20f)], true, 0.8f);
+        using var head = Shapes.Blob(mouth.X, mouth.Y + 56f, 60f, 66f, rng, 13, 0.07f, 0.08f);
         Shapes.Body(canvas, head, Palette.FireLight, Palette.Fire, Palette.FireRed, Palette.FireLine, 4.5f, 0.35f);
+
+        // Lobes bulging up the sides, each a shade darker where it folds away from the light.
+        canvas.Save();
+        canvas.ClipPath(head, SKClipOperation.Intersect, true);
+        foreach (var dx in new[] { -36f, 36f })
+        {
+            using var fold = Shapes.Smooth([new SKPoint(mouth.X + dx, mouth.Y + 30f), new SKPoint(mouth.X + (dx * 1.15f), mouth.Y + 66f),
+                new SKPoint(mouth.X + (dx * 0.95f), mouth.Y + 100f)], false);
+            Shapes.Stroke(canvas, fold, Palette.FireDark.Alpha(0.3f), 4f);
+        }
+
+        canvas.Restore();
         Polyps(canvas, head, rng, 22);
 
         using var lip = Shapes.Oval(new SKRect(mouth.X - 42f, mouth.Y - 20f, mouth.X + 42f, mouth.Y + 14f));
