@@ -1,5 +1,6 @@
 namespace Marrowfin.Desktop.Tests;
 
+[Collection(SceneCollection.Name)]
 public class SynthTests
 {
     [Theory]

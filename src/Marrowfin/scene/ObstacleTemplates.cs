@@ -22,7 +22,7 @@ internal static class ObstacleTemplates
             Template("pillarLow", -2.3f, PillarLow),
             Template("pillarHigh", 2.9f, PillarHigh),
             Template("urchins", -3.5f, Urchins),
-            Template("geyser", -2.3f, scene => Geyser(scene, bubble)),
+            Template("geyser", -2.8f, scene => Geyser(scene, bubble)),
             Template("coral", -3.6f, scene => Coral(scene, star, volley: true)),
             Template("pillarPair", 0f, PillarPair),
             Template("blinker", 0.5f, Blinker),
@@ -85,7 +85,7 @@ internal static class ObstacleTemplates
     {
         var root = Root(scene, "geyser", 1.2f);
         var vent = SceneKit.Sprite(scene, "vent", "geyser_vent", root, Vector3.Zero, tag: "BgObstacles");
-        vent.AddComponent(new BoxCollider { Size = new Vector2(1.5f, 1.1f), Center = new Vector2(0, -0.2f) });
+        vent.AddComponent(new BoxCollider { Size = new Vector2(1.5f, 2.0f), Center = new Vector2(0, -0.25f) });
         var geyser = root.AddComponent(new GeyserController { bubble = bubble });
         var beat = root.AddComponent(new Animator { CycleLength = 2.2f });
         beat.AddEvent(0.5f, geyser.GeyserAtack);

@@ -74,7 +74,7 @@ public static class SpriteCatalog
         ["pillar_rock"] = new(1.7f, 5.6f),
         ["stalactite"] = new(1.7f, 5.0f),
         ["urchin"] = new(1.1f, 1.1f),
-        ["geyser_vent"] = new(2.2f, 1.6f),
+        ["geyser_vent"] = new(2.2f, 2.6f),
         ["geyser_bubble"] = new(0.9f, 0.9f),
         ["coral_shooter"] = new(2.6f, 2.6f),
         ["coral_star"] = new(0.7f, 0.7f),
@@ -119,7 +119,7 @@ public static class SpriteCatalog
 
         // Warning signs at the borders and the revive offer's panel.
         ["warning_sign"] = new(1.3f, 1.3f),
-        ["revive_panel"] = new(7.4f, 2.6f),
+        ["revive_panel"] = new(8.0f, 2.6f),
 
         // Menu and HUD.
         ["title"] = new(9.6f, 2.6f),

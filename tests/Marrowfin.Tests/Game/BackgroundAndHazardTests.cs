@@ -82,7 +82,7 @@ public sealed class BackgroundAndHazardTests
     public void AGeyserBubbleRisesGrowsAndIsGoneAtTheEndOfItsRise()
     {
         using var host = QuietRun();
-        var geyser = host.Scene.Instantiate(Level.obstacles.Single(o => o.Name == "geyser"), new Vector3(6, -2.3f, 1));
+        var geyser = host.Scene.Instantiate(Level.obstacles.Single(o => o.Name == "geyser"), new Vector3(6, -2.8f, 1));
         host.Step();
         var controller = geyser.GetComponent<GeyserController>()!;
 
