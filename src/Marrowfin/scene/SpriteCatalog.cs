@@ -117,6 +117,19 @@ public static class SpriteCatalog
         ["icon_rocket"] = new(0.7f, 0.7f),
         ["icon_turbo"] = new(0.7f, 0.7f),
 
+        // What the diver holds while a power-up or weapon runs, the bolts it fires, and the end puff.
+        ["held_bubble"] = new(2.4f, 2.4f),
+        ["held_magnet"] = new(0.9f, 0.9f),
+        ["held_turbojet"] = new(1.3f, 0.8f),
+        ["turbo_flame"] = new(1.5f, 0.6f),
+        ["held_minisub"] = new(3.0f, 1.5f),
+        ["held_harpoon"] = new(1.5f, 0.5f),
+        ["held_launcher"] = new(1.5f, 0.6f),
+        ["bolt_harpoon"] = new(1.0f, 0.22f),
+        ["bolt_missile"] = new(0.9f, 0.3f),
+        ["missile_trail"] = new(1.3f, 0.35f),
+        ["puff"] = new(1.7f, 1.7f),
+
         // Warning signs at the borders and the revive offer's panel.
         ["warning_sign"] = new(1.3f, 1.3f),
         ["revive_panel"] = new(8.0f, 2.6f),
