@@ -76,4 +76,37 @@ internal static partial class Synth
         }
         return ToPcm(samples);
     }
+
+    /// <summary>The mini-sub starting up: a buzzing motor that revs up.</summary>
+    public static short[] Skidoo()
+    {
+        var samples = new float[Samples(0.55f)];
+        double phase = 0;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float pitch = 90f + 160f * MathF.Min(1f, t / 0.4f);
+            phase += 2 * Math.PI * pitch / SampleRate;
+            float buzz = MathF.Tanh(2.5f * MathF.Sin((float)phase)) + 0.3f * MathF.Sin(2 * (float)phase);
+            samples[i] = buzz * Attack(t, 0.02f) * MathF.Min(1f, (0.55f - t) * 8f);
+        }
+        return ToPcm(samples);
+    }
+
+    /// <summary>A power-up running out: two soft bell notes falling.</summary>
+    public static short[] PowerUpEnd()
+    {
+        var samples = new float[Samples(0.5f)];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float value = Bell(783.99f, t) * 0.7f;
+            if (t >= 0.12f)
+            {
+                value += Bell(523.25f, t - 0.12f);
+            }
+            samples[i] = value;
+        }
+        return ToPcm(samples);
+    }
 }

@@ -19,6 +19,8 @@ internal static partial class Synth
         ["die"] = Die,
         ["sign_alert"] = SignAlert,
         ["powerup"] = PowerUp,
+        ["skidoo"] = Skidoo,
+        ["powerup_end"] = PowerUpEnd,
     };
 
     // Loudness: effects peak below full scale so several can overlap in the mixer without clipping.

@@ -11,6 +11,8 @@ public class SynthTests
     [InlineData("die", 0.3, 1.0)]
     [InlineData("sign_alert", 0.2, 0.6)]
     [InlineData("powerup", 0.3, 0.9)]
+    [InlineData("skidoo", 0.3, 0.8)]
+    [InlineData("powerup_end", 0.3, 0.8)]
     public void EveryEffectIsAShortAudibleSoundThatDoesNotClip(string effect, double shortest, double longest)
     {
         short[] pcm = Synth.Effects[effect]();

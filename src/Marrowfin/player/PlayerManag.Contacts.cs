@@ -90,14 +90,6 @@ public sealed partial class PlayerManag
     private static bool IsHazard(SceneObject other) =>
         other.Name is "Pillar" or "Cloud" || other.Tag is "Enemies" or "BgObstacles" or "octobus";
 
-    /// <summary>Counts and retires a pickup; what it gives the diver comes with the power-ups.</summary>
-    private void PickUpPowerUp(SceneObject pickup)
-    {
-        collectedBonus++;
-        missionManager?.BonusEvent(collectedBonus);
-        StartCoroutine(PowerUpsDeath(pickup));
-    }
-
     /// <summary>A taken bubble leaves at once; any other pickup plays its death first.</summary>
     private IEnumerator PowerUpsDeath(SceneObject pickup)
     {

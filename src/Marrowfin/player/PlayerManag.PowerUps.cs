@@ -45,15 +45,10 @@ public sealed partial class PlayerManag
     /// <summary>Forgets a weapon put aside (the run start clears it).</summary>
     public void ClearInterruptPowerUp()
     {
+        powerUp = "";
         interruptpowerUp = "";
         weaponDuration = 0;
     }
-
-    /// <summary>Engages or releases the turbo jet (built with the power-ups).</summary>
-    public void turboButtonActive(bool active) { }
-
-    /// <summary>Engages or releases the vehicle's boost (built with the power-ups).</summary>
-    public void turboSubmarine(bool active) { }
 
     /// <summary>Fires one bolt of the weapon in hand (built with the weapons).</summary>
     public IEnumerator CreateArrow(string weapon)
@@ -104,7 +99,4 @@ public sealed partial class PlayerManag
 
     /// <summary>Bolts in flight (built with the weapons).</summary>
     private void MoveBullets() { }
-
-    /// <summary>The running item's bar (built with the power-ups).</summary>
-    private void TickPowerUp() { }
 }

@@ -39,5 +39,11 @@ public sealed class SoundManager : Behaviour
     /// <summary>A power-up picked up.</summary>
     public void PlayPowerUpPickUp() => Play("powerup");
 
+    /// <summary>The mini-sub taken.</summary>
+    public void PlaySkidooPickUp() => Play("skidoo");
+
+    /// <summary>A power-up runs out.</summary>
+    public void PlayPowerUpEnd() => Play("powerup_end");
+
     private void Play(string clip) => Scene.Services.Audio.PlayEffect(clip);
 }

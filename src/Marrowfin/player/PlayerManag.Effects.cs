@@ -1,0 +1,383 @@
+using System.Collections;
+using System.Numerics;
+using Marrowfin.Platform;
+using Marrowfin.Run;
+using Marrowfin.Services;
+using Marrowfin.UI;
+
+namespace Marrowfin.Player;
+
+/// <summary>What each power-up does while its bar drains, how it ends, and the turbo controls.</summary>
+public sealed partial class PlayerManag
+{
+    /// <summary>Drains per second: 3.28 s, 4.88 s and 9.52 s of game time.</summary>
+    public const float ShortDrain = 0.305f, LongDrain = 0.205f, LongestDrain = 0.105f;
+
+    /// <summary>The diver's own collider at rest and under the bubble shield (levels 0-1, and 2 or more).</summary>
+    public static readonly Vector2 RestingBody = new(1.7f, 0.7f), ShieldBody = new(2.2f, 2.2f), BigShieldBody = new(4f, 4f);
+
+    /// <summary>The scroll speed saved when the turbo jet was taken.</summary>
+    public float currentSpeed = 4;
+
+    /// <summary>The turbo's scroll speed: 1.75 times the saved one.</summary>
+    public float deltaTuboSpeed = 1;
+
+    /// <summary>Run distance when the turbo jet and the mini-sub were taken.</summary>
+    public int startTurboDistance, startMiniSubDistance;
+
+    /// <summary>The vehicle's boost is engaged.</summary>
+    public bool changespeed;
+
+    /// <summary>Breath bubbles a second while the mini-sub runs and at rest.</summary>
+    private const float MiniSubBreath = 50f, RestBreath = 10f;
+
+    /// <summary>Engages the turbo while it runs, or releases it: the speed is divided by 1.75 either way.</summary>
+    public void turboButtonActive(bool active)
+    {
+        var level = LevelGenerat.Instance;
+        if (level == null)
+        {
+            return;
+        }
+        if (active && turboAvaible)
+        {
+            GuiManager.Instance?.showHowtoPlay("turbo", false);
+            level.scrollSpeed = deltaTuboSpeed;
+            level.speedMultiplier = 2;
+        }
+        else
+        {
+            level.scrollSpeed /= 1.75f;
+            level.speedMultiplier = 1;
+        }
+    }
+
+    /// <summary>The vehicle's two-finger boost.</summary>
+    public void turboSubmarine(bool active)
+    {
+        var level = LevelGenerat.Instance;
+        if (level == null || changespeed == active)
+        {
+            return;
+        }
+        changespeed = active;
+        if (active)
+        {
+            level.scrollSpeed *= 2.5f;
+            level.speedMultiplier = 2;
+        }
+        else
+        {
+            level.scrollSpeed /= 2.5f;
+            level.speedMultiplier = 1;
+        }
+    }
+
+    /// <summary>Hides every held item and clears the protection flags (a new pickup replaces the running one).</summary>
+    public void ResetDiverComponent()
+    {
+        buble?.SetActive(false);
+        hands?.SetActive(false);
+        harpoon?.SetActive(false);
+        rocket?.SetActive(false);
+        mini_sub?.SetActive(false);
+        magnet?.SetActive(false);
+        turboJet?.SetActive(false);
+        miniSubActive = false;
+        turboAvaible = false;
+        isMagnetActive = false;
+        shieldActive = false;
+    }
+
+    /// <summary>A pickup replaces whatever runs, at once, with a full bar.</summary>
+    private void PickUpPowerUp(SceneObject pickup)
+    {
+        SoundManager.Instance?.PlayPowerUpPickUp();
+        if (powerUp is "harpoon" or "rocket")
+        {
+            weaponDuration = progressBar?.Value ?? 0;
+            interruptpowerUp = powerUp;
+            Debug.Log($"{interruptpowerUp} {weaponDuration.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        }
+        ResetDiverComponent();
+        collectedBonus++;
+        missionManager?.BonusEvent(collectedBonus);
+        StartCoroutine(PowerUpsDeath(pickup));
+        moveProgressBar(false);
+        if (progressBar != null)
+        {
+            progressBar.Value = 1;
+            progressBar.GameObject.SetActive(true);
+        }
+        pickUpPowerUp = true;
+        isPowerUpUsing = true;
+        StartKind(pickup.Name);
+        LevelGenerat.Instance?.showPowerUpIcon(pickup.Name, true);
+    }
+
+    private void StartKind(string pickupName)
+    {
+        var level = LevelGenerat.Instance;
+        var gui = GuiManager.Instance;
+        switch (pickupName)
+        {
+            case "harpoon(Clone)":
+                powerUp = "harpoon";
+                gui?.showHowtoPlay("fire", true);
+                isWeaponUsing = true;
+                break;
+            case "rocket(Clone)":
+                powerUp = "rocket";
+                gui?.showHowtoPlay("fire", true);
+                isWeaponUsing = true;
+                break;
+            case "magnet(Clone)":
+                powerUp = "magnet";
+                isWeaponUsing = false;
+                gui?.ClearAllTutorial();
+                break;
+            case "mini_sub(Clone)":
+                SoundManager.Instance?.PlaySkidooPickUp();
+                isWeaponUsing = false;
+                gui?.ClearAllTutorial();
+                powerUp = "mini_sub";
+                if (level != null)
+                {
+                    if (Level("miniSub") >= 2)
+                    {
+                        powerUpTime = LongDrain;
+                        level.scrollSpeed *= 2;
+                        level.speedMultiplier *= 2.25f;
+                    }
+                    level.scrollSpeed *= 1.75f;
+                    level.speedMultiplier *= 2;
+                    startMiniSubDistance = (int)level.distance;
+                }
+                break;
+            case "turboJet(Clone)":
+                powerUp = "turboJet";
+                isWeaponUsing = false;
+                gui?.ClearAllTutorial();
+                gui?.showHowtoPlay("turbo", true);
+                if (level != null)
+                {
+                    currentSpeed = level.scrollSpeed;
+                    deltaTuboSpeed = level.scrollSpeed * 1.75f;
+                    startTurboDistance = (int)level.distance;
+                }
+                break;
+            case "buble(Clone)":
+                powerUp = "buble";
+                isWeaponUsing = false;
+                gui?.ClearAllTutorial();
+                break;
+            default:
+                break;
+        }
+    }
+
+    /// <summary>The running item's effects and its bar; it stands still while paused, during the offer and after a crash.</summary>
+    private void TickPowerUp()
+    {
+        if (!pickUpPowerUp || gameOver || LevelGenerat.Instance is not { paused: false })
+        {
+            return;
+        }
+        powerUpTime = ShortDrain;
+        ApplyKind();
+        if (progressBar == null)
+        {
+            return;
+        }
+        progressBar.Value -= Scene.Time.DeltaTime * powerUpTime;
+        if (progressBar.Value > 0)
+        {
+            return;
+        }
+        isPowerUpUsing = false;
+        Expire();
+        SoundManager.Instance?.PlayPowerUpEnd();
+        ResumeWeapon();
+    }
+
+    private void ApplyKind()
+    {
+        switch (powerUp)
+        {
+            case "buble":
+                int shield = Level("buble");
+                SetBody(shield >= 2 ? BigShieldBody : ShieldBody);
+                if (shield >= 1)
+                {
+                    powerUpTime = LongDrain;
+                }
+                if (buble != null)
+                {
+                    buble.Transform.LocalScale = shield >= 2 ? new Vector3(2, 2, 2) : Vector3.One;
+                }
+                buble?.SetActive(true);
+                hands?.SetActive(true);
+                shieldActive = true;
+                miniSubActive = true;
+                break;
+            case "harpoon" or "rocket":
+                ApplyWeapon();
+                break;
+            case "mini_sub":
+                if (Level("miniSub") >= 1)
+                {
+                    powerUpTime = LongDrain;
+                }
+                hands?.SetActive(false);
+                mini_sub?.SetActive(true);
+                miniSubActive = true;
+                SetBreath(MiniSubBreath);
+                break;
+            case "magnet":
+                magnetActive(true);
+                int pull = Level("magnet");
+                if (pull >= 1)
+                {
+                    powerUpTime = LongDrain;
+                }
+                if (pull >= 2)
+                {
+                    SetPullBox(new Vector2(6, 9));
+                }
+                hands?.SetActive(false);
+                magnet?.SetActive(true);
+                progressBar?.GameObject.SetActive(true);
+                isMagnetActive = true;
+                break;
+            case "turboJet":
+                int turbo = Level("turboJet");
+                if (turbo >= 1)
+                {
+                    SetPullBox(new Vector2(6, 17));
+                    isMagnetActive = true;
+                }
+                if (turbo >= 2)
+                {
+                    powerUpTime = LongDrain;
+                }
+                hands?.SetActive(true);
+                turboJet?.SetActive(true);
+                miniSubActive = true;
+                turboAvaible = true;
+                break;
+            default:
+                break;
+        }
+    }
+
+    private void Expire()
+    {
+        var level = LevelGenerat.Instance;
+        switch (powerUp)
+        {
+            case "buble":
+                level?.showPowerUpIcon("buble(Clone)", false);
+                SetBody(RestingBody);
+                buble?.GetComponent<Animator>()?.SetBool("death", true);
+                shieldActive = false;
+                miniSubActive = false;
+                buble?.SetActive(false);
+                hands?.SetActive(true);
+                break;
+            case "harpoon" or "rocket":
+                ExpireWeapon();
+                break;
+            case "mini_sub":
+                level?.showPowerUpIcon("mini_sub(Clone)", false);
+                if (level != null)
+                {
+                    level.miniSubDistance += (int)level.distance - startMiniSubDistance;
+                    if (Level("miniSub") >= 2)
+                    {
+                        level.scrollSpeed *= 0.5f;
+                        level.speedMultiplier /= 2.25f;
+                    }
+                    level.scrollSpeed /= 1.75f;
+                    level.speedMultiplier *= 0.5f;
+                }
+                SetBreath(RestBreath);
+                mini_sub?.SetActive(false);
+                miniSubActive = false;
+                PuffUnlessOver();
+                hands?.SetActive(true);
+                break;
+            case "magnet":
+                level?.showPowerUpIcon("magnet(Clone)", false);
+                magnetActive(false);
+                isMagnetActive = false;
+                magnet?.SetActive(false);
+                hands?.SetActive(true);
+                StartCoroutine(DissapearPowerUps());
+                break;
+            case "turboJet":
+                level?.showPowerUpIcon("turboJet(Clone)", false);
+                turboButtonActive(false);
+                hands?.SetActive(true);
+                GuiManager.Instance?.showHowtoPlay("turbo", false);
+                magnetActive(false);
+                isMagnetActive = false;
+                if (level != null)
+                {
+                    level.turboDistance += (int)level.distance - startTurboDistance;
+                    level.scrollSpeed = currentSpeed;
+                }
+                miniSubActive = false;
+                turboAvaible = false;
+                turboJet?.SetActive(false);
+                PuffUnlessOver();
+                break;
+            default:
+                break;
+        }
+        pickUpPowerUp = false;
+        progressBar?.GameObject.SetActive(false);
+    }
+
+    /// <summary>The short puff when a power-up ends.</summary>
+    public IEnumerator DissapearPowerUps()
+    {
+        dissapearPowerUps?.SetActive(true);
+        yield return new WaitForSeconds(0.2f);
+        dissapearPowerUps?.SetActive(false);
+    }
+
+    private void PuffUnlessOver()
+    {
+        if (!gameOver)
+        {
+            StartCoroutine(DissapearPowerUps());
+        }
+    }
+
+    /// <summary>A kind's upgrade level from the saved progress, read at each use (0 when absent).</summary>
+    private int Level(string key) => Scene.Services.Prefs.GetInt(key, 0);
+
+    private void SetBody(Vector2 size)
+    {
+        if (GameObject.GetComponent<CapsuleCollider>() is { } body)
+        {
+            body.Size = size;
+        }
+    }
+
+    private void SetPullBox(Vector2 size)
+    {
+        if (magnetCollider?.GetComponent<BoxCollider>() is { } box)
+        {
+            box.Size = size;
+        }
+    }
+
+    private void SetBreath(float rate)
+    {
+        if (bubbles?.GetComponent<ParticleEmitter>() is { } breath)
+        {
+            breath.Rate = rate;
+        }
+    }
+}
