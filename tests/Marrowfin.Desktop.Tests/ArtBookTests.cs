@@ -16,7 +16,8 @@ public class ArtBookTests
         ["pillar_rock", "stalactite", "urchin", "geyser_vent", "geyser_bubble", "coral_shooter", "coral_star", "electric_orb",
         "octopus", "ink_cloud", "jellyfish", "mine", "torpedo", "warning_sign"];
     private static readonly string[] Treasure =
-        ["coin", "sparkle", "pickup_harpoon", "pickup_magnet", "pickup_minisub", "pickup_rocket", "pickup_turbo", "pickup_bubble"];
+        ["coin", "sparkle", "pickup_harpoon", "pickup_magnet", "pickup_minisub", "pickup_rocket", "pickup_turbo", "pickup_bubble",
+        "held_minisub"];
 
     [Fact]
     public void EveryCatalogPictureHasExactlyOnePainter()
@@ -165,6 +166,38 @@ public class ArtBookTests
                 $"{name} must fill the view from top to bottom");
             Assert.True(ColumnAlpha(cave, 0) < 128 && ColumnAlpha(cave, cave.Width - 1) < 128, $"{name} must have ragged, open sides");
         }
+    }
+
+    [Fact]
+    public void PowersLetTheDiverShowThroughAndTheirJetsTrailOffBehind()
+    {
+        // The shield is clear in the middle, bright at its rim and round: nothing in the corners.
+        using (var bubble = PaintAt("held_bubble", 100f))
+        {
+            var middle = bubble.GetPixel(bubble.Width / 2, bubble.Height / 2).Alpha;
+            var rim = Enumerable.Range(0, 12).Max(y => bubble.GetPixel(bubble.Width / 2, y).Alpha);
+            Assert.True(middle < 60, $"held_bubble must let the diver show through, alpha {middle} in the middle");
+            Assert.True(rim > 170, $"held_bubble must have a bright rim, at most alpha {rim} at the top");
+            Assert.True(bubble.GetPixel(2, 2).Alpha == 0 && bubble.GetPixel(bubble.Width - 3, bubble.Height - 3).Alpha == 0,
+                "held_bubble must be round, with nothing in its corners");
+        }
+
+        // The flame and the smoke join their source on the right and thin out to nothing on the left.
+        foreach (var name in new[] { "turbo_flame", "missile_trail" })
+        {
+            using var jet = PaintAt(name, 100f);
+            var left = ColumnAlpha(jet, 0);
+            var near = ColumnAlpha(jet, jet.Width - 3);
+            var far = ColumnAlpha(jet, jet.Width / 5);
+            Assert.True(left < 1.0, $"{name} must fade out at its left end (mean alpha {left:F1})");
+            Assert.True(near > 60.0 && near > far * 1.5, $"{name} must be strongest at its right end ({near:F1} there, {far:F1} far off)");
+            Assert.True(RowAlpha(jet, 0) < near / 4 && RowAlpha(jet, jet.Height - 1) < near / 4, $"{name} must leave the water around it clear");
+        }
+
+        // The puff bursts out of its middle and is gone before the edges of its picture.
+        using var puff = PaintAt("puff", 100f);
+        Assert.True(puff.GetPixel(puff.Width / 2, puff.Height / 2).Alpha > 200, "puff must flash in its middle");
+        Assert.True(ColumnAlpha(puff, 0) < 1.0 && RowAlpha(puff, 0) < 1.0, "puff must fit inside its picture");
     }
 
     [Fact]
@@ -396,6 +429,25 @@ public class ArtBookTests
             ("front1_5", -19f, -4.5f), ("front1_2", 3f, -4.47f), ("front1_3", 14f, -4.59f), ("front1_4", 25f, -5f),
             ("front1_1", -8f, -4.7f), ("weedfront1_4", -15f, -3.7f), ("weedfront1_1", -3f, -3.7f), ("weedfront1_2", 9f, -4.3f),
             ("weedfront1_3", 21f, -4.3f)];
+        // The diver with each power running, parts farthest first: the shield over him, the
+        // magnet and the weapons between his head and his hands, the jet pack on his back with
+        // its flame behind the nozzle, the sub under him; then a harpoon and a missile in flight.
+        private static readonly (string Name, float X, float Y)[][] Powers =
+        [
+            [.. DiverParts, ("held_bubble", 0.1f, 0f)],
+            [.. DiverParts[..3], ("held_magnet", 1.05f, -0.22f), DiverParts[3]],
+            [("turbo_flame", -1.65f, 0.22f), DiverParts[0], ("held_turbojet", -0.25f, 0.22f), .. DiverParts[1..]],
+            [.. DiverParts[..3], ("held_harpoon", 1.45f, -0.28f), DiverParts[3]],
+            [.. DiverParts[..3], ("held_launcher", 1.42f, -0.32f), DiverParts[3]],
+            [("held_minisub", 0f, -0.3f), .. DiverParts],
+            [("bolt_harpoon", 0f, 0f)],
+            [("missile_trail", -1.1f, 0f), ("bolt_missile", 0f, 0f)],
+            [("puff", 0f, 0f)],
+        ];
+        private static readonly SKPoint[] PowerPlaces =
+            [new(170f, 120f), new(480f, 120f), new(860f, 120f), new(1180f, 120f), new(1540f, 120f), new(220f, 340f),
+            new(600f, 340f), new(1000f, 340f), new(1400f, 340f)];
+
         private static readonly (string Name, float X, float Y)[] ShallowsFront = [("hold_prompt", 4.6f, -0.4f)];
 
         // A run in the kelp forest, farthest first as the level stacks it (strip, obstacles, coins,
@@ -456,6 +508,12 @@ public class ArtBookTests
             Place(canvas, "diver_dead", 200f, 480f, y, label: true);
             Compose(canvas, RidingParts, 150f, new SKPoint(1240f, y + 100f));
             y += 320f;
+            for (var i = 0; i < Powers.Length; i++)
+            {
+                Compose(canvas, Powers[i], 90f, new SKPoint(PowerPlaces[i].X, y + PowerPlaces[i].Y));
+            }
+
+            y += 440f;
 
             var cursor = new SKPoint(20f, y);
             var rowHeight = 0f;

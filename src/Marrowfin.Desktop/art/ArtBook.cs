@@ -63,6 +63,9 @@ public static class ArtBook
         Caves.AddTo(book);
         Coins.AddTo(book);
         Pickups.AddTo(book);
+        HeldGear.AddTo(book);
+        HeldWeapons.AddTo(book);
+        MiniSub.AddTo(book);
         Signs.AddTo(book);
         return book;
     }
