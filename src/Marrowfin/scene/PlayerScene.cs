@@ -39,7 +39,31 @@ internal static class PlayerScene
         player.dead.SetActive(false);
         player.bubbles = BuildBreath(scene, diver);
         player.magnetCollider = BuildPullBox(scene, diver);
+        BuildHeldItems(scene, diver, player);
         return player;
+    }
+
+    /// <summary>What the diver holds while a power-up or weapon runs; all hidden until one does.</summary>
+    private static void BuildHeldItems(Scene scene, SceneObject diver, PlayerManag player)
+    {
+        player.buble = Held(scene, diver, "buble", "held_bubble", new Vector3(0.1f, 0, -0.08f));
+        player.buble.AddComponent<Animator>();
+        player.magnet = Held(scene, diver, "magnet", "held_magnet", new Vector3(1.05f, -0.22f, -0.035f));
+        player.turboJet = Held(scene, diver, "turboJet", "held_turbojet", new Vector3(-0.25f, 0.22f, -0.015f));
+        SceneKit.Sprite(scene, "flame", "turbo_flame", player.turboJet, new Vector3(-1.4f, 0, 0.065f));
+        player.mini_sub = Held(scene, diver, "mini_sub", "held_minisub", new Vector3(0, -0.3f, 0.03f));
+        player.harpoon = Held(scene, diver, "harpoon", "held_harpoon", new Vector3(1.45f, -0.28f, -0.035f));
+        player.harpoon.AddComponent<Animator>();
+        player.rocket = Held(scene, diver, "rocket", "held_launcher", new Vector3(1.42f, -0.32f, -0.035f));
+        player.rocket.AddComponent<Animator>();
+        player.dissapearPowerUps = Held(scene, diver, "dissapearPowerUps", "puff", new Vector3(0.2f, 0, -0.1f));
+    }
+
+    private static SceneObject Held(Scene scene, SceneObject diver, string name, string sprite, Vector3 at)
+    {
+        var item = SceneKit.Sprite(scene, name, sprite, diver, at);
+        item.SetActive(false);
+        return item;
     }
 
     /// <summary>The pull box: a small box around the diver that a magnet enlarges.</summary>
