@@ -109,4 +109,40 @@ internal static partial class Synth
         }
         return ToPcm(samples);
     }
+
+    /// <summary>A harpoon fired: a snapping twang with a short swish.</summary>
+    public static short[] HarpoonShot()
+    {
+        var samples = new float[Samples(0.25f)];
+        uint noise = 0x7e57;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float twang = MathF.Sin(2 * MathF.PI * (220f + 500f * MathF.Exp(-t * 30f)) * t) * MathF.Exp(-t * 14f);
+            float swish = NextNoise(ref noise) * MathF.Exp(-t * 25f) * 0.5f;
+            samples[i] = (twang + swish) * Attack(t, 0.001f);
+        }
+        return ToPcm(samples);
+    }
+
+    /// <summary>A missile fired: a whooshing hiss that rises, over a low pop.</summary>
+    public static short[] RocketShot()
+    {
+        float duration = 0.4f;
+        var samples = new float[Samples(duration)];
+        uint noise = 0x0c0ffee;
+        float low = 0, band = 0;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float centre = 600f + 3000f * t / duration;
+            float f = 2f * MathF.Sin(MathF.PI * centre / SampleRate);
+            float high = NextNoise(ref noise) - low - 0.5f * band;
+            band += f * high;
+            low += f * band;
+            float pop = MathF.Sin(2 * MathF.PI * 90f * t) * MathF.Exp(-t * 30f);
+            samples[i] = (band * MathF.Exp(-t * 6f) + pop) * Attack(t, 0.002f);
+        }
+        return ToPcm(samples);
+    }
 }

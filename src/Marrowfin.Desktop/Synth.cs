@@ -21,6 +21,8 @@ internal static partial class Synth
         ["powerup"] = PowerUp,
         ["skidoo"] = Skidoo,
         ["powerup_end"] = PowerUpEnd,
+        ["harpoon_shot"] = HarpoonShot,
+        ["rocket_shot"] = RocketShot,
     };
 
     // Loudness: effects peak below full scale so several can overlap in the mixer without clipping.

@@ -13,6 +13,8 @@ public class SynthTests
     [InlineData("powerup", 0.3, 0.9)]
     [InlineData("skidoo", 0.3, 0.8)]
     [InlineData("powerup_end", 0.3, 0.8)]
+    [InlineData("harpoon_shot", 0.15, 0.5)]
+    [InlineData("rocket_shot", 0.25, 0.7)]
     public void EveryEffectIsAShortAudibleSoundThatDoesNotClip(string effect, double shortest, double longest)
     {
         short[] pcm = Synth.Effects[effect]();

@@ -93,12 +93,7 @@ public sealed partial class PlayerManag
     private void PickUpPowerUp(SceneObject pickup)
     {
         SoundManager.Instance?.PlayPowerUpPickUp();
-        if (powerUp is "harpoon" or "rocket")
-        {
-            weaponDuration = progressBar?.Value ?? 0;
-            interruptpowerUp = powerUp;
-            Debug.Log($"{interruptpowerUp} {weaponDuration.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
-        }
+        PutWeaponAside();
         ResetDiverComponent();
         collectedBonus++;
         missionManager?.BonusEvent(collectedBonus);
@@ -292,13 +287,7 @@ public sealed partial class PlayerManag
                 if (level != null)
                 {
                     level.miniSubDistance += (int)level.distance - startMiniSubDistance;
-                    if (Level("miniSub") >= 2)
-                    {
-                        level.scrollSpeed *= 0.5f;
-                        level.speedMultiplier /= 2.25f;
-                    }
-                    level.scrollSpeed /= 1.75f;
-                    level.speedMultiplier *= 0.5f;
+                    UndoMiniSubSpeeds(level);
                 }
                 SetBreath(RestBreath);
                 mini_sub?.SetActive(false);
@@ -336,6 +325,17 @@ public sealed partial class PlayerManag
         }
         pickUpPowerUp = false;
         progressBar?.GameObject.SetActive(false);
+    }
+
+    private void UndoMiniSubSpeeds(LevelGenerat level)
+    {
+        if (Level("miniSub") >= 2)
+        {
+            level.scrollSpeed *= 0.5f;
+            level.speedMultiplier /= 2.25f;
+        }
+        level.scrollSpeed /= 1.75f;
+        level.speedMultiplier *= 0.5f;
     }
 
     /// <summary>The short puff when a power-up ends.</summary>

@@ -45,15 +45,10 @@ public sealed partial class PlayerManag
     /// <summary>Forgets a weapon put aside (the run start clears it).</summary>
     public void ClearInterruptPowerUp()
     {
-        powerUp = "";
-        interruptpowerUp = "";
         weaponDuration = 0;
-    }
-
-    /// <summary>Fires one bolt of the weapon in hand (built with the weapons).</summary>
-    public IEnumerator CreateArrow(string weapon)
-    {
-        yield break;
+        interruptpowerUp = "";
+        powerUp = "";
+        Platform.Debug.Log("clear" + interruptpowerUp + " " + weaponDuration.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>Places the progress bar: home for a power-up, large and central for the revive offer.</summary>
@@ -96,7 +91,4 @@ public sealed partial class PlayerManag
         progressPozX = home.X;
         progressPozY = home.Y;
     }
-
-    /// <summary>Bolts in flight (built with the weapons).</summary>
-    private void MoveBullets() { }
 }

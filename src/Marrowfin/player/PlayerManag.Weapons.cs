@@ -1,30 +1,218 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Marrowfin.Platform;
+using Marrowfin.Run;
+using Marrowfin.Services;
+using Marrowfin.UI;
+
 namespace Marrowfin.Player;
 
-/// <summary>The harpoon and the missiles: what they do while their bar drains (firing comes with the weapons).</summary>
+/// <summary>The harpoon and the missiles: starting them, firing, bolts in flight, and resuming one put aside.</summary>
 public sealed partial class PlayerManag
 {
-    /// <summary>The weapon in hand shows; its drain follows its level.</summary>
+    /// <summary>World units a second a bolt flies to the right, whatever the level's speed.</summary>
+    public const float BoltSpeed = 6f;
+
+    /// <summary>Bolts are moved each frame from the first shot on.</summary>
+    public bool canShoot;
+
+    /// <summary>Countdown to the next automatic shot.</summary>
+    public float deltaShootTime;
+
+    /// <summary>Toggled at every automatic shot.</summary>
+    public bool shoot = true;
+
+    /// <summary>Automatic-fire interval used when <see cref="shoot"/> was false.</summary>
+    public float generateTime = 0.25f;
+
+    /// <summary>Starts the harpoon with its bar at <paramref name="time"/> (a start booster, or a resumed harpoon).</summary>
+    public void HarpoonActivated(float time) => StartWeapon(time, "harpoon", "harpoon", "harpoon(Clone)");
+
+    /// <summary>Starts the missiles with their bar at <paramref name="time"/>.</summary>
+    public void MisslesAcivated(float time)
+    {
+        Debug.Log("minisub");
+        StartWeapon(time, "rocket", "missiles", "rocket(Clone)");
+    }
+
+    /// <summary>Fires one bolt: the shooter recoils, and a tenth of a second later the bolt leaves its muzzle.</summary>
+    public IEnumerator CreateArrow(string bullet)
+    {
+        GuiManager.Instance?.showHowtoPlay("fire", false);
+        SceneObject? shooter;
+        Prefab? template;
+        switch (bullet)
+        {
+            case "arrow":
+                SoundManager.Instance?.PlayHarpoonShot();
+                (shooter, template) = (harpoon, arrow);
+                break;
+            case "mini_rocket":
+                SoundManager.Instance?.PlayRocketShot();
+                (shooter, template) = (rocket, mini_rocket);
+                break;
+            default:
+                harpoon?.GetComponent<Animator>()?.SetBool("shoot", false);
+                yield break;
+        }
+        var recoil = shooter?.GetComponent<Animator>();
+        recoil?.SetBool("shoot", true);
+        yield return new WaitForSeconds(0.1f);
+        if (template != null && shooter != null)
+        {
+            var muzzle = shooter.Transform.Position;
+            var bolt = Scene.Instantiate(template, new Vector3(muzzle.X + 1.3f, muzzle.Y, template.Position.Z));
+            bulletElements.Add(bolt);
+        }
+        canShoot = true;
+        recoil?.SetBool("shoot", false);
+    }
+
+    /// <summary>Takes a bolt out of the air.</summary>
+    public void deleteArrow(SceneObject bullet)
+    {
+        bulletElements.Remove(bullet);
+        bullet.SetActive(false);
+        Scene.Destroy(bullet);
+    }
+
+    /// <summary>Bolts fly right at their own speed.</summary>
+    private void MoveBullets()
+    {
+        if (!canShoot)
+        {
+            return;
+        }
+        var step = new Vector3(BoltSpeed * Scene.Time.DeltaTime, 0, 0);
+        for (int i = 0; i < bulletElements.Count; i++)
+        {
+            bulletElements[i].Transform.Position += step;
+        }
+    }
+
+    /// <summary>The weapon in hand shows; its drain follows its level; at level 3 it fires by itself.</summary>
     private void ApplyWeapon()
     {
-        string key = powerUp == "harpoon" ? "harpoon" : "missiles";
-        int level = Level(key);
-        powerUpTime = level >= 2 ? LongestDrain : level >= 1 ? LongDrain : ShortDrain;
-        (powerUp == "harpoon" ? harpoon : rocket)?.SetActive(true);
+        bool harpoonInHand = powerUp == "harpoon";
+        hands?.SetActive(false);
+        (harpoonInHand ? harpoon : rocket)?.SetActive(true);
+        if (!harpoonInHand)
+        {
+            progressBar?.GameObject.SetActive(true);
+        }
+        var input = InputManag.Instance;
+        if (input != null)
+        {
+            input.canShoot = true;
+        }
+        string kind = harpoonInHand ? "arrow" : "mini_rocket";
+        int level = Level(harpoonInHand ? "harpoon" : "missiles");
+        switch (level)
+        {
+            case 1:
+                powerUpTime = LongDrain;
+                break;
+            case 2:
+                powerUpTime = LongestDrain;
+                break;
+            case >= 3:
+                powerUpTime = LongestDrain;
+                AutomaticFire(kind);
+                break;
+            default:
+                break;
+        }
+        if (input != null)
+        {
+            input.weapon = kind;
+        }
+    }
+
+    private void AutomaticFire(string kind)
+    {
+        deltaShootTime -= Scene.Time.DeltaTime;
+        if (deltaShootTime >= 0)
+        {
+            return;
+        }
+        StartCoroutine(CreateArrow(kind));
+        bool was = shoot;
+        shoot = !shoot;
+        deltaShootTime = was ? 0.25f : generateTime;
     }
 
     /// <summary>The weapon runs out.</summary>
     private void ExpireWeapon()
     {
-        LevelGeneratIcon(false);
-        harpoon?.SetActive(false);
-        rocket?.SetActive(false);
+        bool harpoonInHand = powerUp == "harpoon";
+        LevelGenerat.Instance?.showPowerUpIcon(harpoonInHand ? "harpoon(Clone)" : "rocket(Clone)", false);
         isWeaponUsing = false;
+        interruptpowerUp = "";
+        weaponDuration = 0;
+        GuiManager.Instance?.showHowtoPlay("fire", false);
+        if (InputManag.Instance != null)
+        {
+            InputManag.Instance.canShoot = false;
+        }
+        progressBar?.GameObject.SetActive(false);
         hands?.SetActive(true);
+        PuffUnlessOver();
+        (harpoonInHand ? harpoon : rocket)?.SetActive(false);
+        pickUpPowerUp = false;
     }
 
     /// <summary>A weapon put aside by another pickup comes back with the time it had.</summary>
-    private void ResumeWeapon() { }
+    private void ResumeWeapon()
+    {
+        if (interruptpowerUp == "harpoon" && weaponDuration > 0)
+        {
+            HarpoonActivated(weaponDuration);
+        }
+        else if (interruptpowerUp == "rocket" && weaponDuration > 0)
+        {
+            MisslesAcivated(weaponDuration);
+        }
+        interruptpowerUp = "";
+        weaponDuration = 0;
+    }
 
-    private void LevelGeneratIcon(bool active) =>
-        Run.LevelGenerat.Instance?.showPowerUpIcon(powerUp == "harpoon" ? "harpoon(Clone)" : "rocket(Clone)", active);
+    /// <summary>Puts a running weapon aside at a pickup, with the bar it has (the log says what is aside).</summary>
+    private void PutWeaponAside()
+    {
+        if (powerUp is "harpoon" or "rocket")
+        {
+            weaponDuration = progressBar?.Value ?? 0;
+            interruptpowerUp = powerUp;
+        }
+        Debug.Log(interruptpowerUp + " " + weaponDuration.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void StartWeapon(float time, string kind, string levelKey, string iconName)
+    {
+        var level = LevelGenerat.Instance;
+        if (time == 1 && powerUp == "mini_sub" && level != null)
+        {
+            UndoMiniSubSpeeds(level);
+            SetBreath(RestBreath);
+        }
+        int weaponLevel = Level(levelKey);
+        SoundManager.Instance?.PlayPowerUpPickUp();
+        ResetDiverComponent();
+        moveProgressBar(false);
+        if (progressBar != null)
+        {
+            progressBar.Value = time;
+            progressBar.GameObject.SetActive(true);
+        }
+        pickUpPowerUp = true;
+        isPowerUpUsing = true;
+        powerUp = kind;
+        if (weaponLevel <= 2)
+        {
+            GuiManager.Instance?.showHowtoPlay("fire", true);
+        }
+        isWeaponUsing = true;
+        level?.showPowerUpIcon(iconName, true);
+    }
 }

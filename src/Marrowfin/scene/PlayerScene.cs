@@ -57,6 +57,22 @@ internal static class PlayerScene
         player.rocket = Held(scene, diver, "rocket", "held_launcher", new Vector3(1.42f, -0.32f, -0.035f));
         player.rocket.AddComponent<Animator>();
         player.dissapearPowerUps = Held(scene, diver, "dissapearPowerUps", "puff", new Vector3(0.2f, 0, -0.1f));
+        player.arrow = new Prefab("arrow", s => Bolt(s, "arrow", "bolt_harpoon", trail: false)) { Position = new Vector3(0, 0, -0.2f) };
+        player.mini_rocket = new Prefab("mini_rocket", s => Bolt(s, "mini_rocket", "bolt_missile", trail: true)) { Position = new Vector3(0, 0, -0.2f) };
+    }
+
+    /// <summary>A bolt: it flies right and kills the first creature it touches.</summary>
+    private static SceneObject Bolt(Scene scene, string name, string sprite, bool trail)
+    {
+        var bolt = SceneKit.Sprite(scene, name, sprite, null, Vector3.Zero);
+        bolt.AddComponent(new BoxCollider { Size = SpriteCatalog.SizeOf(sprite) * 0.9f });
+        bolt.AddComponent<Rigidbody>();
+        bolt.AddComponent<ShootScript>();
+        if (trail)
+        {
+            SceneKit.Sprite(scene, "trail", "missile_trail", bolt, new Vector3(-1.1f, 0, 0.01f));
+        }
+        return bolt;
     }
 
     private static SceneObject Held(Scene scene, SceneObject diver, string name, string sprite, Vector3 at)

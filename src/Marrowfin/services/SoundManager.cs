@@ -45,5 +45,11 @@ public sealed class SoundManager : Behaviour
     /// <summary>A power-up runs out.</summary>
     public void PlayPowerUpEnd() => Play("powerup_end");
 
+    /// <summary>A harpoon bolt fired.</summary>
+    public void PlayHarpoonShot() => Play("harpoon_shot");
+
+    /// <summary>A missile fired.</summary>
+    public void PlayRocketShot() => Play("rocket_shot");
+
     private void Play(string clip) => Scene.Services.Audio.PlayEffect(clip);
 }
