@@ -6,16 +6,15 @@ using Marrowfin.Run;
 namespace Marrowfin;
 
 /// <summary>
-/// A simple pilot that plays the game through the same touches a player makes: it presses play
-/// on the main menu, starts the run with a steering press and then holds or lets go of the
-/// steering half to reach the height its planner finds clear of what is coming. Whatever the inner source (the real
-/// mouse and keys) gives is passed on as well.
+/// A pilot that plays the game through the same touches a player makes: it presses play on the
+/// main menu, starts the run with a steering press and then holds or lets go of the steering half
+/// as its planner decides, frame by frame. Whatever the inner source (the real mouse and keys)
+/// gives is passed on as well.
 /// </summary>
 public sealed class Autopilot : IInputSource
 {
     private const int PointerFinger = 0;
     private const int SteeringFinger = 7;
-
 
     /// <summary>Seconds the pilot waits on the menu before pressing play, so the menu is seen.</summary>
     private const float MenuPause = 1.2f;
@@ -89,11 +88,13 @@ public sealed class Autopilot : IInputSource
             own.Release(SteeringFinger);
             return;
         }
-        var at = diver.Transform.Position;
-        float target = planner.BestHeight(scene, new Vector2(at.X, at.Y), diver.maxDepth + 0.3f, diver.minDepth - 0.3f, scene.Time.DeltaTime);
-        // Rising is quick and sinking slow: aim for a vertical speed that eases into the target.
-        float wanted = Math.Clamp((target - at.Y) * 3f, -6f, 6f);
-        bool wantUp = !runStarted || diver.speed < wanted;
+        var body = diver.GameObject.GetComponent<Collider>();
+        if (body == null)
+        {
+            return;
+        }
+        float scroll = LevelGenerat.Instance?.scrollSpeed ?? 0;
+        bool wantUp = !runStarted || planner.ShouldHold(scene, diver, body, scroll);
         if (wantUp && !holding)
         {
             float x = camera.ScreenSize.X * (sign >= 0 ? 0.75f : 0.25f);
