@@ -15,6 +15,12 @@ public sealed class Autopilot : IInputSource
 {
     private const int PointerFinger = 0;
     private const int SteeringFinger = 7;
+    private const int ActionFinger = 8;
+
+    // How the pilot uses its weapons: a creature in its lane within this reach, a shot at most this often.
+    private const float FireReach = 10f;
+    private const float LaneHalfHeight = 0.7f;
+    private const float FireInterval = 0.3f;
 
     /// <summary>Seconds the pilot waits on the menu before pressing play, so the menu is seen.</summary>
     private const float MenuPause = 1.2f;
@@ -23,6 +29,7 @@ public sealed class Autopilot : IInputSource
     private readonly ScriptedInput own = new();
     private readonly AutopilotPlanner planner = new();
     private float clock;
+    private float lastShot = -10f;
     private bool playPressed;
 
     /// <summary>A pilot on top of another source of input.</summary>
@@ -50,6 +57,61 @@ public sealed class Autopilot : IInputSource
             return;
         }
         Steer(camera, controls.sign);
+        UseItems(camera, controls);
+    }
+
+    /// <summary>Holds the action half while the turbo jet runs; taps it to fire at a creature in its lane.</summary>
+    private void UseItems(Camera camera, InputManag controls)
+    {
+        var diver = PlayerManag.Instance;
+        var scene = Scene.Current;
+        bool holding = own.IsDown(ActionFinger);
+        if (diver == null || scene == null || LevelManag.Instance is not { holdClick: true } || diver.IsVehicleMode)
+        {
+            if (holding)
+            {
+                own.Release(ActionFinger);
+            }
+            return;
+        }
+        bool wantTurbo = diver.turboAvaible;
+        bool wantShot = !wantTurbo && controls.canShoot && PlayerManag.isWeaponUsing &&
+            clock - lastShot >= FireInterval && CreatureInLane(scene, diver.Transform.Position);
+        if (holding && !wantTurbo)
+        {
+            own.Release(ActionFinger);
+            return;
+        }
+        if (!holding && (wantTurbo || wantShot))
+        {
+            float x = camera.ScreenSize.X * (controls.sign >= 0 ? 0.25f : 0.75f);
+            own.Press(ActionFinger, new Vector2(x, camera.ScreenSize.Y * 0.4f));
+            if (wantShot)
+            {
+                lastShot = clock;
+                own.Release(ActionFinger);
+            }
+        }
+    }
+
+    private static bool CreatureInLane(Scene scene, Vector3 diver)
+    {
+        var colliders = scene.Physics.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (!collider.IsLive || collider.GameObject.Tag is not ("Enemies" or "octobus"))
+            {
+                continue;
+            }
+            var (min, max) = collider.WorldBounds();
+            if (min.X > diver.X + 0.5f && min.X < diver.X + FireReach &&
+                max.Y > diver.Y - LaneHalfHeight && min.Y < diver.Y + LaneHalfHeight)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void PressPlayOnce(Camera camera)

@@ -34,6 +34,36 @@ public sealed class AutopilotTests
         Assert.True(reached >= 6, $"expected at least 6 of {Seeds.Length} runs to reach {Goal} m: {string.Join("; ", outcomes)}");
     }
 
+    [Fact]
+    public void ThePilotHoldsTheTurboAndFiresAtACreatureInItsLane()
+    {
+        var audio = new RecordingAudio();
+        using var host = GameHost.Headless(new HostOptions { Seed = 2, Audio = audio, Input = new Autopilot(new ScriptedInput()) });
+        for (int frame = 0; frame < StartLimit && LevelManag.Instance is not { holdClick: true }; frame++)
+        {
+            host.Step();
+        }
+        var diver = PlayerManag.Instance!;
+        var level = LevelGenerat.Instance!;
+        level.canGenerateCave = false;
+
+        diver.HarpoonActivated(1);
+        var shark = host.Scene.Create("shark(Clone)", null, diver.Transform.Position + new System.Numerics.Vector3(6, 0, 0), "Enemies");
+        shark.AddComponent(new CapsuleCollider { Size = new System.Numerics.Vector2(3, 3) });
+        shark.AddComponent<Animator>();
+        host.Run(0.6f);
+        Assert.Contains("harpoon_shot", audio.Played);
+
+        diver.resetAllPowerUps();
+        diver.turboAvaible = true;
+        diver.currentSpeed = level.scrollSpeed;
+        diver.deltaTuboSpeed = level.scrollSpeed * 1.75f;
+        diver.pickUpPowerUp = true;
+        diver.powerUp = "turboJet";
+        host.Run(0.2f);
+        Assert.Equal(2f, level.speedMultiplier);
+    }
+
     /// <summary>One run of the pilot from the main menu until 500 m, its first crash or the frame limit.</summary>
     private static (float Metres, bool Crashed) Fly(int seed)
     {
