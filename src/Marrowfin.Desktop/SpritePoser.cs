@@ -78,7 +78,7 @@ internal sealed class SpritePoser
             var parent = animator.Transform.Parent;
             var away = parent == null ? Vector2.Zero : anchor - Flat(parent.Position);
             float lunge = CreatureMotion.LungeDirection(renderer.Sprite) * (drawn.FlipX ? -1 : 1);
-            group = FlagMotion.Group(flags, IsPickUp(kind), away, lunge);
+            group = FlagMotion.Group(flags, IsPickUp(kind, renderer.Sprite), away, lunge);
             // The group turns and scales about the animator's object, then moves.
             position = anchor + group.Offset + Rotate((position - anchor) * group.Scale, group.Degrees);
             size *= group.Scale;
@@ -96,14 +96,18 @@ internal sealed class SpritePoser
         drawn.Size = Vector2.Abs(turnedScaled);
         drawn.Alpha = group.Alpha * idle.Alpha;
         drawn.Flash = MathF.Max(group.Flash, idle.Flash);
-        if (IsPickUp(kind))
+        if (IsPickUp(kind, renderer.Sprite))
         {
             drawn.Sparkle = FlagMotion.Sparkle(deathAge, out drawn.SparkleScale, out drawn.SparkleAlpha, out drawn.SparkleDegrees);
         }
     }
 
-    /// <summary>Coins and power-ups are collected, not killed: their "death" is a pick-up.</summary>
-    private static bool IsPickUp(MotionKind kind) => kind is MotionKind.CoinSpin or MotionKind.PickupBob;
+    /// <summary>
+    /// Coins and power-ups are collected, not killed: their "death" is a pick-up. The bubble shield
+    /// bursts the same way: it swells and fades under a sparkle.
+    /// </summary>
+    private static bool IsPickUp(MotionKind kind, string sprite) =>
+        kind is MotionKind.CoinSpin or MotionKind.PickupBob || sprite == "held_bubble";
 
     private static FlagTimes FlagsOf(Animator animator) => new(
         animator.SecondsSince(FlagMotion.DeathFlag),

@@ -210,6 +210,7 @@ public sealed partial class PlayerManag
                 {
                     buble.Transform.LocalScale = shield >= 2 ? new Vector3(2, 2, 2) : Vector3.One;
                 }
+                buble?.GetComponent<Animator>()?.SetBool("death", false);
                 buble?.SetActive(true);
                 hands?.SetActive(true);
                 shieldActive = true;
@@ -273,10 +274,9 @@ public sealed partial class PlayerManag
             case "buble":
                 level?.showPowerUpIcon("buble(Clone)", false);
                 SetBody(RestingBody);
-                buble?.GetComponent<Animator>()?.SetBool("death", true);
                 shieldActive = false;
                 miniSubActive = false;
-                buble?.SetActive(false);
+                StartCoroutine(BurstBubble());
                 hands?.SetActive(true);
                 break;
             case "harpoon" or "rocket":
@@ -337,6 +337,23 @@ public sealed partial class PlayerManag
         level.scrollSpeed /= 1.75f;
         level.speedMultiplier *= 0.5f;
     }
+
+    /// <summary>
+    /// The shield bursts: its "death" plays for a moment before the bubble is hidden. The shield's
+    /// protection has already ended; a new bubble taken meanwhile keeps showing.
+    /// </summary>
+    public IEnumerator BurstBubble()
+    {
+        buble?.GetComponent<Animator>()?.SetBool("death", true);
+        yield return new WaitForSeconds(BubbleBurstSeconds);
+        if (!(pickUpPowerUp && powerUp == "buble"))
+        {
+            buble?.SetActive(false);
+        }
+    }
+
+    /// <summary>How long the bubble's burst shows.</summary>
+    private const float BubbleBurstSeconds = 0.35f;
 
     /// <summary>The short puff when a power-up ends.</summary>
     public IEnumerator DissapearPowerUps()

@@ -172,6 +172,9 @@ public sealed class PowerUpTests
 
         Assert.Equal(PlayerManag.RestingBody, body.Size);
         Assert.False(Diver.shieldActive);
+        Assert.True(Diver.buble!.ActiveSelf && Diver.buble.GetComponent<Animator>()!.GetBool("death"), "the bubble bursts before it goes");
+        host.Run(0.4f);
+        Assert.False(Diver.buble.ActiveSelf);
     }
 
     [Fact]
