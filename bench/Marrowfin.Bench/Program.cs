@@ -9,5 +9,6 @@ var results = new[]
     Scenario.Measure("menu: strips drifting", minute, Scenario.Menu),
     Scenario.Measure("run: pilot steering, 1 min", minute, Scenario.PilotRun),
     Scenario.Measure("dive: 10 min, runs restarted", minute * 10, Scenario.PilotRun, restartRuns: true),
+    Scenario.Measure("weapons: level-3 harpoon firing, 1 min", minute, Scenario.PilotRun, restartRuns: true, armed: true),
 };
 Report.Print(results);

@@ -24,13 +24,20 @@ internal static class Scenario
         return GameHost.Headless(new HostOptions { Seed = 3, Input = pilot });
     }
 
-    public static Result Measure(string name, int frames, Func<GameHost> build, bool restartRuns = false)
+    public static Result Measure(string name, int frames, Func<GameHost> build, bool restartRuns = false, bool armed = false)
     {
         using var host = build();
         for (int i = 0; i < WarmUpFrames; i++)
         {
             host.Step();
         }
+        if (armed)
+        {
+            // The harpoon at its top level fires by itself four times a second (set after the
+            // first launch has stored its record, which would reset it).
+            host.Prefs.SetInt("harpoon", 3);
+        }
+        int shotsBefore = Shots(host);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         int objectsBefore = host.Scene.Objects.Count;
@@ -43,6 +50,10 @@ internal static class Scenario
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
+            if (armed)
+            {
+                KeepArmed();
+            }
             long frameStart = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             if (GC.GetAllocatedBytesForCurrentThread() != frameStart)
@@ -62,9 +73,26 @@ internal static class Scenario
         }
         clock.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        if (armed)
+        {
+            Console.WriteLine($"{name}: {Shots(host) - shotsBefore} bolts fired");
+        }
         return new Result(name, frames / clock.Elapsed.TotalSeconds, bytes / (double)frames,
             GC.CollectionCount(0) - collectionsBefore, objectsBefore, host.Scene.Objects.Count, mostObjects, runs,
             100.0 * allocatingFrames / frames);
+    }
+
+    private static int Shots(GameHost host) =>
+        host.Audio is RecordingAudio audio ? audio.Played.Count(static c => c.EndsWith("_shot", StringComparison.Ordinal)) : 0;
+
+    /// <summary>Whenever nothing runs, the harpoon starts again, as a start booster would start it.</summary>
+    private static void KeepArmed()
+    {
+        var diver = PlayerManag.Instance;
+        if (diver != null && LevelManag.Instance is { holdClick: true } && !diver.gameOver && !diver.pickUpPowerUp)
+        {
+            diver.HarpoonActivated(1);
+        }
     }
 
     /// <summary>The run has closed: the world is stopped and no revive offer is up.</summary>
