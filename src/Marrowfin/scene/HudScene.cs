@@ -14,7 +14,7 @@ internal static class HudScene
     private static readonly Rgba Gold = new(1f, 0.86f, 0.3f);
 
     /// <summary>Where the running item's icon and its bar sit on the HUD.</summary>
-    private static readonly Vector3 IconSpot = new(-4.0f, 4.45f, 0);
+    private static readonly Vector3 IconSpot = new(-4.6f, 4.45f, 0);
 
     public static void Build(Scene scene, GuiManager gui, LevelManag run, LevelGenerat level, PlayerManag player)
     {
@@ -70,10 +70,11 @@ internal static class HudScene
     private static ProgressBar BuildProgressBar(Scene scene, SceneObject hud)
     {
         var anchor = scene.Create("progressAnchor", hud, new Vector3(3.22f, -0.4f, 0));
-        var bar = scene.Create("progressBar", anchor, new Vector3(IconSpot.X + 1.9f - 3.22f, IconSpot.Y + 0.4f, -0.02f));
+        // Beside the icon, clear of the distance counter in the middle.
+        var bar = scene.Create("progressBar", anchor, new Vector3(IconSpot.X + 1.65f - 3.22f, IconSpot.Y + 0.4f, -0.02f));
         var progress = bar.AddComponent(new ProgressBar
         {
-            Size = new Vector2(2.4f, 0.28f),
+            Size = new Vector2(2.0f, 0.28f),
             FillColor = new Rgba(0.35f, 0.95f, 1f),
             BackColor = new Rgba(0.02f, 0.12f, 0.25f, 0.7f),
         });
