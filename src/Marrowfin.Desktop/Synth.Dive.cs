@@ -130,16 +130,11 @@ internal static partial class Synth
     {
         float duration = 0.4f;
         var samples = new float[Samples(duration)];
-        uint noise = 0x0c0ffee;
-        float low = 0, band = 0;
+        var hiss = new BandPassNoise(0x0c0ffee);
         for (int i = 0; i < samples.Length; i++)
         {
             float t = i / (float)SampleRate;
-            float centre = 600f + 3000f * t / duration;
-            float f = 2f * MathF.Sin(MathF.PI * centre / SampleRate);
-            float high = NextNoise(ref noise) - low - 0.5f * band;
-            band += f * high;
-            low += f * band;
+            float band = hiss.Next(600f + 3000f * t / duration, 0.5f);
             float pop = MathF.Sin(2 * MathF.PI * 90f * t) * MathF.Exp(-t * 30f);
             samples[i] = (band * MathF.Exp(-t * 6f) + pop) * Attack(t, 0.002f);
         }

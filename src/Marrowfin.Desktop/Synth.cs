@@ -51,18 +51,14 @@ internal static partial class Synth
     {
         float duration = 0.42f;
         var samples = new float[Samples(duration)];
-        uint noise = 0x2468ace;
-        float low = 0, band = 0;
+        var hiss = new BandPassNoise(0x2468ace);
         for (int i = 0; i < samples.Length; i++)
         {
             float t = i / (float)SampleRate;
             float progress = t / duration;
-            // Chamberlin state-variable filter; the sweep peaks a third of the way in, like air rushing past.
+            // The sweep peaks a third of the way in, like air rushing past.
             float centre = 350f + 2600f * MathF.Sin(MathF.PI * MathF.Min(1f, progress * 1.5f));
-            float f = 2f * MathF.Sin(MathF.PI * centre / SampleRate);
-            float high = NextNoise(ref noise) - low - 0.35f * band;
-            band += f * high;
-            low += f * band;
+            float band = hiss.Next(centre, 0.35f);
             float envelope = MathF.Sin(MathF.PI * MathF.Pow(progress, 0.6f));
             samples[i] = band * envelope;
         }
@@ -125,5 +121,22 @@ internal static partial class Synth
             pcm[i] = (short)Math.Clamp(samples[i] * gain * tail * short.MaxValue, short.MinValue, short.MaxValue);
         }
         return pcm;
+    }
+
+    /// <summary>White noise through a Chamberlin state-variable band-pass filter whose centre may move every sample.</summary>
+    private struct BandPassNoise(uint seed)
+    {
+        private uint state = seed;
+        private float low;
+        private float band;
+
+        public float Next(float centre, float damping)
+        {
+            float f = 2f * MathF.Sin(MathF.PI * centre / SampleRate);
+            float high = NextNoise(ref state) - low - damping * band;
+            band += f * high;
+            low += f * band;
+            return band;
+        }
     }
 }
