@@ -180,15 +180,8 @@ public sealed partial class PlayerManag
 
     private static void HideIcons(LevelGenerat? level)
     {
-        if (level == null)
-        {
-            return;
-        }
-        level.bubleIcon?.SetActive(false);
-        level.harpoonIcon?.SetActive(false);
-        level.magnetIcon?.SetActive(false);
-        level.miniSubIcon?.SetActive(false);
-        level.rocketIcon?.SetActive(false);
-        level.turboIcon?.SetActive(false);
+        // The kind icons go through the level's own call; the bubble frame goes too.
+        level?.ClearPowerUpIcon();
+        level?.bubleIcon?.SetActive(false);
     }
 }
