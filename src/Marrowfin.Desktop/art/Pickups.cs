@@ -27,7 +27,7 @@ internal static class Pickups
             }
         }
 
-        book["icon_bubble"] = Shapes.Fit("icon_bubble", (c, s) => Bubble(c, new SKPoint(s.Width / 2f, s.Height / 2f), s.Width * 0.45f));
+        book["icon_bubble"] = Shapes.Fit("icon_bubble", (c, s) => HudBubble(c, new SKPoint(s.Width / 2f, s.Height / 2f), s.Width * 0.45f));
     }
 
     private static void Pickup(SKCanvas canvas, SKSize size, string kind)
@@ -84,5 +84,27 @@ internal static class Pickups
         Shapes.Stroke(canvas, window, SKColors.White.Alpha(0.9f), r * 0.1f);
         using var dot = Shapes.Circle(c.X + (r * 0.5f), c.Y + (r * 0.55f), r * 0.07f);
         Shapes.Fill(canvas, dot, SKColors.White.Alpha(0.8f));
+    }
+
+    /// <summary>
+    /// The HUD's frame: the same bubble with a bolder window of light and a sparkle, so that on
+    /// its own (the shield is running) it still reads as a bubble at icon size.
+    /// </summary>
+    private static void HudBubble(SKCanvas canvas, SKPoint c, float r)
+    {
+        using var ball = Shapes.Circle(c.X, c.Y, r);
+        Shapes.Fill(canvas, ball, Shapes.Radial(new SKPoint(c.X - (r * 0.2f), c.Y - (r * 0.25f)), r * 1.1f,
+            [GlassEdge.Alpha(0.18f), GlassEdge.Alpha(0.3f), GlassDeep.Alpha(0.55f)], [0f, 0.7f, 1f]));
+        Bubble(canvas, c, r);
+        using var window = Shapes.Smooth([new SKPoint(c.X - (r * 0.74f), c.Y - (r * 0.05f)),
+            new SKPoint(c.X - (r * 0.62f), c.Y - (r * 0.55f)),
+            new SKPoint(c.X - (r * 0.15f), c.Y - (r * 0.78f))], false);
+        Shapes.Stroke(canvas, window, SKColors.White, r * 0.16f);
+        using var under = Shapes.Smooth([new SKPoint(c.X + (r * 0.2f), c.Y + (r * 0.78f)),
+            new SKPoint(c.X + (r * 0.6f), c.Y + (r * 0.56f)),
+            new SKPoint(c.X + (r * 0.78f), c.Y + (r * 0.18f))], false);
+        Shapes.Stroke(canvas, under, new SKColor(0xD8, 0xB8, 0xFF).Alpha(0.8f), r * 0.08f);
+        using var sparkle = Shapes.Star(c.X + (r * 0.62f), c.Y - (r * 0.62f), r * 0.26f, r * 0.05f, 4, 0f);
+        Shapes.Fill(canvas, sparkle, SKColors.White);
     }
 }

@@ -52,6 +52,7 @@ internal static class PlayerScene
         player.turboJet = Held(scene, diver, "turboJet", "held_turbojet", new Vector3(-0.25f, 0.22f, -0.015f));
         SceneKit.Sprite(scene, "flame", "turbo_flame", player.turboJet, new Vector3(-1.4f, 0, 0.065f));
         player.mini_sub = Held(scene, diver, "mini_sub", "held_minisub", new Vector3(0, -0.3f, 0.03f));
+        BuildWake(scene, player.mini_sub);
         player.harpoon = Held(scene, diver, "harpoon", "held_harpoon", new Vector3(1.45f, -0.28f, -0.035f));
         player.harpoon.AddComponent<Animator>();
         player.rocket = Held(scene, diver, "rocket", "held_launcher", new Vector3(1.42f, -0.32f, -0.035f));
@@ -104,6 +105,21 @@ internal static class PlayerScene
             ParticleSize = 0.2f,
         });
         return breath;
+    }
+
+    /// <summary>The stream of bubbles the mini-sub's propeller leaves behind it.</summary>
+    private static void BuildWake(Scene scene, SceneObject miniSub)
+    {
+        var wake = scene.Create("wake", miniSub, new Vector3(-1.55f, 0.02f, 0.01f));
+        wake.AddComponent(new ParticleEmitter
+        {
+            Sprite = "breath_bubble",
+            Rate = 16,
+            Lifetime = 0.9f,
+            Velocity = new Vector2(-2.6f, 0.35f),
+            Spread = new Vector2(0.6f, 0.45f),
+            ParticleSize = 0.14f,
+        });
     }
 
     /// <summary>The mini-submarine: a hull and four parts that fly apart when it is wrecked.</summary>
