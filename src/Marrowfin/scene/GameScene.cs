@@ -51,6 +51,8 @@ public static class GameScene
         level.submarine = player.GameObject;
         HudScene.Build(scene, gui, run, level, player);
         MainMenuScene.Build(scene, gui);
+        MissionLists.Build(scene, missions);
+        QuestsScene.Build(scene, gui, missions);
     }
 
     private static void ResetStatics()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marrowfin.Missions;
 using Marrowfin.Platform;
 using Marrowfin.Player;
 using Marrowfin.Run;
@@ -27,7 +28,34 @@ internal static class HudScene
         player.progressBar = BuildProgressBar(scene, hud);
         gui.resurrection = BuildRevivePanel(scene, hud);
         level.hold = BuildHoldPrompt(scene, hud);
+        BuildMissionBoard(scene, hud, gui);
         BuildFadeSheet(scene);
+    }
+
+    /// <summary>
+    /// The board that drops in when a mission is done. It waits just above the view and stands
+    /// in front of the menus too, since the store can complete missions. The behaviour that runs
+    /// it sits on its own object, so hiding the board never stops its sequence.
+    /// </summary>
+    private static void BuildMissionBoard(Scene scene, SceneObject hud, GuiManager gui)
+    {
+        var board = SceneKit.Sprite(scene, "missionBoard", "mission_board", hud, new Vector3(0, 6f, -2.5f));
+        SceneKit.Label(scene, "missionBoardTitle", board, new Vector3(0, 0.46f, -0.01f), "MISSION COMPLETE!", 0.4f, color: Gold);
+        gui.MissionLabel = SceneKit.Label(scene, "MissionLabel", board, new Vector3(0, -0.04f, -0.01f), "", 0.44f);
+        var bar = scene.Create("missionProgressBar", board, new Vector3(-0.75f, -0.6f, -0.01f));
+        bar.AddComponent(new ProgressBar
+        {
+            Size = new Vector2(4.6f, 0.16f),
+            FillColor = new Rgba(1f, 0.82f, 0.25f),
+            BackColor = new Rgba(0.02f, 0.12f, 0.25f, 0.75f),
+        });
+        gui.missionProgressBar = bar;
+        var percent = SceneKit.Label(scene, "percentLabel", board, new Vector3(1.75f, -0.6f, -0.01f), "0% done", 0.3f,
+            TextAlignment.Left, new Rgba(0.85f, 0.97f, 1f));
+        gui.percentLabel = percent.GameObject;
+        gui.missionBoard = board;
+        board.SetActive(false);
+        gui.missionNotification = scene.Create("MissionNotification").AddComponent<MissionNotification>();
     }
 
     /// <summary>The translucent white sheet the screens slide over; it waits above the view.</summary>

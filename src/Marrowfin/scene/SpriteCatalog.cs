@@ -144,6 +144,29 @@ public static class SpriteCatalog
         ["hud_plate"] = new(3.0f, 0.8f),
         ["hud_coin"] = new(0.6f, 0.6f),
         ["hud_distance"] = new(0.6f, 0.6f),
+
+        // Missions: one emblem per kind of goal, the reward's coin or gem, the quests screen with
+        // its rows, the board that drops in when a mission is done, and the menu's buttons.
+        ["mission_distance"] = new(0.9f, 0.9f),
+        ["mission_coins"] = new(0.9f, 0.9f),
+        ["mission_bonus"] = new(0.9f, 0.9f),
+        ["mission_kills"] = new(0.9f, 0.9f),
+        ["mission_shop"] = new(0.9f, 0.9f),
+        ["mission_revive"] = new(0.9f, 0.9f),
+        ["mission_upgrade"] = new(0.9f, 0.9f),
+        ["mission_nopowerup"] = new(0.9f, 0.9f),
+        ["mission_noweapon"] = new(0.9f, 0.9f),
+        ["mission_turbo"] = new(0.9f, 0.9f),
+        ["mission_minisub"] = new(0.9f, 0.9f),
+        ["reward_coin"] = new(0.55f, 0.55f),
+        ["reward_gem"] = new(0.55f, 0.55f),
+        ["quests_panel"] = new(15.4f, 9.2f),
+        ["quest_row"] = new(13.0f, 1.7f),
+        ["mission_board"] = new(8.0f, 1.9f),
+        ["blue_button_up"] = new(3.4f, 1.2f),
+        ["blue_button_down"] = new(3.4f, 1.2f),
+        ["back_up"] = new(1.1f, 1.1f),
+        ["back_down"] = new(1.1f, 1.1f),
     };
 
     /// <summary>All picture names with their default world sizes.</summary>

@@ -18,6 +18,9 @@ public sealed class SoundManager : Behaviour
     /// <inheritdoc/>
     protected internal override void Awake() => myInstance ??= this;
 
+    /// <summary>A mission is done, or the wheel grants a prize.</summary>
+    public void PlayAchievDone() => Play("achievDone");
+
     /// <summary>The tap of a menu button.</summary>
     public void PlayButtonTap() => Play("tap");
 

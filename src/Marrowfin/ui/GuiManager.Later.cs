@@ -9,9 +9,6 @@ public sealed partial class GuiManager
     /// <summary>Opens the store.</summary>
     public void storeButtonAction() { }
 
-    /// <summary>Opens the quests screen.</summary>
-    public void questsButtonAction() { }
-
     /// <summary>Opens the settings.</summary>
     public void settingsButtonAction() { }
 
@@ -23,9 +20,6 @@ public sealed partial class GuiManager
 
     /// <summary>Opens the coin board of the store.</summary>
     public void plusCoinsButtonAction() { }
-
-    /// <summary>The back action of the menus.</summary>
-    public void backButtonAction() { }
 
     /// <summary>Pauses the run.</summary>
     public void Pause() { }

@@ -128,6 +128,7 @@ public sealed partial class GuiManager : Behaviour
     protected internal override void Start()
     {
         var prefs = Scene.Services.Prefs;
+        ShowStartMissionProgress();
         totalCoin = prefs.GetInt("Player Coin", 0);
         totalGems = prefs.GetInt("Player Gems", 0);
         instances++;
@@ -278,6 +279,8 @@ public sealed partial class GuiManager : Behaviour
     {
         "play" => (playSptiteAct, playSptiteIna),
         "pauseButton" => (pauseSpriteAct, pauseSpriteInc),
+        "quests" or "store" or "music" or "gameCenter" or "tweet" => (blueButtonAct, blueButtonIna),
+        "backSettings" => (backButtonAct, backButtonInc),
         _ => (null, null),
     };
 
@@ -289,10 +292,6 @@ public sealed partial class GuiManager : Behaviour
             renderer.Sprite = sprite;
         }
     }
-
-    /// <summary>A 0.3 s linear slide of a screen to (x, y), keeping its depth.</summary>
-    private void Slide(SceneObject screen, float x, float y) =>
-        Scene.Tweens.MoveTo(screen, new System.Numerics.Vector3(x, y, screen.Transform.Position.Z), 0.3f);
 
     private static void ShowNumber(int value, params ReadOnlySpan<TextLabel?> labels)
     {

@@ -27,8 +27,9 @@ public sealed class SavedProgressTests
         {
             Assert.True(host.Prefs.HasKey(key), $"expected {key} stored at first launch");
         }
-        Assert.Equal(-1, host.Prefs.GetInt("Mission1", 0));
-        Assert.Equal("", host.Prefs.GetString("Missions3", "x"));
+        // The slots then start at the first mission of each list.
+        Assert.Equal(0, host.Prefs.GetInt("Mission1", -5));
+        Assert.Matches("^0{20}$", host.Prefs.GetString("Missions3", "x"));
         Assert.Equal(0, host.Prefs.GetInt("firstLoadApp", 1));
         Assert.Equal(Stamp(Now), host.Prefs.GetString("last_freeSpin", ""));
     }
@@ -63,10 +64,12 @@ public sealed class SavedProgressTests
 
         host.Step();
 
-        Assert.Equal([-1, -1, -1], SaveManager.missionID);
-        Assert.Equal(-1, host.Prefs.GetInt("Mission1", 0));
-        Assert.Equal(-1, host.Prefs.GetInt("Mission2", 0));
+        // The incomplete record is dropped; the slots start over from their first missions.
+        Assert.Equal([0, 0, 0], SaveManager.missionID);
+        Assert.Equal(0, host.Prefs.GetInt("Mission1", -5));
+        Assert.Equal(0, host.Prefs.GetInt("Mission2", -5));
         Assert.Equal(0, host.Prefs.GetInt("Mission1Data", 5));
+        Assert.Matches("^0{20}$", host.Prefs.GetString("Missions1", ""));
         Assert.True(host.Prefs.HasKey("Missions3"));
     }
 
@@ -86,7 +89,8 @@ public sealed class SavedProgressTests
 
         Assert.Equal([2, 1, 0], SaveManager.missionID);
         Assert.Equal([0, 0, 12], SaveManager.missionData);
-        Assert.Equal("110", SaveManager.mission1DataString);
+        // Kept as stored, then filled up to the length of its list.
+        Assert.Matches("^110(0){17}$", SaveManager.mission1DataString);
     }
 
     [Theory]

@@ -1,0 +1,65 @@
+using System.Collections;
+using System.Numerics;
+using Marrowfin.Platform;
+using Marrowfin.Services;
+using Marrowfin.UI;
+
+namespace Marrowfin.Missions;
+
+/// <summary>
+/// The board that drops in from the top when a mission is done, and the share of all missions
+/// done. It lives on an object that stays active, so the board's own hiding does not stop it.
+/// </summary>
+public sealed class MissionNotification : Behaviour
+{
+    /// <summary>Missions the board's share counts against.</summary>
+    private const int AllMissions = 60;
+
+    /// <summary>Shows the board with the text and counts the completed mission.</summary>
+    public void ShowNotification(string text)
+    {
+        StartCoroutine(showMissionBoard(text));
+        changeMissionProgressBar();
+    }
+
+    /// <summary>Drops the board in for three seconds, then lifts it out of view.</summary>
+    public IEnumerator showMissionBoard(string text)
+    {
+        var gui = GuiManager.Instance;
+        var board = gui?.missionBoard;
+        SoundManager.Instance?.PlayAchievDone();
+        if (gui == null || board == null)
+        {
+            yield break;
+        }
+        board.SetActive(true);
+        if (gui.MissionLabel != null)
+        {
+            gui.MissionLabel.Text = text;
+        }
+        MoveBoardTo(board, 4.35f);
+        yield return new WaitForSeconds(3f);
+        MoveBoardTo(board, 6f);
+        yield return new WaitForSeconds(0.3f);
+        board.SetActive(false);
+    }
+
+    /// <summary>Counts one more completed mission, stores it and shows the new share.</summary>
+    public void changeMissionProgressBar()
+    {
+        var gui = GuiManager.Instance;
+        if (gui == null)
+        {
+            return;
+        }
+        gui.missionsCount++;
+        Scene.Services.Prefs.SetInt("missionDone", gui.missionsCount);
+        gui.ShowMissionProgress(gui.missionsCount, AllMissions);
+    }
+
+    private void MoveBoardTo(SceneObject board, float y)
+    {
+        var at = board.Transform.Position;
+        Scene.Tweens.MoveTo(board, new Vector3(at.X, y, at.Z), 0.3f);
+    }
+}

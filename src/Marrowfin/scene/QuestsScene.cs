@@ -1,0 +1,120 @@
+using System.Numerics;
+using Marrowfin.Missions;
+using Marrowfin.Platform;
+using Marrowfin.UI;
+
+namespace Marrowfin.Scenes;
+
+/// <summary>
+/// The quests screen: the three missions in play, one row each, with their emblem, progress and
+/// reward. Behind each row waits a second row holding the next mission, which slides in when
+/// the front one is done. The screen waits to the right of the view until it is opened.
+/// </summary>
+internal static class QuestsScene
+{
+    private const float RowLeft = -6.5f;
+    private static readonly float[] RowHeights = [1.95f, 0.05f, -1.85f];
+
+    private static readonly Rgba Gold = new(1f, 0.86f, 0.3f);
+    private static readonly Rgba Status = new(0.7f, 0.93f, 1f);
+    private static readonly Rgba Done = new(0.55f, 1f, 0.55f);
+
+    /// <summary>The texts and pictures of one row, in the order the manager fills them.</summary>
+    private sealed record Row(SceneObject Line, TextLabel Quest, TextLabel Status, TextLabel Complete, TextLabel Reward,
+        SceneObject RewardItem, SpriteRenderer Icon, SpriteRenderer RewardIcon);
+
+    public static void Build(Scene scene, GuiManager gui, MissionsManager missions)
+    {
+        var menu = scene.Create("questsMenu", null, new Vector3(18, 0, MainMenuScene.MenuDepth));
+        gui.questsMenu = menu;
+        SceneKit.Sprite(scene, "questsPanel", "quests_panel", menu, new Vector3(0, -0.1f, 0.05f));
+        SceneKit.Label(scene, "questsTitle", menu, new Vector3(0, 3.85f, -0.1f), "MISSIONS", 0.7f, color: Gold);
+        SceneKit.Button(scene, "backSettings", "back_up", menu, new Vector3(-6.75f, 3.85f, -0.1f));
+        BuildTotals(scene, gui, menu);
+        BuildRows(scene, gui, missions, menu);
+        gui.questsBackButton = BuildContinue(scene, menu);
+        menu.SetActive(false);
+    }
+
+    private static void BuildTotals(Scene scene, GuiManager gui, SceneObject menu)
+    {
+        SceneKit.Sprite(scene, "questsCoinIcon", "reward_coin", menu, new Vector3(3.7f, 3.85f, -0.1f));
+        gui.PlayerCoinsQuestLabel = SceneKit.Label(scene, "PlayerCoinsQuestLabel", menu, new Vector3(4.05f, 3.85f, -0.1f), "0",
+            0.42f, TextAlignment.Left, Gold);
+        SceneKit.Sprite(scene, "questsGemIcon", "reward_gem", menu, new Vector3(5.75f, 3.85f, -0.1f));
+        gui.PlayerGemsQuestLabel = SceneKit.Label(scene, "PlayerGemsQuestLabel", menu, new Vector3(6.1f, 3.85f, -0.1f), "0",
+            0.42f, TextAlignment.Left, Status);
+    }
+
+    private static void BuildRows(Scene scene, GuiManager gui, MissionsManager missions, SceneObject menu)
+    {
+        var icons = missions.iconSprites;
+        for (int slot = 0; slot < 3; slot++)
+        {
+            var line = scene.Create("questLine" + (slot + 1), menu, new Vector3(0, RowHeights[slot], -0.1f));
+            var front = BuildRow(scene, line, "front" + (slot + 1), Vector3.Zero);
+            var second = BuildRow(scene, line, "next" + (slot + 1), new Vector3(-8.12f, 0, 0));
+            second.Line.SetActive(false);
+            icons[slot] = front.Icon;
+            icons[slot + 9] = front.RewardIcon;
+            icons[slot + 6] = second.Icon;
+            icons[slot + 15] = second.RewardIcon;
+            Wire(gui, slot, front, second);
+        }
+    }
+
+    private static Row BuildRow(Scene scene, SceneObject line, string name, Vector3 at)
+    {
+        var row = SceneKit.Sprite(scene, name, "quest_row", line, at);
+        var icon = SceneKit.Sprite(scene, name + "Icon", "mission_distance", row, new Vector3(RowLeft + 1.04f, 0, -0.01f));
+        var quest = SceneKit.Label(scene, name + "Quest", row, new Vector3(RowLeft + 1.8f, 0.24f, -0.02f), "", 0.42f,
+            TextAlignment.Left);
+        var status = SceneKit.Label(scene, name + "Status", row, new Vector3(RowLeft + 1.8f, -0.34f, -0.02f), "", 0.34f,
+            TextAlignment.Left, Status);
+        var complete = SceneKit.Label(scene, name + "Complete", row, new Vector3(RowLeft + 4.4f, -0.34f, -0.02f), "", 0.34f,
+            TextAlignment.Left, Done);
+        var item = scene.Create(name + "Reward", row, new Vector3(RowLeft + 11.05f, 0, -0.01f));
+        var rewardIcon = SceneKit.Sprite(scene, name + "RewardIcon", "reward_coin", item, new Vector3(-0.55f, 0, 0));
+        var reward = SceneKit.Label(scene, name + "RewardLabel", item, new Vector3(-0.2f, 0, -0.01f), "", 0.42f,
+            TextAlignment.Left, Gold);
+        return new Row(row, quest, status, complete, reward, item, icon.GetComponent<SpriteRenderer>()!,
+            rewardIcon.GetComponent<SpriteRenderer>()!);
+    }
+
+    private static void Wire(GuiManager gui, int slot, Row front, Row second)
+    {
+        switch (slot)
+        {
+            case 0:
+                (gui.questLineTop, gui.questLineTop2) = (front.Line, second.Line);
+                (gui.QuestLabel1, gui.StatusLabel1, gui.Complete1, gui.RewardLabel1, gui.RewardItem1) =
+                    (front.Quest, front.Status, front.Complete, front.Reward, front.RewardItem);
+                (gui.QuestLabel12, gui.StatusLabel12, gui.Complete12, gui.RewardLabel4) =
+                    (second.Quest, second.Status, second.Complete, second.Reward);
+                break;
+            case 1:
+                (gui.questLineMid, gui.questLineMid2) = (front.Line, second.Line);
+                (gui.QuestLabel2, gui.StatusLabel2, gui.Complete2, gui.RewardLabel2, gui.RewardItem2) =
+                    (front.Quest, front.Status, front.Complete, front.Reward, front.RewardItem);
+                (gui.QuestLabel22, gui.StatusLabel22, gui.Complete22, gui.RewardLabel5) =
+                    (second.Quest, second.Status, second.Complete, second.Reward);
+                break;
+            default:
+                (gui.questLineBot, gui.questLineBot2) = (front.Line, second.Line);
+                (gui.QuestLabel3, gui.StatusLabel3, gui.Complete3, gui.RewardLabel3, gui.RewardItem3) =
+                    (front.Quest, front.Status, front.Complete, front.Reward, front.RewardItem);
+                (gui.QuestLabel32, gui.StatusLabel32, gui.Complete32, gui.RewardLabel6) =
+                    (second.Quest, second.Status, second.Complete, second.Reward);
+                break;
+        }
+    }
+
+    /// <summary>The button that goes on to the game-over screen after a run; it shows once the swaps are done.</summary>
+    private static SceneObject BuildContinue(Scene scene, SceneObject menu)
+    {
+        var button = SceneKit.Button(scene, "goToGameOver", "blue_button_up", menu, new Vector3(0, -3.75f, -0.1f));
+        SceneKit.Label(scene, "goToGameOverText", button, new Vector3(0, 0.06f, -0.01f), "CONTINUE", 0.46f);
+        button.SetActive(false);
+        return button;
+    }
+}
