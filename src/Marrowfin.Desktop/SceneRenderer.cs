@@ -6,8 +6,8 @@ using static Raylib_cs.Raylib;
 namespace Marrowfin.Desktop;
 
 /// <summary>
-/// Draws the scene each frame: sprites, particles and bars far to near inside the world camera,
-/// then every text label on top in screen space. It keeps its lists from frame to frame, so a
+/// Draws the scene each frame far to near: sprites, particles and bars inside the world camera,
+/// and each text label in screen space at its own depth among them. It keeps its lists from frame to frame, so a
 /// steady frame allocates nothing.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -16,6 +16,7 @@ internal sealed class SceneRenderer : IDisposable
     private const int SpriteKind = 0;
     private const int BarKind = 1;
     private const int ParticleKind = 2;
+    private const int LabelKind = 3;
 
     /// <summary>The deep water behind everything, seen only where no backdrop covers.</summary>
     private static readonly Color Sea = new(10, 46, 78, 255);
@@ -66,10 +67,19 @@ internal sealed class SceneRenderer : IDisposable
             Zoom = camera.PixelsPerUnit,
         };
         float time = scene.Time.Time;
-        BeginMode2D(view);
-        BeginBlendMode(BlendMode.AlphaPremultiply);
+        var pending = labels.Items;
+        int nextLabel = 0;
+        BeginWorld(view);
         foreach (ref readonly var item in world.Items)
         {
+            // A label farther than this item is drawn first, so a board or a screen that slides
+            // over the HUD covers its text as it covers its pictures.
+            if (nextLabel < pending.Length && DrawItem.FarToNear(pending[nextLabel], item) < 0)
+            {
+                EndWorld();
+                nextLabel = DrawLabelsBefore(pending, nextLabel, item, camera);
+                BeginWorld(view);
+            }
             switch (item.Component)
             {
                 case SpriteRenderer sprite:
@@ -85,14 +95,38 @@ internal sealed class SceneRenderer : IDisposable
                     break;
             }
         }
+        EndWorld();
+        for (; nextLabel < pending.Length; nextLabel++)
+        {
+            text.Draw((TextLabel)pending[nextLabel].Component, camera);
+        }
+    }
+
+    private static void BeginWorld(Camera2D view)
+    {
+        BeginMode2D(view);
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+    }
+
+    private static void EndWorld()
+    {
         EndBlendMode();
         EndMode2D();
+    }
 
-        // Text is drawn in straight alpha: the font atlas is not premultiplied.
-        foreach (ref readonly var item in labels.Items)
+    /// <summary>
+    /// Draws, in screen space and straight alpha (the font atlas is not premultiplied), the labels
+    /// that sort before <paramref name="item"/>; returns the first label left.
+    /// </summary>
+    private int DrawLabelsBefore(ReadOnlySpan<DrawItem> pending, int from, in DrawItem item, Camera camera)
+    {
+        int next = from;
+        while (next < pending.Length && DrawItem.FarToNear(pending[next], item) < 0)
         {
-            text.Draw((TextLabel)item.Component, camera);
+            text.Draw((TextLabel)pending[next].Component, camera);
+            next++;
         }
+        return next;
     }
 
     public void Dispose()
@@ -125,7 +159,7 @@ internal sealed class SceneRenderer : IDisposable
                     world.Add(new DrawItem(component, depth, 0, id, BarKind));
                     break;
                 case TextLabel:
-                    labels.Add(new DrawItem(component, depth, 0, id, 0));
+                    labels.Add(new DrawItem(component, depth, 0, id, LabelKind));
                     break;
                 default:
                     break;

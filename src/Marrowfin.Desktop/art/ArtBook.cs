@@ -67,6 +67,7 @@ public static class ArtBook
         HeldWeapons.AddTo(book);
         MiniSub.AddTo(book);
         Signs.AddTo(book);
+        MissionArt.AddTo(book);
         return book;
     }
 }
