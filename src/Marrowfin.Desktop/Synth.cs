@@ -23,7 +23,7 @@ internal static partial class Synth
         ["powerup_end"] = PowerUpEnd,
         ["harpoon_shot"] = HarpoonShot,
         ["rocket_shot"] = RocketShot,
-        ["achievDone"] = AchievDone,
+        ["mission_done"] = AchievDone,
     };
 
     // Loudness: effects peak below full scale so several can overlap in the mixer without clipping.

@@ -15,7 +15,7 @@ public class SynthTests
     [InlineData("powerup_end", 0.3, 0.8)]
     [InlineData("harpoon_shot", 0.15, 0.5)]
     [InlineData("rocket_shot", 0.25, 0.7)]
-    [InlineData("achievDone", 0.6, 1.4)]
+    [InlineData("mission_done", 0.6, 1.4)]
     public void EveryEffectIsAShortAudibleSoundThatDoesNotClip(string effect, double shortest, double longest)
     {
         short[] pcm = Synth.Effects[effect]();

@@ -167,6 +167,19 @@ public static class SpriteCatalog
         ["blue_button_down"] = new(3.4f, 1.2f),
         ["back_up"] = new(1.1f, 1.1f),
         ["back_down"] = new(1.1f, 1.1f),
+
+        // The screens around a run: the pause screen, the game-over screen (its plain and its
+        // record look), the coin popup and the dimmer behind it, and their buttons.
+        ["dimmer"] = new(20.0f, 11.0f),
+        ["pause_panel"] = new(11.0f, 8.4f),
+        ["gameover_panel"] = new(11.0f, 8.6f),
+        ["highscore_panel"] = new(11.0f, 8.6f),
+        ["popup_panel"] = new(8.0f, 3.6f),
+        ["green_button_up"] = new(3.4f, 1.2f),
+        ["green_button_down"] = new(3.4f, 1.2f),
+        ["home_up"] = new(1.1f, 1.1f),
+        ["home_down"] = new(1.1f, 1.1f),
+        ["retry_up"] = new(1.1f, 1.1f),
     };
 
     /// <summary>All picture names with their default world sizes.</summary>

@@ -19,7 +19,7 @@ public sealed class SoundManager : Behaviour
     protected internal override void Awake() => myInstance ??= this;
 
     /// <summary>A mission is done, or the wheel grants a prize.</summary>
-    public void PlayAchievDone() => Play("achievDone");
+    public void PlayAchievDone() => Play("mission_done");
 
     /// <summary>The tap of a menu button.</summary>
     public void PlayButtonTap() => Play("tap");

@@ -39,7 +39,7 @@ public sealed class MissionEventTests
         Assert.Equal("Complete", Text(Gui.Complete1));
         Assert.Equal(coins + 30, Gui.totalCoin);
         Assert.Equal(1, host.Prefs.GetInt("missionDone", 0));
-        Assert.Contains("achievDone", ((RecordingAudio)host.Audio).Played);
+        Assert.Contains("mission_done", ((RecordingAudio)host.Audio).Played);
         Assert.True(Gui.missionBoard!.ActiveSelf);
         Assert.Equal("metres 20", Text(Gui.MissionLabel));
         string status = Text(Gui.StatusLabel1);
