@@ -105,6 +105,9 @@ internal sealed class DesktopInput : IInputSource
         dive.Update(input, diveHeld, right);
     }
 
+    /// <summary>What Space, Enter or the pad's A press in the menus, the first one in view: each screen's way on.</summary>
+    private static readonly string[] ConfirmButtons = ["closeCoins", "play", "resurrection", "resume", "goToGameOver", "retry"];
+
     private void StartButtonTaps(Camera camera, InputManag? controls, bool menu)
     {
         bool pause = keys.WasPressed(KeyboardKey.Escape) || keys.WasPressed(KeyboardKey.P) || gamepad.WasPressed(GamepadButton.MiddleRight);
@@ -112,26 +115,39 @@ internal sealed class DesktopInput : IInputSource
         focusLost = false;
         if (pause || (wasFocusLost && controls is { canButtonClick: false }))
         {
-            TapButton("pauseButton", camera, menu);
+            // The same key pauses a run and, on the pause screen, goes on with it.
+            _ = TapButton("pauseButton", camera, menu) || (pause && TapButton("resume", camera, pointer: true));
             return;
         }
         bool confirm = keys.WasPressed(KeyboardKey.Space) || (!keys.Alt && (keys.WasPressed(KeyboardKey.Enter) || keys.WasPressed(KeyboardKey.KpEnter))) ||
                        gamepad.WasPressed(GamepadButton.RightFaceDown);
         if (menu && confirm && !IsMouseButtonDown(MouseButton.Left))
         {
-            TapButton("play", camera, pointer: true);
+            foreach (var name in ConfirmButtons)
+            {
+                if (TapButton(name, camera, pointer: true))
+                {
+                    break;
+                }
+            }
         }
     }
 
-    /// <summary>Taps the active button of that name, if the scene shows one.</summary>
-    private void TapButton(string name, Camera camera, bool pointer)
+    /// <summary>Taps the button of that name if one is active and in view; false when there is none.</summary>
+    private bool TapButton(string name, Camera camera, bool pointer)
     {
         var target = Scene.Current?.FindActive(name);
         if (target == null || buttonTap.Busy)
         {
-            return;
+            return false;
         }
         var centre = target.GetComponent<Collider>()?.WorldCenter ?? new Vector2(target.Transform.Position.X, target.Transform.Position.Y);
+        // Screens park off to the sides with their buttons still live: only a button in view is meant.
+        if (!camera.IsVisible(centre, Vector2.Zero))
+        {
+            return false;
+        }
         buttonTap.Start(camera.WorldToScreen(new Vector3(centre, 0)), pointer);
+        return true;
     }
 }

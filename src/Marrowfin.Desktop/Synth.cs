@@ -24,6 +24,7 @@ internal static partial class Synth
         ["harpoon_shot"] = HarpoonShot,
         ["rocket_shot"] = RocketShot,
         ["mission_done"] = AchievDone,
+        ["high_score"] = HighScore,
     };
 
     // Loudness: effects peak below full scale so several can overlap in the mixer without clipping.

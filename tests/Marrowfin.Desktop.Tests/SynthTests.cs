@@ -16,6 +16,7 @@ public class SynthTests
     [InlineData("harpoon_shot", 0.15, 0.5)]
     [InlineData("rocket_shot", 0.25, 0.7)]
     [InlineData("mission_done", 0.6, 1.4)]
+    [InlineData("high_score", 1.0, 2.0)]
     public void EveryEffectIsAShortAudibleSoundThatDoesNotClip(string effect, double shortest, double longest)
     {
         short[] pcm = Synth.Effects[effect]();

@@ -132,6 +132,19 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>The first live object with the tag that is active in the hierarchy, or null.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var candidate in objects)
+        {
+            if (!candidate.IsDestroyed && candidate.ActiveInHierarchy && candidate.Tag == tag)
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+
     /// <summary>The first live object with the name that is active in the hierarchy, or null.</summary>
     public SceneObject? FindActive(string name)
     {

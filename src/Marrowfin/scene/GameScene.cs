@@ -53,6 +53,8 @@ public static class GameScene
         MainMenuScene.Build(scene, gui);
         MissionLists.Build(scene, missions);
         QuestsScene.Build(scene, gui, missions);
+        PauseScene.Build(scene, gui, missions);
+        GameOverScene.Build(scene, gui, level);
     }
 
     private static void ResetStatics()

@@ -20,7 +20,7 @@ internal static class QuestsScene
     private static readonly Rgba Done = new(0.55f, 1f, 0.55f);
 
     /// <summary>The texts and pictures of one row, in the order the manager fills them.</summary>
-    private sealed record Row(SceneObject Line, TextLabel Quest, TextLabel Status, TextLabel Complete, TextLabel Reward,
+    internal sealed record Row(SceneObject Line, TextLabel Quest, TextLabel Status, TextLabel Complete, TextLabel Reward,
         SceneObject RewardItem, SpriteRenderer Icon, SpriteRenderer RewardIcon);
 
     public static void Build(Scene scene, GuiManager gui, MissionsManager missions)
@@ -29,21 +29,28 @@ internal static class QuestsScene
         gui.questsMenu = menu;
         SceneKit.Sprite(scene, "questsPanel", "quests_panel", menu, new Vector3(0, -0.1f, 0.05f));
         SceneKit.Label(scene, "questsTitle", menu, new Vector3(0, 3.85f, -0.1f), "MISSIONS", 0.7f, color: Gold);
-        SceneKit.Button(scene, "backSettings", "back_up", menu, new Vector3(-6.75f, 3.85f, -0.1f));
+        gui.questBackPrevious = SceneKit.Button(scene, "backSettings", "back_up", menu, new Vector3(-6.75f, 3.85f, -0.1f));
         BuildTotals(scene, gui, menu);
         BuildRows(scene, gui, missions, menu);
+        gui.gotoBackAct = "green_button_down";
+        gui.gotoBackActInc = "green_button_up";
         gui.questsBackButton = BuildContinue(scene, menu);
         menu.SetActive(false);
     }
 
+    /// <summary>The coin and gem totals in the header; the screen that follows a run hides them.</summary>
     private static void BuildTotals(Scene scene, GuiManager gui, SceneObject menu)
     {
-        SceneKit.Sprite(scene, "questsCoinIcon", "reward_coin", menu, new Vector3(3.7f, 3.85f, -0.1f));
-        gui.PlayerCoinsQuestLabel = SceneKit.Label(scene, "PlayerCoinsQuestLabel", menu, new Vector3(4.05f, 3.85f, -0.1f), "0",
+        var coins = scene.Create("questCoinsTable", menu, new Vector3(3.7f, 3.85f, -0.1f));
+        SceneKit.Sprite(scene, "questsCoinIcon", "reward_coin", coins, Vector3.Zero);
+        gui.PlayerCoinsQuestLabel = SceneKit.Label(scene, "PlayerCoinsQuestLabel", coins, new Vector3(0.35f, 0, -0.01f), "0",
             0.42f, TextAlignment.Left, Gold);
-        SceneKit.Sprite(scene, "questsGemIcon", "reward_gem", menu, new Vector3(5.75f, 3.85f, -0.1f));
-        gui.PlayerGemsQuestLabel = SceneKit.Label(scene, "PlayerGemsQuestLabel", menu, new Vector3(6.1f, 3.85f, -0.1f), "0",
+        var gems = scene.Create("questGemsTable", menu, new Vector3(5.75f, 3.85f, -0.1f));
+        SceneKit.Sprite(scene, "questsGemIcon", "reward_gem", gems, Vector3.Zero);
+        gui.PlayerGemsQuestLabel = SceneKit.Label(scene, "PlayerGemsQuestLabel", gems, new Vector3(0.35f, 0, -0.01f), "0",
             0.42f, TextAlignment.Left, Status);
+        gui.questCoinsTable = coins;
+        gui.questGemsTable = gems;
     }
 
     private static void BuildRows(Scene scene, GuiManager gui, MissionsManager missions, SceneObject menu)
@@ -63,19 +70,23 @@ internal static class QuestsScene
         }
     }
 
-    private static Row BuildRow(Scene scene, SceneObject line, string name, Vector3 at)
+    /// <summary>One mission row at <paramref name="scale"/> of its size on this screen (the pause screen shows smaller ones).</summary>
+    internal static Row BuildRow(Scene scene, SceneObject parent, string name, Vector3 at, float scale = 1f)
     {
-        var row = SceneKit.Sprite(scene, name, "quest_row", line, at);
-        var icon = SceneKit.Sprite(scene, name + "Icon", "mission_distance", row, new Vector3(RowLeft + 1.04f, 0, -0.01f));
-        var quest = SceneKit.Label(scene, name + "Quest", row, new Vector3(RowLeft + 1.8f, 0.24f, -0.02f), "", 0.42f,
+        Vector3 Spot(float x, float y, float z) => new(x * scale, y * scale, z);
+        Vector2 Size(string sprite) => SpriteCatalog.SizeOf(sprite) * scale;
+        var row = SceneKit.Sprite(scene, name, "quest_row", parent, at, Size("quest_row"));
+        var icon = SceneKit.Sprite(scene, name + "Icon", "mission_distance", row, Spot(RowLeft + 1.04f, 0, -0.01f),
+            Size("mission_distance"));
+        var quest = SceneKit.Label(scene, name + "Quest", row, Spot(RowLeft + 1.8f, 0.24f, -0.02f), "", 0.42f * scale,
             TextAlignment.Left);
-        var status = SceneKit.Label(scene, name + "Status", row, new Vector3(RowLeft + 1.8f, -0.34f, -0.02f), "", 0.34f,
+        var status = SceneKit.Label(scene, name + "Status", row, Spot(RowLeft + 1.8f, -0.34f, -0.02f), "", 0.34f * scale,
             TextAlignment.Left, Status);
-        var complete = SceneKit.Label(scene, name + "Complete", row, new Vector3(RowLeft + 4.4f, -0.34f, -0.02f), "", 0.34f,
+        var complete = SceneKit.Label(scene, name + "Complete", row, Spot(RowLeft + 4.4f, -0.34f, -0.02f), "", 0.34f * scale,
             TextAlignment.Left, Done);
-        var item = scene.Create(name + "Reward", row, new Vector3(RowLeft + 11.05f, 0, -0.01f));
-        var rewardIcon = SceneKit.Sprite(scene, name + "RewardIcon", "reward_coin", item, new Vector3(-0.55f, 0, 0));
-        var reward = SceneKit.Label(scene, name + "RewardLabel", item, new Vector3(-0.2f, 0, -0.01f), "", 0.42f,
+        var item = scene.Create(name + "Reward", row, Spot(RowLeft + 11.05f, 0, -0.01f));
+        var rewardIcon = SceneKit.Sprite(scene, name + "RewardIcon", "reward_coin", item, Spot(-0.55f, 0, 0), Size("reward_coin"));
+        var reward = SceneKit.Label(scene, name + "RewardLabel", item, Spot(-0.2f, 0, -0.01f), "", 0.42f * scale,
             TextAlignment.Left, Gold);
         return new Row(row, quest, status, complete, reward, item, icon.GetComponent<SpriteRenderer>()!,
             rewardIcon.GetComponent<SpriteRenderer>()!);
@@ -112,7 +123,7 @@ internal static class QuestsScene
     /// <summary>The button that goes on to the game-over screen after a run; it shows once the swaps are done.</summary>
     private static SceneObject BuildContinue(Scene scene, SceneObject menu)
     {
-        var button = SceneKit.Button(scene, "goToGameOver", "blue_button_up", menu, new Vector3(0, -3.75f, -0.1f));
+        var button = SceneKit.Button(scene, "goToGameOver", "green_button_up", menu, new Vector3(0, -3.75f, -0.1f));
         SceneKit.Label(scene, "goToGameOverText", button, new Vector3(0, 0.06f, -0.01f), "CONTINUE", 0.46f);
         button.SetActive(false);
         return button;

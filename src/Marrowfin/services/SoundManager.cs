@@ -18,6 +18,9 @@ public sealed class SoundManager : Behaviour
     /// <inheritdoc/>
     protected internal override void Awake() => myInstance ??= this;
 
+    /// <summary>The game-over screen after a new best score.</summary>
+    public void PlayHighScore() => Play("high_score");
+
     /// <summary>A mission is done, or the wheel grants a prize.</summary>
     public void PlayAchievDone() => Play("mission_done");
 

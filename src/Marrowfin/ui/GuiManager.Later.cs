@@ -21,12 +21,6 @@ public sealed partial class GuiManager
     /// <summary>Opens the coin board of the store.</summary>
     public void plusCoinsButtonAction() { }
 
-    /// <summary>Pauses the run.</summary>
-    public void Pause() { }
-
-    /// <summary>Resumes the run.</summary>
-    public void Resume() { }
-
     /// <summary>Shows or hides a tutorial hint ("fire", "turbo", "updown").</summary>
     public void showHowtoPlay(string action, bool isShow) { }
 
@@ -36,12 +30,6 @@ public sealed partial class GuiManager
     /// <summary>Enables or disables the missiles' fire button.</summary>
     public void MisslesButtonState(bool active) { }
 
-    /// <summary>The coin popup of the game-over screen.</summary>
-    public void ShowCoinsPopGameOver(int score) { }
-
-    /// <summary>The quests screen at the end of a run.</summary>
-    public void questMenuBeforeGameOver() { }
-
     /// <summary>Hides the vehicle's how-to hint.</summary>
     public void HideSubmarineTutor() { }
 
@@ -50,7 +38,4 @@ public sealed partial class GuiManager
 
     /// <summary>Opens the prize wheel (the daily free spin).</summary>
     public void OpenFortuneWheel() { }
-
-    /// <summary>Shows the game-over screen.</summary>
-    public void actionGameOver(int score, bool show) { }
 }

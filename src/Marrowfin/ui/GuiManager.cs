@@ -131,6 +131,7 @@ public sealed partial class GuiManager : Behaviour
         ShowStartMissionProgress();
         totalCoin = prefs.GetInt("Player Coin", 0);
         totalGems = prefs.GetInt("Player Gems", 0);
+        ShowStartBestScore();
         instances++;
         if (instances > 1)
         {
@@ -270,6 +271,24 @@ public sealed partial class GuiManager : Behaviour
             case "resume":
                 Resume();
                 break;
+            case "retry":
+                Retry();
+                break;
+            case "home":
+                MainMenu();
+                break;
+            case "pausehome":
+                Pausehome();
+                break;
+            case "resurrection":
+                resurraction();
+                break;
+            case "goToGameOver":
+                goToGameOverButton();
+                break;
+            case "closeCoins":
+                closeCoinsPopup();
+                break;
             default:
                 break;
         }
@@ -281,6 +300,8 @@ public sealed partial class GuiManager : Behaviour
         "pauseButton" => (pauseSpriteAct, pauseSpriteInc),
         "quests" or "store" or "music" or "gameCenter" or "tweet" => (blueButtonAct, blueButtonIna),
         "backSettings" => (backButtonAct, backButtonInc),
+        "home" => (homeAct, homeInc),
+        "goToGameOver" => (gotoBackAct, gotoBackActInc),
         _ => (null, null),
     };
 

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Marrowfin.Missions;
+using Marrowfin.Platform;
+using Marrowfin.UI;
+
+namespace Marrowfin.Scenes;
+
+/// <summary>
+/// The pause screen: the three missions in play, and the ways on: home (which ends the run),
+/// restart and resume. It waits to the right of the view.
+/// </summary>
+internal static class PauseScene
+{
+    private const float RowScale = 0.77f;
+    private static readonly float[] RowHeights = [1.6f, 0.2f, -1.2f];
+    private static readonly Rgba Gold = new(1f, 0.86f, 0.3f);
+
+    public static void Build(Scene scene, GuiManager gui, MissionsManager missions)
+    {
+        var menu = scene.Create("pauseMenu", null, new Vector3(18, 0, MainMenuScene.MenuDepth));
+        gui.pauseMenu = menu;
+        SceneKit.Sprite(scene, "pausePanel", "pause_panel", menu, new Vector3(0, 0, 0.05f));
+        SceneKit.Label(scene, "pauseTitle", menu, new Vector3(0, 3.6f, -0.1f), "PAUSED", 0.7f, color: Gold);
+        SceneKit.Label(scene, "pauseMissions", menu, new Vector3(0, 2.62f, -0.1f), "MISSIONS", 0.34f,
+            color: new Rgba(0.7f, 0.93f, 1f));
+        BuildRows(scene, gui, missions, menu);
+        SceneKit.Button(scene, "home", "home_up", menu, new Vector3(-3.6f, -2.95f, -0.1f));
+        SceneKit.Button(scene, "retry", "retry_up", menu, new Vector3(-2.2f, -2.95f, -0.1f));
+        var resume = SceneKit.Button(scene, "resume", "green_button_up", menu, new Vector3(1.9f, -2.95f, -0.1f));
+        SceneKit.Label(scene, "resumeText", resume, new Vector3(0, 0.06f, -0.01f), "RESUME", 0.46f);
+        menu.SetActive(false);
+    }
+
+    private static void BuildRows(Scene scene, GuiManager gui, MissionsManager missions, SceneObject menu)
+    {
+        for (int slot = 0; slot < 3; slot++)
+        {
+            var row = QuestsScene.BuildRow(scene, menu, "pause" + (slot + 1), new Vector3(0, RowHeights[slot], -0.1f), RowScale);
+            missions.iconSprites[slot + 3] = row.Icon;
+            missions.iconSprites[slot + 12] = row.RewardIcon;
+            switch (slot)
+            {
+                case 0:
+                    (gui.PauseLabel1, gui.PauseStatusLabel1, gui.PauseComplete1, gui.PauseRewardLabel1, gui.PauseRewardItem1) =
+                        (row.Quest, row.Status, row.Complete, row.Reward, row.RewardItem);
+                    break;
+                case 1:
+                    (gui.PauseLabel2, gui.PauseStatusLabel2, gui.PauseComplete2, gui.PauseRewardLabel2, gui.PauseRewardItem2) =
+                        (row.Quest, row.Status, row.Complete, row.Reward, row.RewardItem);
+                    break;
+                default:
+                    (gui.PauseLabel3, gui.PauseStatusLabel3, gui.PauseComplete3, gui.PauseRewardLabel3, gui.PauseRewardItem3) =
+                        (row.Quest, row.Status, row.Complete, row.Reward, row.RewardItem);
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,441 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Marrowfin.Missions;
+using Marrowfin.Platform;
+using Marrowfin.Player;
+using Marrowfin.Run;
+using Marrowfin.Save;
+using Marrowfin.Services;
+
+namespace Marrowfin.UI;
+
+/// <summary>
+/// The screens around an interrupted or finished run: pause, the revive, the quests screen that
+/// follows a run, the game-over screen with the score and the best score, and the coin popup.
+/// </summary>
+public sealed partial class GuiManager
+{
+    /// <summary>The quests screen's back control when it was opened from a menu.</summary>
+    public SceneObject? questBackPrevious;
+
+    /// <summary>The quests screen's coin and gem totals, hidden at the end of a run.</summary>
+    public SceneObject? questCoinsTable, questGemsTable;
+
+    /// <summary>The score and its title on the game-over screen.</summary>
+    public TextLabel? totalScore, totalScoreTitle;
+
+    /// <summary>The best score and its title on the game-over screen.</summary>
+    public TextLabel? hightScore, hightScoreTitle;
+
+    /// <summary>The game-over board's pictures: after a record, and otherwise.</summary>
+    public string highScoreBackground = "", gaveOverBackground = "";
+
+    /// <summary>The coin popup over the game-over screen, and its text.</summary>
+    public SceneObject? CoinsGameOver;
+
+    /// <summary>The text of the coin popup.</summary>
+    public TextLabel? coinsLabelGameOver;
+
+    /// <summary>Button pictures of the home button and the quests screen's continue button.</summary>
+    public string homeAct = "", homeInc = "", gotoBackAct = "", gotoBackActInc = "";
+
+    private bool isHighScore;
+
+    /// <summary>Stops the run where it is and slides the pause screen in, while time stands still.</summary>
+    public void Pause()
+    {
+        currentMenu = "pause";
+        Scene.Time.TimeScale = 0;
+        var level = LevelGenerat.Instance;
+        if (level != null)
+        {
+            level.startCountDistance = false;
+        }
+        ShowRunCounters(false);
+        if (level != null)
+        {
+            level.stopBack = true;
+            level.paused = true;
+        }
+        PlayerManag.heroDied = true;
+        PlayerManag.Instance?.DisableControls();
+        InputManag.Instance?.setButtonClick(true);
+        if (pauseMenu != null)
+        {
+            pauseMenu.SetActive(true);
+            Scene.Tweens.MoveTo(pauseMenu, new Vector3(0, 0, DepthOf(gameOverMenu, pauseMenu)), 0.3f, ignoreTimeScale: true);
+        }
+    }
+
+    /// <summary>Goes on with the paused run.</summary>
+    public void Resume()
+    {
+        Scene.Time.TimeScale = 1;
+        var level = LevelGenerat.Instance;
+        if (level != null)
+        {
+            level.startCountDistance = true;
+        }
+        ShowRunCounters(true);
+        if (level != null)
+        {
+            level.stopBack = false;
+            level.paused = false;
+        }
+        PlayerManag.heroDied = false;
+        PlayerManag.Instance?.EnableControls();
+        InputManag.Instance?.setButtonClick(false);
+        Slide(pauseMenu, 18, 0, gameOverMenu);
+    }
+
+    /// <summary>Starts over: from the pause screen the run is cleared first; the level waits for a new run.</summary>
+    public void Retry()
+    {
+        if (currentMenu == "pause")
+        {
+            Scene.Time.TimeScale = 1;
+            HideSubmarineTutor();
+            MisslesButtonState(false);
+            HarpoonButtonState(false);
+            ClearRun();
+            SlideThen(pauseMenu, 25, 0, onTweenComplete);
+            var level = LevelGenerat.Instance;
+            level?.ClearGamePlay();
+            if (level != null)
+            {
+                level.scrollSpeed = 4;
+                level.speedMultiplier = 1;
+                level.distance = 0;
+            }
+        }
+        else
+        {
+            SlideThen(gameOverMenu, 25, 0, onTweenComplete);
+        }
+        equipSubmarine();
+        if (SoundManager.Instance != null)
+        {
+            SoundManager.Instance.isPlayMenuMusic = false;
+        }
+        LevelManag.Instance?.Mainmenu();
+    }
+
+    /// <summary>
+    /// The end of the slide that a restart starts: the diver is put in the water for the next
+    /// run, as the play button does. (The booster screen comes in between once it exists.)
+    /// </summary>
+    public void onTweenComplete() => StartCoroutine(playButtonClick());
+
+    /// <summary>Home: from the pause screen it ends the run (on to the quests screen); from the game-over screen, the main menu.</summary>
+    public void MainMenu()
+    {
+        if (currentMenu == "pause")
+        {
+            Scene.Time.TimeScale = 1;
+            var level = LevelGenerat.Instance;
+            if (level != null)
+            {
+                level.canGenerateCave = true;
+            }
+            if (SoundManager.Instance != null)
+            {
+                SoundManager.Instance.isPlayMenuMusic = true;
+            }
+            MusicManager.Instance?.StopGamePlaySound();
+            ClearPowerUps();
+            level?.ClearGamePlay();
+            Slide(pauseMenu, 25, 0);
+            EndRunFromPause(level);
+            PlayerManag.Instance?.hideCharacterElements(false);
+            return;
+        }
+        Slide(gameOverMenu, 25.5f, 0);
+        Slide(mainMenu, 0, 0);
+        currentMenu = "mainMenu";
+        LevelManag.Instance?.Mainmenu();
+        mainMenu?.SetActive(true);
+    }
+
+    /// <summary>Quits the paused run with the diver taken out of the water.</summary>
+    public void Pausehome()
+    {
+        Scene.Time.TimeScale = 1;
+        HideSubmarineTutor();
+        HarpoonButtonState(false);
+        MisslesButtonState(false);
+        var player = PlayerManag.Instance;
+        player?.submarine?.SetActive(false);
+        Scene.FindWithTag("Player")?.SetActive(false);
+        ClearRun();
+        LevelGenerat.Instance?.ClearGamePlay();
+        Slide(pauseMenu, 18, 0);
+        EndRunFromPause(LevelGenerat.Instance);
+    }
+
+    /// <summary>Takes the run's one revive: the diver comes back with two seconds of protection.</summary>
+    public void resurraction()
+    {
+        var run = LevelManag.Instance;
+        run?.CheckOnWeapons();
+        if (run != null)
+        {
+            run.isRessurationEnable = false;
+        }
+        if (SoundManager.Instance != null)
+        {
+            SoundManager.Instance.isPlayMenuMusic = false;
+        }
+        var player = PlayerManag.Instance;
+        player?.EnableControls();
+        InputManag.Instance?.setButtonClick(false);
+        var level = LevelGenerat.Instance;
+        level?.missionManager?.ReviveEvent("revive");
+        player?.resetAllPowerUps();
+        if (player != null)
+        {
+            player.pickUpPowerUp = false;
+            player.hideResurrection();
+        }
+        if (level != null)
+        {
+            level.stopBack = false;
+            level.paused = false;
+            level.startCountDistance = true;
+        }
+        PlayerManag.heroDied = false;
+        if (player != null)
+        {
+            player.gameOver = false;
+        }
+        pauseButton?.SetActive(true);
+        resurrection?.SetActive(false);
+        player?.hideCharacterElements(true);
+        StartCoroutine(Immortality());
+    }
+
+    /// <summary>The quests screen that follows a run: the run's coins are added and the score is made.</summary>
+    public void questMenuBeforeGameOver()
+    {
+        questsMenu?.SetActive(true);
+        questBackPrevious?.SetActive(false);
+        questCoinsTable?.SetActive(false);
+        questGemsTable?.SetActive(false);
+        var level = LevelGenerat.Instance;
+        int coins = level?.score ?? 0;
+        updateCoin(coins);
+        updateGems();
+        updateScore(level == null ? 0 : (int)level.distance, coins);
+        DistanceLabel?.GameObject.SetActive(false);
+        level?.scoreLabel?.GameObject.SetActive(false);
+        if (gameOverMenu != null)
+        {
+            Place(gameOverMenu, -25, 0);
+        }
+        if (questsMenu != null)
+        {
+            Place(questsMenu, -16, 0);
+            Slide(questsMenu, 0, 0);
+        }
+        var missions = level?.missionManager ?? Scene.FindObjectOfType<MissionsManager>();
+        if (missions != null)
+        {
+            missions.reverseMissions();
+            missions.StartCoroutine(missions.checkMissionsOnComplate());
+        }
+        currentMenu = "quests_g";
+    }
+
+    /// <summary>The score of a run (metres plus five per coin), and the best score when it is beaten.</summary>
+    public void updateScore(int distance, int coins)
+    {
+        int score = distance + (5 * coins);
+        totalScore?.SetNumber(score);
+        var background = BoardPicture();
+        if (isHighScore)
+        {
+            SetPicture(background, gaveOverBackground);
+            isHighScore = false;
+            SetText(totalScoreTitle, "Score:");
+            ShowBestScoreRow(true);
+        }
+        if (SaveManager.highScore < score)
+        {
+            SetPicture(background, highScoreBackground);
+            SaveManager.highScore = score;
+            Scene.Services.Prefs.SetInt("HighScore", score);
+            SetText(totalScoreTitle, "New High Score:");
+            hightScore?.SetNumber(score);
+            ShowBestScoreRow(false);
+            isHighScore = true;
+        }
+    }
+
+    /// <summary>On from the quests screen to the game-over screen: the run's bookkeeping is done here.</summary>
+    public void goToGameOverButton()
+    {
+        Slide(questsMenu, 18, 0, settingsMenu);
+        LevelManag.Instance?.GameOver(LevelGenerat.Instance?.score ?? 0);
+        currentMenu = "gameOver";
+        StartCoroutine(changeMissionsBack());
+        questsBackButton?.SetActive(false);
+        questBackPrevious?.SetActive(true);
+        if (isHighScore)
+        {
+            SoundManager.Instance?.PlayHighScore();
+        }
+    }
+
+    /// <summary>Shows the game-over screen with the run's coins.</summary>
+    public void actionGameOver(int score, bool active)
+    {
+        gameOverMenu?.SetActive(true);
+        LevelGenerat.Instance?.coinGameOver?.SetNumber(score);
+        Slide(gameOverMenu, 0, 0);
+        currentMenu = "gameOver";
+    }
+
+    /// <summary>Tells the player what the run brought in, half a second after the game-over screen comes.</summary>
+    public void ShowCoinsPopGameOver(int coin)
+    {
+        SetText(coinsLabelGameOver, "You just collected " + coin.ToString(CultureInfo.InvariantCulture) + " coins.");
+        StartCoroutine(CoinsPopGameOve());
+    }
+
+    /// <summary>Opens the coin popup and its dimmer after 0.5 s.</summary>
+    public IEnumerator CoinsPopGameOve()
+    {
+        yield return new WaitForSeconds(0.5f);
+        FadeScreen?.SetActive(true);
+        CoinsGameOver?.SetActive(true);
+    }
+
+    /// <summary>Closes the coin popup.</summary>
+    public void closeCoinsPopup()
+    {
+        CoinsGameOver?.SetActive(false);
+        FadeScreen?.SetActive(false);
+    }
+
+    /// <summary>Two seconds in which the revived diver cannot crash, blinking at 0, 0.5 and 1 s.</summary>
+    public IEnumerator Immortality()
+    {
+        var player = PlayerManag.Instance;
+        if (player == null)
+        {
+            yield break;
+        }
+        player.shieldActive = true;
+        Blink(player);
+        yield return new WaitForSeconds(0.5f);
+        Blink(player);
+        yield return new WaitForSeconds(0.5f);
+        Blink(player);
+        yield return new WaitForSeconds(1f);
+        player.shieldActive = false;
+    }
+
+    /// <summary>Shows the stored best score on the game-over screen.</summary>
+    private void ShowStartBestScore() => hightScore?.SetNumber(Scene.Services.Prefs.GetInt("HighScore", 0));
+
+    private void Blink(PlayerManag player)
+    {
+        if (player.character == null)
+        {
+            return;
+        }
+        Scene.Tweens.FadeTo(player.character, 0, 0.1f);
+        Scene.Tweens.FadeTo(player.character, 1, 0.1f, delay: 0.1f);
+    }
+
+    /// <summary>The run's counters and the pause button.</summary>
+    private void ShowRunCounters(bool show)
+    {
+        LevelManag.Instance?.scoreLabel?.SetActive(show);
+        DistanceLabel?.GameObject.SetActive(show);
+        pauseButton?.SetActive(show);
+    }
+
+    /// <summary>What ending a run from the pause screen clears: caves back on, power-ups and their bar gone.</summary>
+    private void ClearRun()
+    {
+        var level = LevelGenerat.Instance;
+        if (level != null)
+        {
+            level.canGenerateCave = true;
+        }
+        ClearPowerUps();
+    }
+
+    private static void ClearPowerUps()
+    {
+        var player = PlayerManag.Instance;
+        player?.resetAllPowerUps();
+        if (player != null)
+        {
+            player.pickUpPowerUp = false;
+            player.progressBar?.GameObject.SetActive(false);
+        }
+    }
+
+    private void EndRunFromPause(LevelGenerat? level)
+    {
+        if (level != null)
+        {
+            level.distance = 0;
+        }
+        DistanceLabel?.GameObject.SetActive(false);
+        level?.ShowQuestMenu();
+    }
+
+    private void ShowBestScoreRow(bool show)
+    {
+        hightScore?.GameObject.SetActive(show);
+        hightScoreTitle?.GameObject.SetActive(show);
+    }
+
+    private SpriteRenderer? BoardPicture()
+    {
+        if (gameOverMenu == null)
+        {
+            return null;
+        }
+        foreach (var child in gameOverMenu.Transform.Children)
+        {
+            if (child.GameObject.Name == "background")
+            {
+                return child.GameObject.GetComponent<SpriteRenderer>();
+            }
+        }
+        return null;
+    }
+
+    private static void SetPicture(SpriteRenderer? renderer, string sprite)
+    {
+        if (renderer != null && sprite.Length > 0)
+        {
+            renderer.Sprite = sprite;
+        }
+    }
+
+    private static void SetText(TextLabel? label, string text)
+    {
+        if (label != null)
+        {
+            label.Text = text;
+        }
+    }
+
+    /// <summary>A slide that calls <paramref name="oncomplete"/> when it arrives.</summary>
+    private void SlideThen(SceneObject? screen, float x, float y, Action oncomplete)
+    {
+        if (screen == null)
+        {
+            oncomplete();
+            return;
+        }
+        Scene.Tweens.MoveTo(screen, new Vector3(x, y, screen.Transform.Position.Z), 0.3f, oncomplete: oncomplete);
+    }
+
+    private static float DepthOf(SceneObject? depthOf, SceneObject screen) => (depthOf ?? screen).Transform.Position.Z;
+}
