@@ -8,7 +8,7 @@ var results = new[]
 {
     Scenario.Measure("menu: strips drifting", minute, Scenario.Menu),
     Scenario.Measure("run: pilot steering, 1 min", minute, Scenario.PilotRun),
-    Scenario.Measure("dive: 10 min, runs restarted", minute * 10, Scenario.PilotRun, restartRuns: true),
-    Scenario.Measure("weapons: level-3 harpoon firing, 1 min", minute, Scenario.PilotRun, restartRuns: true, armed: true),
+    Scenario.Measure("dive: 10 min, through the end-of-run screens", minute * 10, Scenario.PilotRun),
+    Scenario.Measure("weapons: level-3 harpoon firing, 1 min", minute, Scenario.PilotRun, armed: true),
 };
 Report.Print(results);

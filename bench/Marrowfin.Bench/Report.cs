@@ -10,7 +10,7 @@ internal static class Report
         var culture = CultureInfo.InvariantCulture;
         Console.WriteLine("Frames of 1/60 s after a 600-frame warm-up; relative = frames per second against the first row.");
         Console.WriteLine();
-        Console.WriteLine("| scenario | simulated frames/s | relative | bytes/frame | frames that allocate | gen0 GCs | objects start -> end (most) | runs restarted |");
+        Console.WriteLine("| scenario | simulated frames/s | relative | bytes/frame | frames that allocate | gen0 GCs | objects start -> end (most) | runs started |");
         Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|");
         double baseline = results[0].FramesPerSecond;
         foreach (var r in results)

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Marrowfin.Platform;
 using Marrowfin.Player;
 using Marrowfin.Run;
-using Marrowfin.UI;
 
 namespace Marrowfin.Bench;
 
@@ -10,9 +9,6 @@ namespace Marrowfin.Bench;
 internal static class Scenario
 {
     private const int WarmUpFrames = 600;
-
-    /// <summary>Frames the quests screen would stay up before the bench starts the next run itself.</summary>
-    private const int FramesBeforeRetry = 60;
 
     /// <summary>The main menu, waiting: only the background strips move.</summary>
     public static GameHost Menu() => GameHost.Headless(new HostOptions { Seed = 3 });
@@ -24,7 +20,11 @@ internal static class Scenario
         return GameHost.Headless(new HostOptions { Seed = 3, Input = pilot });
     }
 
-    public static Result Measure(string name, int frames, Func<GameHost> build, bool restartRuns = false, bool armed = false)
+    /// <summary>
+    /// Steps the scenario and measures it. The pilot plays through the end-of-run screens into the
+    /// next run by itself; the runs counted are the runs started during the measure.
+    /// </summary>
+    public static Result Measure(string name, int frames, Func<GameHost> build, bool armed = false)
     {
         using var host = build();
         for (int i = 0; i < WarmUpFrames; i++)
@@ -43,7 +43,7 @@ internal static class Scenario
         int objectsBefore = host.Scene.Objects.Count;
         int mostObjects = objectsBefore;
         int runs = 0;
-        int ended = 0;
+        bool wasRunning = RunIsUnderWay();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         int collectionsBefore = GC.CollectionCount(0);
         int allocatingFrames = 0;
@@ -61,15 +61,12 @@ internal static class Scenario
                 allocatingFrames++;
             }
             mostObjects = Math.Max(mostObjects, host.Scene.Objects.Count);
-            if (restartRuns && RunIsOver())
+            bool running = RunIsUnderWay();
+            if (running && !wasRunning)
             {
-                if (++ended >= FramesBeforeRetry)
-                {
-                    Retry();
-                    runs++;
-                    ended = 0;
-                }
+                runs++;
             }
+            wasRunning = running;
         }
         clock.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
@@ -95,16 +92,5 @@ internal static class Scenario
         }
     }
 
-    /// <summary>The run has closed: the world is stopped and no revive offer is up.</summary>
-    private static bool RunIsOver() =>
-        PlayerManag.Instance is { gameOver: true, resurrection: false } && LevelGenerat.Instance is { paused: true };
-
-    /// <summary>What leaving the end-of-run screens for a new run does: bookkeeping, menu state, play.</summary>
-    private static void Retry()
-    {
-        var run = LevelManag.Instance!;
-        run.GameOver(LevelGenerat.Instance!.score);
-        run.Mainmenu();
-        GuiManager.Instance!.Play();
-    }
+    private static bool RunIsUnderWay() => LevelManag.Instance is { holdClick: true };
 }

@@ -8,8 +8,9 @@ namespace Marrowfin;
 /// <summary>
 /// A pilot that plays the game through the same touches a player makes: it presses play on the
 /// main menu, starts the run with a steering press and then holds or lets go of the steering half
-/// as its planner decides, frame by frame. Whatever the inner source (the real mouse and keys)
-/// gives is passed on as well.
+/// as its planner decides, frame by frame. When a run ends it takes the revive, goes on through
+/// the missions and the game-over screen and dives again. Whatever the inner source (the real
+/// mouse and keys) gives is passed on as well.
 /// </summary>
 public sealed class Autopilot : IInputSource
 {
@@ -22,15 +23,20 @@ public sealed class Autopilot : IInputSource
     private const float LaneHalfHeight = 0.7f;
     private const float FireInterval = 0.3f;
 
-    /// <summary>Seconds the pilot waits on the menu before pressing play, so the menu is seen.</summary>
+    /// <summary>Seconds the pilot waits on a screen before pressing on, so each screen is seen.</summary>
     private const float MenuPause = 1.2f;
+
+    /// <summary>The way on from each screen, the first one in view wins (the popup sits over the game-over screen).</summary>
+    private static readonly string[] WaysOn = ["closeCoins", "resurrection", "resume", "goToGameOver", "retry", "play"];
 
     private readonly IInputSource inner;
     private readonly ScriptedInput own = new();
     private readonly AutopilotPlanner planner = new();
     private float clock;
     private float lastShot = -10f;
-    private bool playPressed;
+    private float lastMenuPress = float.NegativeInfinity;
+    private float menuSince;
+    private bool inMenu;
 
     /// <summary>A pilot on top of another source of input.</summary>
     public Autopilot(IInputSource inner) => this.inner = inner;
@@ -53,9 +59,16 @@ public sealed class Autopilot : IInputSource
         }
         if (controls.canButtonClick)
         {
-            PressPlayOnce(camera);
+            if (!inMenu)
+            {
+                inMenu = true;
+                menuSince = clock;
+                ReleaseRunFingers();
+            }
+            PressOn(camera);
             return;
         }
+        inMenu = false;
         Steer(camera, controls.sign);
         UseItems(camera, controls);
     }
@@ -114,24 +127,47 @@ public sealed class Autopilot : IInputSource
         return false;
     }
 
-    private void PressPlayOnce(Camera camera)
+    /// <summary>On a screen, presses its way on once the screen has been up for a moment.</summary>
+    private void PressOn(Camera camera)
     {
-        if (clock < MenuPause)
-        {
-            return;
-        }
         if (own.IsDown(PointerFinger))
         {
             own.Release(PointerFinger);
             return;
         }
-        var play = Scene.Current?.FindActive("play");
-        if (play == null || playPressed)
+        if (clock - menuSince < MenuPause || clock - lastMenuPress < MenuPause)
         {
             return;
         }
-        playPressed = true;
-        own.Press(PointerFinger, camera.WorldToScreen(play.Transform.Position));
+        var scene = Scene.Current;
+        if (scene == null)
+        {
+            return;
+        }
+        foreach (var name in WaysOn)
+        {
+            var button = scene.FindActive(name);
+            var centre = button?.GetComponent<Collider>()?.WorldCenter;
+            if (centre is { } at && camera.IsVisible(at, Vector2.Zero))
+            {
+                lastMenuPress = clock;
+                own.Press(PointerFinger, camera.WorldToScreen(new Vector3(at, 0)));
+                return;
+            }
+        }
+    }
+
+    /// <summary>A run's steering and action fingers come up when a screen opens.</summary>
+    private void ReleaseRunFingers()
+    {
+        if (own.IsDown(SteeringFinger))
+        {
+            own.Release(SteeringFinger);
+        }
+        if (own.IsDown(ActionFinger))
+        {
+            own.Release(ActionFinger);
+        }
     }
 
     private void Steer(Camera camera, int sign)

@@ -64,6 +64,37 @@ public sealed class AutopilotTests
         Assert.Equal(2f, level.speedMultiplier);
     }
 
+    [Fact]
+    public void AfterACrashThePilotRevivesThenGoesThroughTheEndOfRunScreensIntoTheNextRun()
+    {
+        using var host = GameHost.Headless(new HostOptions { Seed = 4, Input = new Autopilot(new ScriptedInput()) });
+        var seen = new HashSet<string>();
+        int runs = 0;
+        bool wasRunning = false;
+        bool revived = false;
+        for (int frame = 0; frame < 60 * 40 && runs < 2; frame++)
+        {
+            if (LevelManag.Instance is { holdClick: true } && PlayerManag.Instance is { gameOver: false } && LevelGenerat.Instance!.distance > 30)
+            {
+                // Into a rock, twice: the first crash is revived, the second ends the run.
+                var rock = host.Scene.Create("Pillar", null, PlayerManag.Instance.Transform.Position, "Obstacles");
+                rock.AddComponent(new BoxCollider { Size = new System.Numerics.Vector2(0.4f, 0.4f) });
+                LevelGenerat.Instance.activeElements.Add(rock);
+            }
+            host.Step();
+            seen.Add(UI.GuiManager.Instance!.currentMenu);
+            revived |= LevelManag.Instance!.holdClick && !LevelManag.Instance.isRessurationEnable;
+            bool running = LevelManag.Instance!.holdClick;
+            runs += running && !wasRunning ? 1 : 0;
+            wasRunning = running;
+        }
+
+        Assert.Equal(2, runs);
+        Assert.Contains("quests_g", seen);
+        Assert.Contains("gameOver", seen);
+        Assert.True(revived, "expected the pilot to take the first run's revive");
+    }
+
     /// <summary>One run of the pilot from the main menu until 500 m, its first crash or the frame limit.</summary>
     private static (float Metres, bool Crashed) Fly(int seed)
     {
