@@ -68,6 +68,7 @@ public static class ArtBook
         MiniSub.AddTo(book);
         Signs.AddTo(book);
         MissionArt.AddTo(book);
+        ScreenArt.AddTo(book);
         return book;
     }
 }

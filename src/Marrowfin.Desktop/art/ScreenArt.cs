@@ -1,0 +1,392 @@
+using SkiaSharp;
+
+namespace Marrowfin.Desktop.Art;
+
+/// <summary>
+/// The screens that open over a run: the veil that dims the water behind them, the pause board,
+/// the game-over board and its record look, the small popup card, and their buttons. The boards
+/// are built like the quests board and the buttons like the missions screen's, so every screen
+/// away from the run reads as one set; only the colour of the glass and the rim changes.
+/// </summary>
+internal static class ScreenArt
+{
+    // The menu's blue, the same as the pause button and the missions screen.
+    private static readonly SKColor BlueLight = new(0x9C, 0xD8, 0xFF);
+    private static readonly SKColor Blue = new(0x3C, 0x94, 0xF0);
+    private static readonly SKColor BlueDark = new(0x1C, 0x58, 0xB8);
+    private static readonly SKColor BlueLine = new(0x0C, 0x28, 0x60);
+
+    // The veil is the navy of deep water rather than black, so the run behind it still looks under water.
+    private static readonly SKColor Veil = new(0x04, 0x0E, 0x2A);
+
+    private static readonly Glass PauseGlass = new(
+        [new(0x1E, 0x4E, 0x8C), new(0x16, 0x3A, 0x72), new(0x0E, 0x28, 0x54)],
+        [new(0x4C, 0x9C, 0xEC), new(0x2C, 0x74, 0xC8), new(0x1E, 0x58, 0xA4)],
+        BlueLight, BlueLine, [new(0xC8, 0xEC, 0xFF), Blue, BlueDark]);
+
+    // The run is over: the same glass a little deeper and toward violet, the water gone dusky.
+    private static readonly Glass OverGlass = new(
+        [new(0x26, 0x3A, 0x80), new(0x1C, 0x28, 0x62), new(0x10, 0x16, 0x40)],
+        [new(0x60, 0x84, 0xE6), new(0x40, 0x5E, 0xC6), new(0x2E, 0x42, 0x9E)],
+        new(0xAC, 0xC4, 0xFF), new(0x0C, 0x14, 0x4A), [new(0xD0, 0xE0, 0xFF), new(0x54, 0x78, 0xE6), new(0x28, 0x3C, 0xA4)]);
+
+    // A record: the game-over glass in a gold frame, the gold of the coins he ran for.
+    private static readonly Glass RecordGlass = OverGlass with
+    {
+        Seam = Palette.GoldLight,
+        Line = Palette.GoldLine,
+        Rim = [new(0xFF, 0xFA, 0xD8), Palette.Gold, Palette.GoldDark],
+    };
+
+    // The popup is the smallest card and has to stand off whatever it opens over, so its rim is paler.
+    private static readonly Glass PopupGlass = PauseGlass with
+    {
+        Body = [new(0x24, 0x5A, 0x9C), new(0x1A, 0x44, 0x80), new(0x10, 0x2E, 0x5E)],
+        Line = new(0x0E, 0x34, 0x78),
+        Rim = [SKColors.White, BlueLight, Blue],
+    };
+
+    public static void AddTo(IDictionary<string, Painter> book)
+    {
+        book["dimmer"] = Shapes.Fit("dimmer", Dimmer);
+        book["pause_panel"] = Shapes.Fit("pause_panel", (c, s) => Board(c, s, PauseGlass, 101));
+        book["gameover_panel"] = Shapes.Fit("gameover_panel", (c, s) => Board(c, s, OverGlass, 202));
+        book["highscore_panel"] = Shapes.Fit("highscore_panel", Record);
+        book["popup_panel"] = Shapes.Fit("popup_panel", Popup);
+        book["green_button_up"] = Shapes.Fit("green_button_up", (c, s) => Pill(c, s, pressed: false));
+        book["green_button_down"] = Shapes.Fit("green_button_down", (c, s) => Pill(c, s, pressed: true));
+        book["home_up"] = Shapes.Fit("home_up", (c, s) => Round(c, s, pressed: false, House));
+        book["home_down"] = Shapes.Fit("home_down", (c, s) => Round(c, s, pressed: true, House));
+        book["retry_up"] = Shapes.Fit("retry_up", (c, s) => Round(c, s, pressed: false, Again));
+    }
+
+    /// <summary>
+    /// The shades of one board: its glass from top to bottom, the band across its top, the line
+    /// of light under that band, the dark outline and the lit rim inside it, top to bottom.
+    /// </summary>
+    private readonly record struct Glass(SKColor[] Body, SKColor[] Band, SKColor Seam, SKColor Line, SKColor[] Rim);
+
+    /// <summary>
+    /// The veil over the whole view: see-through enough that the frozen run still shows, darker
+    /// toward the edges so the eye goes to the board in the middle.
+    /// </summary>
+    private static void Dimmer(SKCanvas canvas, SKSize size)
+    {
+        var c = new SKPoint(size.Width / 2f, size.Height / 2f);
+
+        // A circle's gradient squashed to the view's shape, so the vignette follows a wide screen.
+        var squash = SKMatrix.CreateScale(1f, size.Height / size.Width, c.X, c.Y);
+        var bluer = new SKColor(0x0C, 0x22, 0x4C);
+        using var shader = SKShader.CreateRadialGradient(c, size.Width * 0.72f,
+            [Palette.Mix(Veil, bluer, 0.6f).Alpha(0.53f), Palette.Mix(Veil, bluer, 0.3f).Alpha(0.56f), Veil.Alpha(0.63f),
+            Palette.Mix(Veil, SKColors.Black, 0.3f).Alpha(0.74f)], [0f, 0.35f, 0.7f, 1f], SKShaderTileMode.Clamp, squash);
+        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+        canvas.DrawRect(new SKRect(0f, 0f, size.Width, size.Height), paint);
+    }
+
+    /// <summary>
+    /// A board of the quests screen's family: deep glass with light wavering through it and a few
+    /// bubbles, a band across the top for the title that casts a shadow like a lid, and a lit
+    /// rim. <paramref name="behind"/> paints on the glass under the bubbles and the band.
+    /// </summary>
+    private static void Board(SKCanvas canvas, SKSize size, Glass glass, int seed, Action<SKCanvas, SKRect>? behind = null)
+    {
+        var rect = new SKRect(8f, 8f, size.Width - 8f, size.Height - 12f);
+        const float radius = 60f;
+        using var plate = Shapes.RoundRect(rect, radius);
+        canvas.Save();
+        canvas.Translate(0f, 5f);
+        Shapes.Fill(canvas, plate, Palette.Ink.Alpha(0.5f), blur: 3f);
+        canvas.Restore();
+        Shapes.Fill(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom, glass.Body, [0f, 0.4f, 1f]));
+
+        var bandBottom = size.Height * 0.14f;
+        canvas.Save();
+        canvas.ClipPath(plate, SKClipOperation.Intersect, true);
+        Caustics(canvas, rect, 5);
+        behind?.Invoke(canvas, rect);
+        Bubbles(canvas, new SKRect(rect.Left + 30f, bandBottom + 30f, rect.Right - 30f, rect.Bottom - 20f), 24, seed);
+        Shapes.Stroke(canvas, plate, Palette.Cyan.Alpha(0.1f), 40f);
+        Shapes.Stroke(canvas, plate, Palette.Cyan.Alpha(0.12f), 18f);
+
+        var band = new SKRect(rect.Left, rect.Top, rect.Right, bandBottom);
+        Shapes.FillRect(canvas, band, Shapes.Vertical(band.Top, band.Bottom, glass.Band, [0f, 0.5f, 1f]));
+        using var bandShine = Shapes.RoundRect(new SKRect(rect.Left + 40f, rect.Top + 6f, rect.Right - 40f, rect.Top + 46f), 20f);
+        Shapes.Fill(canvas, bandShine, Shapes.Vertical(rect.Top, rect.Top + 46f,
+            [SKColors.White.Alpha(0.28f), SKColors.White.WithAlpha(0)]));
+        Shapes.FillRect(canvas, new SKRect(rect.Left, bandBottom, rect.Right, bandBottom + 22f), Shapes.Vertical(bandBottom,
+            bandBottom + 22f, [Palette.Ink.Alpha(0.45f), Palette.Ink.WithAlpha(0)]));
+        using var seam = Shapes.Poly(new SKPoint(rect.Left, bandBottom), new SKPoint(rect.Right, bandBottom));
+        Shapes.Stroke(canvas, seam, Palette.Ink.Alpha(0.8f), 5f);
+        using var seamLight = Shapes.Poly(new SKPoint(rect.Left, bandBottom - 3f), new SKPoint(rect.Right, bandBottom - 3f));
+        Shapes.Stroke(canvas, seamLight, glass.Seam.Alpha(0.7f), 2.5f);
+        canvas.Restore();
+
+        Rim(canvas, plate, rect, radius, glass, 10f, 5f);
+    }
+
+    /// <summary>The dark outline, the rim lit at the top and dim at the bottom, and a faint edge of light inside it.</summary>
+    private static void Rim(SKCanvas canvas, SKPath plate, SKRect rect, float radius, Glass glass, float line, float rim)
+    {
+        Shapes.Stroke(canvas, plate, glass.Line, line);
+        ShadedStroke(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom, glass.Rim), rim);
+        var inset = line - 1f;
+        using var innerEdge = Shapes.RoundRect(new SKRect(rect.Left + inset, rect.Top + inset, rect.Right - inset,
+            rect.Bottom - inset), radius - inset);
+        Shapes.Stroke(canvas, innerEdge, SKColors.White.Alpha(0.18f), 2f);
+    }
+
+    /// <summary>
+    /// The game-over board for a new record: a gold frame, a warm sunburst behind the score, and
+    /// gold stars and twinkles gathered at the corners so the words in the middle stay clear.
+    /// </summary>
+    private static void Record(SKCanvas canvas, SKSize size)
+    {
+        Board(canvas, size, RecordGlass, 303, Sunburst);
+        var rect = new SKRect(8f, 8f, size.Width - 8f, size.Height - 12f);
+
+        // The glows stop short of the picture's edge: cut off there, they would show as a square.
+        foreach (var (x, tilt) in new[] { (rect.Left + 36f, -0.2f), (rect.Right - 36f, 0.2f) })
+        {
+            Shapes.Glow(canvas, x, rect.Top + 34f, 42f, Palette.GoldLight.Alpha(0.6f));
+            GoldStar(canvas, x, rect.Top + 36f, 30f, tilt);
+        }
+
+        foreach (var (x, y, r) in new[] { (rect.Left + 92f, rect.Top + 74f, 15f), (rect.Right - 94f, rect.Top + 72f, 15f) })
+        {
+            GoldStar(canvas, x, y, r, 0.3f);
+        }
+
+        foreach (var (x, y, r) in new[]
+        {
+            (rect.Left + 134f, rect.Top + 30f, 13f), (rect.Right - 140f, rect.Top + 34f, 11f), (rect.Left + 62f, rect.Top + 120f, 9f),
+            (rect.Right - 58f, rect.Top + 126f, 10f), (rect.Left + 30f, rect.Bottom - 34f, 14f), (rect.Right - 32f, rect.Bottom - 30f, 13f),
+            (rect.Left + 70f, rect.Bottom - 18f, 8f), (rect.Right - 74f, rect.Bottom - 20f, 8f),
+        })
+        {
+            Twinkle(canvas, x, y, r);
+        }
+    }
+
+    /// <summary>
+    /// Soft gold rays fanning out from above the score. Gold laid thinly over blue glass goes grey,
+    /// so a warm glow is laid under them first and the rays add their light on top of it.
+    /// </summary>
+    private static void Sunburst(SKCanvas canvas, SKRect rect)
+    {
+        var c = new SKPoint(rect.MidX, rect.Top + (rect.Height * 0.3f));
+        var reach = rect.Width * 0.6f;
+        using var warmth = Shapes.Circle(c.X, c.Y, reach);
+        Shapes.Fill(canvas, warmth, Shapes.Radial(c, reach,
+            [new SKColor(0xB0, 0x74, 0x28).Alpha(0.6f), new SKColor(0x8C, 0x50, 0x40).Alpha(0.3f), new SKColor(0x5C, 0x34, 0x6C).WithAlpha(0)],
+            [0f, 0.4f, 1f]));
+
+        const int rays = 16;
+        using var pb = new SKPathBuilder();
+        for (var i = 0; i < rays; i++)
+        {
+            var a = (i / (float)rays * MathF.Tau) - (MathF.PI / 2f);
+            var half = MathF.PI / rays * 0.42f;
+            pb.MoveTo(c);
+            pb.LineTo(c.X + (MathF.Cos(a - half) * reach), c.Y + (MathF.Sin(a - half) * reach));
+            pb.LineTo(c.X + (MathF.Cos(a + half) * reach), c.Y + (MathF.Sin(a + half) * reach));
+            pb.Close();
+        }
+
+        using var fan = pb.Detach();
+        using var light = new SKPaint { BlendMode = SKBlendMode.Plus };
+        canvas.SaveLayer(light);
+        Shapes.Fill(canvas, fan, Shapes.Radial(c, reach,
+            [Palette.Gold.Alpha(0.3f), Palette.Gold.Alpha(0.1f), Palette.Gold.WithAlpha(0)], [0f, 0.45f, 0.85f]), blur: 6f);
+        Shapes.Glow(canvas, c.X, c.Y, rect.Width * 0.3f, Palette.Gold.Alpha(0.25f));
+        canvas.Restore();
+    }
+
+    private static void GoldStar(SKCanvas canvas, float x, float y, float r, float tilt)
+    {
+        using var shadow = Shapes.Star(x, y + (r * 0.12f), r, r * 0.45f, 5, tilt);
+        Shapes.Fill(canvas, shadow, Palette.Ink.Alpha(0.45f), blur: r * 0.08f);
+        using var star = Shapes.Star(x, y, r, r * 0.45f, 5, tilt);
+        Shapes.Body(canvas, star, SKColors.White, Palette.GoldLight, Palette.Gold, Palette.GoldLine, MathF.Max(r * 0.1f, 2f), 0.3f);
+    }
+
+    private static void Twinkle(SKCanvas canvas, float x, float y, float r)
+    {
+        Shapes.Glow(canvas, x, y, r * 1.6f, Palette.GoldLight.Alpha(0.5f));
+        using var twinkle = Shapes.Star(x, y, r, r * 0.2f, 4, 0f);
+        Shapes.Fill(canvas, twinkle, SKColors.White);
+    }
+
+    /// <summary>
+    /// The small card for one line and an OK button: the boards' glass without their band, a
+    /// sheen across its top instead, and a paler rim.
+    /// </summary>
+    private static void Popup(SKCanvas canvas, SKSize size)
+    {
+        var rect = new SKRect(8f, 8f, size.Width - 8f, size.Height - 12f);
+        const float radius = 44f;
+        using var plate = Shapes.RoundRect(rect, radius);
+        canvas.Save();
+        canvas.Translate(0f, 5f);
+        Shapes.Fill(canvas, plate, Palette.Ink.Alpha(0.5f), blur: 3f);
+        canvas.Restore();
+        Shapes.Fill(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom, PopupGlass.Body, [0f, 0.4f, 1f]));
+
+        canvas.Save();
+        canvas.ClipPath(plate, SKClipOperation.Intersect, true);
+        Caustics(canvas, rect, 4);
+        Bubbles(canvas, new SKRect(rect.Left + 24f, rect.Top + 24f, rect.Right - 24f, rect.Bottom - 16f), 10, 404);
+        Shapes.Stroke(canvas, plate, Palette.Cyan.Alpha(0.1f), 30f);
+        Shapes.Stroke(canvas, plate, Palette.Cyan.Alpha(0.14f), 14f);
+        using var sheen = Shapes.RoundRect(new SKRect(rect.Left + 30f, rect.Top + 6f, rect.Right - 30f, rect.Top + 40f), 17f);
+        Shapes.Fill(canvas, sheen, Shapes.Vertical(rect.Top, rect.Top + 40f, [SKColors.White.Alpha(0.24f), SKColors.White.WithAlpha(0)]));
+        canvas.Restore();
+
+        Rim(canvas, plate, rect, radius, PopupGlass, 9f, 5.5f);
+    }
+
+    /// <summary>A line whose colour comes from a shader, so a rim can be lit at the top and dim at the bottom.</summary>
+    private static void ShadedStroke(SKCanvas canvas, SKPath path, SKShader shader, float width)
+    {
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = width,
+            StrokeJoin = SKStrokeJoin.Round,
+            Shader = shader,
+        };
+        canvas.DrawPath(path, paint);
+        shader.Dispose();
+    }
+
+    /// <summary>Faint wavering bands of light, the sun through the surface far above.</summary>
+    private static void Caustics(SKCanvas canvas, SKRect rect, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var x = rect.Left + (rect.Width * ((i + 0.5f) / count));
+            using var band = Shapes.Ribbon(
+                [new SKPoint(x, rect.Top), new SKPoint(x + 60f, rect.Top + (rect.Height * 0.35f)),
+                new SKPoint(x + 40f, rect.Top + (rect.Height * 0.7f)), new SKPoint(x + 110f, rect.Bottom)],
+                t => 46f - (26f * t));
+            Shapes.Fill(canvas, band, Shapes.Vertical(rect.Top, rect.Bottom,
+                [Palette.Cyan.Alpha(0.07f), Palette.Cyan.WithAlpha(0)]), blur: 12f);
+        }
+    }
+
+    private static void Bubbles(SKCanvas canvas, SKRect area, int count, int seed)
+    {
+        var rng = new Random(seed);
+        for (var i = 0; i < count; i++)
+        {
+            var r = rng.Next(4f, 15f);
+            var c = new SKPoint(rng.Next(area.Left, area.Right), rng.Next(area.Top, area.Bottom));
+            using var ball = Shapes.Circle(c.X, c.Y, r);
+            Shapes.Fill(canvas, ball, SKColors.White.Alpha(0.04f));
+            Shapes.Stroke(canvas, ball, BlueLight.Alpha(0.16f), 2f);
+            using var shine = Shapes.Circle(c.X - (r * 0.35f), c.Y - (r * 0.35f), r * 0.25f);
+            Shapes.Fill(canvas, shine, SKColors.White.Alpha(0.2f));
+        }
+    }
+
+    /// <summary>The Play button's green pill without a word, for whatever the screen letters on it.</summary>
+    private static void Pill(SKCanvas canvas, SKSize size, bool pressed)
+    {
+        var lip = 10f;
+        var drop = pressed ? lip - 2f : 0f;
+        var face = new SKRect(8f, 6f + drop, size.Width - 8f, size.Height - 8f - lip + drop);
+        var radius = face.Height / 2f;
+        using var baseShape = Shapes.RoundRect(new SKRect(face.Left, 6f + lip, face.Right, size.Height - 8f), radius);
+        Shapes.Fill(canvas, baseShape, Palette.Ink.Alpha(0.35f), blur: 3f);
+        Shapes.Body(canvas, baseShape, Palette.ButtonDark, Palette.ButtonDark, Palette.ButtonLine, Palette.ButtonLine, 4f, 0f);
+
+        using var pill = Shapes.RoundRect(face, radius);
+        var light = pressed ? Palette.Mix(Palette.ButtonLight, Palette.ButtonDark, 0.62f) : Palette.ButtonLight;
+        var mid = pressed ? Palette.Mix(Palette.Button, Palette.ButtonDark, 0.55f) : Palette.Button;
+        Shapes.Body(canvas, pill, light, mid, Palette.ButtonDark, Palette.ButtonLine, 4f, pressed ? 0.08f : 0.45f);
+    }
+
+    /// <summary>
+    /// The back button's round blue cap on its base, with a chunky white sign on it. The sign is
+    /// handed the cap's centre and radius and the colour of the cap's middle.
+    /// </summary>
+    private static void Round(SKCanvas canvas, SKSize size, bool pressed, Action<SKCanvas, SKPoint, float, SKColor, SKColor> sign)
+    {
+        var c = new SKPoint(size.Width / 2f, size.Height / 2f);
+        var r = (size.Width / 2f) - 6f;
+        var lip = 5f;
+        var drop = pressed ? lip - 1f : 0f;
+        using var baseShape = Shapes.Circle(c.X, c.Y + 1f, r);
+        Shapes.Body(canvas, baseShape, BlueDark, BlueDark, BlueLine, BlueLine, 3f, 0f);
+        var cy = c.Y - lip + 1f + drop;
+        using var disc = Shapes.Circle(c.X, cy, r);
+        var light = pressed ? Palette.Mix(BlueLight, BlueDark, 0.62f) : BlueLight;
+        var mid = pressed ? Palette.Mix(Blue, BlueDark, 0.55f) : Blue;
+        Shapes.Body(canvas, disc, light, mid, BlueDark, BlueLine, 3f, pressed ? 0.08f : 0.45f);
+
+        var ink = pressed ? new SKColor(0xC8, 0xDC, 0xF0) : SKColors.White;
+        sign(canvas, new SKPoint(c.X, cy), r, ink, mid);
+    }
+
+    /// <summary>A house with a chimney and a door: back to the menu.</summary>
+    private static void House(SKCanvas canvas, SKPoint c, float r, SKColor ink, SKColor cap)
+    {
+        SKPoint At(float x, float y) => new(c.X + (r * x), c.Y + (r * y));
+
+        using var house = Shapes.Smooth(
+            [At(0f, -0.6f), At(0.22f, -0.41f), At(0.22f, -0.56f), At(0.38f, -0.56f), At(0.38f, -0.27f), At(0.64f, -0.04f),
+            At(0.42f, -0.04f), At(0.42f, 0.5f), At(-0.42f, 0.5f), At(-0.42f, -0.04f), At(-0.64f, -0.04f)], true, 0.1f);
+        Shapes.Stroke(canvas, house, BlueLine, 4f);
+        Shapes.Fill(canvas, house, Shapes.Vertical(c.Y - r, c.Y + r, [ink, Palette.Mix(ink, BlueLight, 0.6f)]));
+
+        // The door is a hole through to the cap, shadowed at its top like a real doorway.
+        using var pb = new SKPathBuilder();
+        pb.MoveTo(At(-0.14f, 0.5f));
+        pb.LineTo(At(-0.14f, 0.2f));
+        pb.ArcTo(new SKRect(c.X - (r * 0.14f), c.Y + (r * 0.06f), c.X + (r * 0.14f), c.Y + (r * 0.34f)), 180f, 180f, false);
+        pb.LineTo(At(0.14f, 0.5f));
+        pb.Close();
+        using var door = pb.Detach();
+        var top = c.Y + (r * 0.06f);
+        Shapes.Fill(canvas, door, Shapes.Vertical(top, c.Y + (r * 0.5f),
+            [Palette.Mix(cap, BlueLine, 0.55f), Palette.Mix(cap, BlueDark, 0.3f)]));
+        Shapes.Stroke(canvas, door, BlueLine, 2.5f);
+    }
+
+    /// <summary>An open ring going round clockwise into its arrow head: go again.</summary>
+    private static void Again(SKCanvas canvas, SKPoint c, float r, SKColor ink, SKColor cap)
+    {
+        var ring = r * 0.38f;
+        var half = r * 0.12f;
+        var wing = r * 0.19f;
+        const float tail = 25f;
+        const float sweep = 265f;
+        var head = tail + sweep;
+
+        SKPoint Polar(float degrees, float radius)
+        {
+            var a = degrees * MathF.PI / 180f;
+            return new SKPoint(c.X + (MathF.Cos(a) * radius), c.Y + (MathF.Sin(a) * radius));
+        }
+
+        SKRect Around(float radius) => new(c.X - radius, c.Y - radius, c.X + radius, c.Y + radius);
+
+        // The tip runs on along the ring's tangent where the ring ends, so the head points the way it turns.
+        var end = Polar(head, ring);
+        var turn = head * MathF.PI / 180f;
+        var tip = new SKPoint(end.X - (MathF.Sin(turn) * r * 0.3f), end.Y + (MathF.Cos(turn) * r * 0.3f));
+        using var pb = new SKPathBuilder();
+        pb.MoveTo(Polar(tail, ring + half));
+        pb.ArcTo(Around(ring + half), tail, sweep, false);
+        pb.LineTo(Polar(head, ring + half + wing));
+        pb.LineTo(tip);
+        pb.LineTo(Polar(head, ring - half - wing));
+        pb.LineTo(Polar(head, ring - half));
+        pb.ArcTo(Around(ring - half), head, -sweep, false);
+        pb.Close();
+        using var arrow = pb.Detach();
+        Shapes.Stroke(canvas, arrow, BlueLine, 4f);
+        Shapes.Fill(canvas, arrow, Shapes.Vertical(c.Y - r, c.Y + r, [ink, Palette.Mix(ink, BlueLight, 0.6f)]));
+    }
+}
