@@ -88,6 +88,7 @@ public sealed class LevelManag : Behaviour
         GuiManager.Instance?.DistanceLabel?.GameObject.SetActive(true);
         if (level != null)
         {
+            level.scoreLabel?.GameObject.SetActive(true);
             level.startCountDistance = true;
             level.scrollSpeed = 4;
         }

@@ -191,6 +191,8 @@ public sealed class RunScreenTests
         host.Run(1f);
         Assert.True(RunController.holdClick, "expected the first press to start the next run");
         Assert.True(Level.distance > 5);
+        Assert.True(Level.scoreLabel!.GameObject.ActiveInHierarchy, "expected the coin counter back for the new run");
+        Assert.True(Gui.DistanceLabel!.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
