@@ -228,6 +228,7 @@ public sealed partial class GuiManager
         updateScore(level == null ? 0 : (int)level.distance, coins);
         DistanceLabel?.GameObject.SetActive(false);
         level?.scoreLabel?.GameObject.SetActive(false);
+        LevelManag.Instance?.scoreLabel?.SetActive(false);
         if (gameOverMenu != null)
         {
             Place(gameOverMenu, -25, 0);
