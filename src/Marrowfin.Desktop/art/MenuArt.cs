@@ -9,11 +9,6 @@ namespace Marrowfin.Desktop.Art;
 /// </summary>
 internal static class MenuArt
 {
-    private static readonly SKColor PauseLight = new(0x9C, 0xD8, 0xFF);
-    private static readonly SKColor Pause = new(0x3C, 0x94, 0xF0);
-    private static readonly SKColor PauseDark = new(0x1C, 0x58, 0xB8);
-    private static readonly SKColor PauseLine = new(0x0C, 0x28, 0x60);
-
     public static void AddTo(IDictionary<string, Painter> book)
     {
         book["title"] = Shapes.Fit("title", Title);
@@ -123,19 +118,7 @@ internal static class MenuArt
     /// <summary>A pill that stands on a darker base; pressed, it sinks onto that base.</summary>
     private static void Play(SKCanvas canvas, SKSize size, bool pressed)
     {
-        var lip = 10f;
-        var drop = pressed ? lip - 2f : 0f;
-        var face = new SKRect(8f, 6f + drop, size.Width - 8f, size.Height - 8f - lip + drop);
-        var radius = face.Height / 2f;
-        using var baseShape = Shapes.RoundRect(new SKRect(face.Left, 6f + lip, face.Right, size.Height - 8f), radius);
-        Shapes.Fill(canvas, baseShape, Palette.Ink.Alpha(0.35f), blur: 3f);
-        Shapes.Body(canvas, baseShape, Palette.ButtonDark, Palette.ButtonDark, Palette.ButtonLine, Palette.ButtonLine,
-            4f, 0f);
-
-        using var pill = Shapes.RoundRect(face, radius);
-        var light = pressed ? Palette.Mix(Palette.ButtonLight, Palette.ButtonDark, 0.62f) : Palette.ButtonLight;
-        var mid = pressed ? Palette.Mix(Palette.Button, Palette.ButtonDark, 0.55f) : Palette.Button;
-        Shapes.Body(canvas, pill, light, mid, Palette.ButtonDark, Palette.ButtonLine, 4f, pressed ? 0.08f : 0.45f);
+        var face = Panels.Pill(canvas, size, pressed, Panels.Green);
 
         // The triangle and the word are centred together, as one label.
         var cy = face.MidY;
@@ -160,22 +143,13 @@ internal static class MenuArt
 
     private static void PauseButton(SKCanvas canvas, SKSize size, bool pressed)
     {
-        var c = new SKPoint(size.Width / 2f, size.Height / 2f);
-        var r = (size.Width / 2f) - 6f;
-        var lip = 5f;
-        var drop = pressed ? lip - 1f : 0f;
-        using var baseShape = Shapes.Circle(c.X, c.Y + 1f, r);
-        Shapes.Body(canvas, baseShape, PauseDark, PauseDark, PauseLine, PauseLine, 3f, 0f);
-        var cy = c.Y - lip + 1f + drop;
-        using var disc = Shapes.Circle(c.X, cy, r);
-        var light = pressed ? Palette.Mix(PauseLight, PauseDark, 0.62f) : PauseLight;
-        var mid = pressed ? Palette.Mix(Pause, PauseDark, 0.55f) : Pause;
-        Shapes.Body(canvas, disc, light, mid, PauseDark, PauseLine, 3f, pressed ? 0.08f : 0.45f);
+        var (c, r, _) = Panels.RoundCap(canvas, size, pressed, Panels.Blue);
+        var cy = c.Y;
         foreach (var dx in new[] { -r * 0.28f, r * 0.28f })
         {
             using var bar = Shapes.RoundRect(new SKRect(c.X + dx - (r * 0.14f), cy - (r * 0.42f), c.X + dx + (r * 0.14f),
                 cy + (r * 0.42f)), r * 0.1f);
-            Shapes.Stroke(canvas, bar, PauseLine, 4f);
+            Shapes.Stroke(canvas, bar, Panels.Blue.Line, 4f);
             Shapes.Fill(canvas, bar, Shapes.Vertical(cy - r, cy + r, [SKColors.White, new SKColor(0xD0, 0xE8, 0xFF)]));
         }
     }

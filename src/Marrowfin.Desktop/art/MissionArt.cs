@@ -13,20 +13,16 @@ internal static class MissionArt
     private static readonly SKColor IconLine = new(0x14, 0x1C, 0x30);
 
     // The menu's blue, shared with the pause button so the two screens feel like one set.
-    private static readonly SKColor BlueLight = new(0x9C, 0xD8, 0xFF);
-    private static readonly SKColor Blue = new(0x3C, 0x94, 0xF0);
-    private static readonly SKColor BlueDark = new(0x1C, 0x58, 0xB8);
-    private static readonly SKColor BlueLine = new(0x0C, 0x28, 0x60);
 
-    private static readonly Medal Distance = new(BlueLight, Blue, BlueDark, BlueLine);
-    private static readonly Medal Money = new(new(0x9C, 0xF4, 0xE4), new(0x22, 0xB4, 0xA4), new(0x0C, 0x72, 0x70), new(0x04, 0x38, 0x3A));
-    private static readonly Medal Bonus = new(new(0xD8, 0xB4, 0xFF), new(0x94, 0x5C, 0xEC), new(0x5A, 0x2C, 0xAC), new(0x28, 0x0E, 0x58));
-    private static readonly Medal Combat = new(new(0xFF, 0xB4, 0x90), new(0xEE, 0x5C, 0x38), new(0xAC, 0x2A, 0x1C), new(0x4C, 0x0C, 0x0A));
-    private static readonly Medal Shop = new(Palette.ButtonLight, Palette.Button, Palette.ButtonDark, Palette.ButtonLine);
-    private static readonly Medal Revive = new(new(0xFF, 0xC4, 0xE0), new(0xF0, 0x6C, 0xAC), new(0xB4, 0x30, 0x7C), new(0x56, 0x0C, 0x38));
-    private static readonly Medal Upgrade = new(new(0xFF, 0xE4, 0x94), new(0xFF, 0xA8, 0x2C), new(0xD0, 0x6C, 0x0C), new(0x60, 0x28, 0x04));
-    private static readonly Medal Turbo = new(new(0x9C, 0xA4, 0xF4), new(0x48, 0x50, 0xC0), new(0x24, 0x28, 0x74), new(0x0E, 0x10, 0x3A));
-    private static readonly Medal Sub = new(new(0xBC, 0xF8, 0xFF), new(0x30, 0xC4, 0xE4), new(0x10, 0x7C, 0xAC), new(0x06, 0x34, 0x52));
+    private static readonly Tint Distance = Panels.Blue;
+    private static readonly Tint Money = new(new(0x9C, 0xF4, 0xE4), new(0x22, 0xB4, 0xA4), new(0x0C, 0x72, 0x70), new(0x04, 0x38, 0x3A));
+    private static readonly Tint Bonus = new(new(0xD8, 0xB4, 0xFF), new(0x94, 0x5C, 0xEC), new(0x5A, 0x2C, 0xAC), new(0x28, 0x0E, 0x58));
+    private static readonly Tint Combat = new(new(0xFF, 0xB4, 0x90), new(0xEE, 0x5C, 0x38), new(0xAC, 0x2A, 0x1C), new(0x4C, 0x0C, 0x0A));
+    private static readonly Tint Shop = Panels.Green;
+    private static readonly Tint Revive = new(new(0xFF, 0xC4, 0xE0), new(0xF0, 0x6C, 0xAC), new(0xB4, 0x30, 0x7C), new(0x56, 0x0C, 0x38));
+    private static readonly Tint Upgrade = new(new(0xFF, 0xE4, 0x94), new(0xFF, 0xA8, 0x2C), new(0xD0, 0x6C, 0x0C), new(0x60, 0x28, 0x04));
+    private static readonly Tint Turbo = new(new(0x9C, 0xA4, 0xF4), new(0x48, 0x50, 0xC0), new(0x24, 0x28, 0x74), new(0x0E, 0x10, 0x3A));
+    private static readonly Tint Sub = new(new(0xBC, 0xF8, 0xFF), new(0x30, 0xC4, 0xE4), new(0x10, 0x7C, 0xAC), new(0x06, 0x34, 0x52));
 
     public static void AddTo(IDictionary<string, Painter> book)
     {
@@ -48,20 +44,18 @@ internal static class MissionArt
         book["quests_panel"] = Shapes.Fit("quests_panel", Panel);
         book["quest_row"] = Shapes.Fit("quest_row", Row);
         book["mission_board"] = Shapes.Fit("mission_board", Board);
-        book["blue_button_up"] = Shapes.Fit("blue_button_up", (c, s) => Pill(c, s, pressed: false));
-        book["blue_button_down"] = Shapes.Fit("blue_button_down", (c, s) => Pill(c, s, pressed: true));
+        book["blue_button_up"] = Shapes.Fit("blue_button_up", (c, s) => Panels.Pill(c, s, pressed: false, Panels.Blue));
+        book["blue_button_down"] = Shapes.Fit("blue_button_down", (c, s) => Panels.Pill(c, s, pressed: true, Panels.Blue));
         book["back_up"] = Shapes.Fit("back_up", (c, s) => Back(c, s, pressed: false));
         book["back_down"] = Shapes.Fit("back_down", (c, s) => Back(c, s, pressed: true));
     }
 
-    /// <summary>The four shades of one medallion, lightest first, and its outline.</summary>
-    private readonly record struct Medal(SKColor Light, SKColor Mid, SKColor Dark, SKColor Line);
 
     /// <summary>
     /// A medallion: a bevelled rim lit from above around a face sunk into it, the emblem standing
     /// on the face with a shadow under it so it lifts off the colour at list size.
     /// </summary>
-    private static void Badge(SKCanvas canvas, SKSize size, Medal medal, Action<SKCanvas> emblem)
+    private static void Badge(SKCanvas canvas, SKSize size, Tint medal, Action<SKCanvas> emblem)
     {
         var c = new SKPoint(size.Width / 2f, (size.Height / 2f) - 1f);
         var r = (size.Width / 2f) - 5f;
@@ -435,8 +429,8 @@ internal static class MissionArt
 
         canvas.Save();
         canvas.ClipPath(plate, SKClipOperation.Intersect, true);
-        Caustics(canvas, rect);
-        Bubbles(canvas, rect);
+        Panels.Caustics(canvas, rect, 5);
+        Panels.Bubbles(canvas, new SKRect(rect.Left + 30f, rect.Top + 130f, rect.Right - 30f, rect.Bottom - 20f), 34, 4107);
         Shapes.Stroke(canvas, plate, Palette.Cyan.Alpha(0.1f), 40f);
         Shapes.Stroke(canvas, plate, Palette.Cyan.Alpha(0.12f), 18f);
 
@@ -454,58 +448,13 @@ internal static class MissionArt
         using var seam = Shapes.Poly(new SKPoint(rect.Left, bandBottom), new SKPoint(rect.Right, bandBottom));
         Shapes.Stroke(canvas, seam, Palette.Ink.Alpha(0.8f), 5f);
         using var seamLight = Shapes.Poly(new SKPoint(rect.Left, bandBottom - 3f), new SKPoint(rect.Right, bandBottom - 3f));
-        Shapes.Stroke(canvas, seamLight, BlueLight.Alpha(0.7f), 2.5f);
+        Shapes.Stroke(canvas, seamLight, Panels.Blue.Light.Alpha(0.7f), 2.5f);
         canvas.Restore();
 
-        Shapes.Stroke(canvas, plate, BlueLine, 10f);
-        ShadedStroke(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom, [new SKColor(0xC8, 0xEC, 0xFF), Blue, BlueDark]), 5f);
+        Shapes.Stroke(canvas, plate, Panels.Blue.Line, 10f);
+        Panels.ShadedStroke(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom, [new SKColor(0xC8, 0xEC, 0xFF), Panels.Blue.Mid, Panels.Blue.Dark]), 5f);
         using var innerEdge = Shapes.RoundRect(new SKRect(rect.Left + 9f, rect.Top + 9f, rect.Right - 9f, rect.Bottom - 9f), radius - 9f);
         Shapes.Stroke(canvas, innerEdge, SKColors.White.Alpha(0.18f), 2f);
-    }
-
-    /// <summary>A line whose colour comes from a shader, so a rim can be lit at the top and dim at the bottom.</summary>
-    private static void ShadedStroke(SKCanvas canvas, SKPath path, SKShader shader, float width)
-    {
-        using var paint = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = width,
-            StrokeJoin = SKStrokeJoin.Round,
-            Shader = shader,
-        };
-        canvas.DrawPath(path, paint);
-        shader.Dispose();
-    }
-
-    /// <summary>Faint wavering bands of light, the sun through the surface far above.</summary>
-    private static void Caustics(SKCanvas canvas, SKRect rect)
-    {
-        for (var i = 0; i < 5; i++)
-        {
-            var x = rect.Left + (rect.Width * (0.1f + (i * 0.2f)));
-            using var band = Shapes.Ribbon(
-                [new SKPoint(x, rect.Top), new SKPoint(x + 60f, rect.Top + (rect.Height * 0.35f)),
-                new SKPoint(x + 40f, rect.Top + (rect.Height * 0.7f)), new SKPoint(x + 110f, rect.Bottom)],
-                t => 46f - (26f * t));
-            Shapes.Fill(canvas, band, Shapes.Vertical(rect.Top, rect.Bottom,
-                [Palette.Cyan.Alpha(0.07f), Palette.Cyan.WithAlpha(0)]), blur: 12f);
-        }
-    }
-
-    private static void Bubbles(SKCanvas canvas, SKRect rect)
-    {
-        var rng = new Random(4107);
-        for (var i = 0; i < 34; i++)
-        {
-            var r = rng.Next(4f, 15f);
-            var c = new SKPoint(rng.Next(rect.Left + 30f, rect.Right - 30f), rng.Next(rect.Top + 130f, rect.Bottom - 20f));
-            using var ball = Shapes.Circle(c.X, c.Y, r);
-            Shapes.Fill(canvas, ball, SKColors.White.Alpha(0.04f));
-            Shapes.Stroke(canvas, ball, BlueLight.Alpha(0.16f), 2f);
-            using var shine = Shapes.Circle(c.X - (r * 0.35f), c.Y - (r * 0.35f), r * 0.25f);
-            Shapes.Fill(canvas, shine, SKColors.White.Alpha(0.2f));
-        }
     }
 
     /// <summary>
@@ -554,7 +503,7 @@ internal static class MissionArt
         Shapes.Stroke(canvas, shape, Palette.Ink.Alpha(0.55f), 12f, blur: 3f);
         canvas.Restore();
         Shapes.Stroke(canvas, shape, Palette.Ink.Alpha(0.5f), 2f);
-        ShadedStroke(canvas, shape, Shapes.Vertical(b.MidY, b.Bottom, [SKColors.White.WithAlpha(0), SKColors.White.Alpha(0.6f)]), 3f);
+        Panels.ShadedStroke(canvas, shape, Shapes.Vertical(b.MidY, b.Bottom, [SKColors.White.WithAlpha(0), SKColors.White.Alpha(0.6f)]), 3f);
     }
 
     /// <summary>
@@ -613,45 +562,19 @@ internal static class MissionArt
         }
     }
 
-    /// <summary>The menu's pill button in blue, without a word: the screen letters it.</summary>
-    private static void Pill(SKCanvas canvas, SKSize size, bool pressed)
-    {
-        var lip = 10f;
-        var drop = pressed ? lip - 2f : 0f;
-        var face = new SKRect(8f, 6f + drop, size.Width - 8f, size.Height - 8f - lip + drop);
-        var radius = face.Height / 2f;
-        using var baseShape = Shapes.RoundRect(new SKRect(face.Left, 6f + lip, face.Right, size.Height - 8f), radius);
-        Shapes.Fill(canvas, baseShape, Palette.Ink.Alpha(0.35f), blur: 3f);
-        Shapes.Body(canvas, baseShape, BlueDark, BlueDark, BlueLine, BlueLine, 4f, 0f);
-
-        using var pill = Shapes.RoundRect(face, radius);
-        var light = pressed ? Palette.Mix(BlueLight, BlueDark, 0.62f) : BlueLight;
-        var mid = pressed ? Palette.Mix(Blue, BlueDark, 0.55f) : Blue;
-        Shapes.Body(canvas, pill, light, mid, BlueDark, BlueLine, 4f, pressed ? 0.08f : 0.45f);
-    }
-
     /// <summary>The pause button's round blue cap with a chunky arrow pointing back.</summary>
     private static void Back(SKCanvas canvas, SKSize size, bool pressed)
     {
-        var c = new SKPoint(size.Width / 2f, size.Height / 2f);
-        var r = (size.Width / 2f) - 6f;
-        var lip = 5f;
-        var drop = pressed ? lip - 1f : 0f;
-        using var baseShape = Shapes.Circle(c.X, c.Y + 1f, r);
-        Shapes.Body(canvas, baseShape, BlueDark, BlueDark, BlueLine, BlueLine, 3f, 0f);
-        var cy = c.Y - lip + 1f + drop;
-        using var disc = Shapes.Circle(c.X, cy, r);
-        var light = pressed ? Palette.Mix(BlueLight, BlueDark, 0.62f) : BlueLight;
-        var mid = pressed ? Palette.Mix(Blue, BlueDark, 0.55f) : Blue;
-        Shapes.Body(canvas, disc, light, mid, BlueDark, BlueLine, 3f, pressed ? 0.08f : 0.45f);
+        var (c, r, _) = Panels.RoundCap(canvas, size, pressed, Panels.Blue);
+        var cy = c.Y;
 
         var x = c.X + (r * 0.02f);
         using var arrow = Shapes.Smooth(
             [new SKPoint(x - (r * 0.52f), cy), new SKPoint(x - (r * 0.04f), cy - (r * 0.46f)), new SKPoint(x - (r * 0.04f), cy - (r * 0.2f)),
             new SKPoint(x + (r * 0.48f), cy - (r * 0.2f)), new SKPoint(x + (r * 0.48f), cy + (r * 0.2f)),
             new SKPoint(x - (r * 0.04f), cy + (r * 0.2f)), new SKPoint(x - (r * 0.04f), cy + (r * 0.46f))], true, 0.1f);
-        Shapes.Stroke(canvas, arrow, BlueLine, 4f);
-        var ink = pressed ? new SKColor(0xC8, 0xDC, 0xF0) : SKColors.White;
-        Shapes.Fill(canvas, arrow, Shapes.Vertical(cy - r, cy + r, [ink, Palette.Mix(ink, BlueLight, 0.6f)]));
+        Shapes.Stroke(canvas, arrow, Panels.Blue.Line, 4f);
+        var ink = Panels.SignInk(pressed);
+        Shapes.Fill(canvas, arrow, Shapes.Vertical(cy - r, cy + r, [ink, Palette.Mix(ink, Panels.Blue.Light, 0.6f)]));
     }
 }

@@ -11,10 +11,6 @@ namespace Marrowfin.Desktop.Art;
 internal static class ScreenArt
 {
     // The menu's blue, the same as the pause button and the missions screen.
-    private static readonly SKColor BlueLight = new(0x9C, 0xD8, 0xFF);
-    private static readonly SKColor Blue = new(0x3C, 0x94, 0xF0);
-    private static readonly SKColor BlueDark = new(0x1C, 0x58, 0xB8);
-    private static readonly SKColor BlueLine = new(0x0C, 0x28, 0x60);
 
     // The veil is the navy of deep water rather than black, so the run behind it still looks under water.
     private static readonly SKColor Veil = new(0x04, 0x0E, 0x2A);
@@ -22,7 +18,7 @@ internal static class ScreenArt
     private static readonly Glass PauseGlass = new(
         [new(0x1E, 0x4E, 0x8C), new(0x16, 0x3A, 0x72), new(0x0E, 0x28, 0x54)],
         [new(0x4C, 0x9C, 0xEC), new(0x2C, 0x74, 0xC8), new(0x1E, 0x58, 0xA4)],
-        BlueLight, BlueLine, [new(0xC8, 0xEC, 0xFF), Blue, BlueDark]);
+        Panels.Blue.Light, Panels.Blue.Line, [new(0xC8, 0xEC, 0xFF), Panels.Blue.Mid, Panels.Blue.Dark]);
 
     // The run is over: the same glass a little deeper and toward violet, the water gone dusky.
     private static readonly Glass OverGlass = new(
@@ -43,7 +39,7 @@ internal static class ScreenArt
     {
         Body = [new(0x24, 0x5A, 0x9C), new(0x1A, 0x44, 0x80), new(0x10, 0x2E, 0x5E)],
         Line = new(0x0E, 0x34, 0x78),
-        Rim = [SKColors.White, BlueLight, Blue],
+        Rim = [SKColors.White, Panels.Blue.Light, Panels.Blue.Mid],
     };
 
     public static void AddTo(IDictionary<string, Painter> book)
@@ -53,8 +49,8 @@ internal static class ScreenArt
         book["gameover_panel"] = Shapes.Fit("gameover_panel", (c, s) => Board(c, s, OverGlass, 202));
         book["highscore_panel"] = Shapes.Fit("highscore_panel", Record);
         book["popup_panel"] = Shapes.Fit("popup_panel", Popup);
-        book["green_button_up"] = Shapes.Fit("green_button_up", (c, s) => Pill(c, s, pressed: false));
-        book["green_button_down"] = Shapes.Fit("green_button_down", (c, s) => Pill(c, s, pressed: true));
+        book["green_button_up"] = Shapes.Fit("green_button_up", (c, s) => Panels.Pill(c, s, pressed: false, Panels.Green));
+        book["green_button_down"] = Shapes.Fit("green_button_down", (c, s) => Panels.Pill(c, s, pressed: true, Panels.Green));
         book["home_up"] = Shapes.Fit("home_up", (c, s) => Round(c, s, pressed: false, House));
         book["home_down"] = Shapes.Fit("home_down", (c, s) => Round(c, s, pressed: true, House));
         book["retry_up"] = Shapes.Fit("retry_up", (c, s) => Round(c, s, pressed: false, Again));
@@ -103,9 +99,9 @@ internal static class ScreenArt
         var bandBottom = size.Height * 0.14f;
         canvas.Save();
         canvas.ClipPath(plate, SKClipOperation.Intersect, true);
-        Caustics(canvas, rect, 5);
+        Panels.Caustics(canvas, rect, 5);
         behind?.Invoke(canvas, rect);
-        Bubbles(canvas, new SKRect(rect.Left + 30f, bandBottom + 30f, rect.Right - 30f, rect.Bottom - 20f), 24, seed);
+        Panels.Bubbles(canvas, new SKRect(rect.Left + 30f, bandBottom + 30f, rect.Right - 30f, rect.Bottom - 20f), 24, seed);
         Shapes.Stroke(canvas, plate, Palette.Cyan.Alpha(0.1f), 40f);
         Shapes.Stroke(canvas, plate, Palette.Cyan.Alpha(0.12f), 18f);
 
@@ -129,7 +125,7 @@ internal static class ScreenArt
     private static void Rim(SKCanvas canvas, SKPath plate, SKRect rect, float radius, Glass glass, float line, float rim)
     {
         Shapes.Stroke(canvas, plate, glass.Line, line);
-        ShadedStroke(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom, glass.Rim), rim);
+        Panels.ShadedStroke(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom, glass.Rim), rim);
         var inset = line - 1f;
         using var innerEdge = Shapes.RoundRect(new SKRect(rect.Left + inset, rect.Top + inset, rect.Right - inset,
             rect.Bottom - inset), radius - inset);
@@ -234,8 +230,8 @@ internal static class ScreenArt
 
         canvas.Save();
         canvas.ClipPath(plate, SKClipOperation.Intersect, true);
-        Caustics(canvas, rect, 4);
-        Bubbles(canvas, new SKRect(rect.Left + 24f, rect.Top + 24f, rect.Right - 24f, rect.Bottom - 16f), 10, 404);
+        Panels.Caustics(canvas, rect, 4);
+        Panels.Bubbles(canvas, new SKRect(rect.Left + 24f, rect.Top + 24f, rect.Right - 24f, rect.Bottom - 16f), 10, 404);
         Shapes.Stroke(canvas, plate, Palette.Cyan.Alpha(0.1f), 30f);
         Shapes.Stroke(canvas, plate, Palette.Cyan.Alpha(0.14f), 14f);
         using var sheen = Shapes.RoundRect(new SKRect(rect.Left + 30f, rect.Top + 6f, rect.Right - 30f, rect.Top + 40f), 17f);
@@ -245,88 +241,14 @@ internal static class ScreenArt
         Rim(canvas, plate, rect, radius, PopupGlass, 9f, 5.5f);
     }
 
-    /// <summary>A line whose colour comes from a shader, so a rim can be lit at the top and dim at the bottom.</summary>
-    private static void ShadedStroke(SKCanvas canvas, SKPath path, SKShader shader, float width)
-    {
-        using var paint = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = width,
-            StrokeJoin = SKStrokeJoin.Round,
-            Shader = shader,
-        };
-        canvas.DrawPath(path, paint);
-        shader.Dispose();
-    }
-
-    /// <summary>Faint wavering bands of light, the sun through the surface far above.</summary>
-    private static void Caustics(SKCanvas canvas, SKRect rect, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            var x = rect.Left + (rect.Width * ((i + 0.5f) / count));
-            using var band = Shapes.Ribbon(
-                [new SKPoint(x, rect.Top), new SKPoint(x + 60f, rect.Top + (rect.Height * 0.35f)),
-                new SKPoint(x + 40f, rect.Top + (rect.Height * 0.7f)), new SKPoint(x + 110f, rect.Bottom)],
-                t => 46f - (26f * t));
-            Shapes.Fill(canvas, band, Shapes.Vertical(rect.Top, rect.Bottom,
-                [Palette.Cyan.Alpha(0.07f), Palette.Cyan.WithAlpha(0)]), blur: 12f);
-        }
-    }
-
-    private static void Bubbles(SKCanvas canvas, SKRect area, int count, int seed)
-    {
-        var rng = new Random(seed);
-        for (var i = 0; i < count; i++)
-        {
-            var r = rng.Next(4f, 15f);
-            var c = new SKPoint(rng.Next(area.Left, area.Right), rng.Next(area.Top, area.Bottom));
-            using var ball = Shapes.Circle(c.X, c.Y, r);
-            Shapes.Fill(canvas, ball, SKColors.White.Alpha(0.04f));
-            Shapes.Stroke(canvas, ball, BlueLight.Alpha(0.16f), 2f);
-            using var shine = Shapes.Circle(c.X - (r * 0.35f), c.Y - (r * 0.35f), r * 0.25f);
-            Shapes.Fill(canvas, shine, SKColors.White.Alpha(0.2f));
-        }
-    }
-
-    /// <summary>The Play button's green pill without a word, for whatever the screen letters on it.</summary>
-    private static void Pill(SKCanvas canvas, SKSize size, bool pressed)
-    {
-        var lip = 10f;
-        var drop = pressed ? lip - 2f : 0f;
-        var face = new SKRect(8f, 6f + drop, size.Width - 8f, size.Height - 8f - lip + drop);
-        var radius = face.Height / 2f;
-        using var baseShape = Shapes.RoundRect(new SKRect(face.Left, 6f + lip, face.Right, size.Height - 8f), radius);
-        Shapes.Fill(canvas, baseShape, Palette.Ink.Alpha(0.35f), blur: 3f);
-        Shapes.Body(canvas, baseShape, Palette.ButtonDark, Palette.ButtonDark, Palette.ButtonLine, Palette.ButtonLine, 4f, 0f);
-
-        using var pill = Shapes.RoundRect(face, radius);
-        var light = pressed ? Palette.Mix(Palette.ButtonLight, Palette.ButtonDark, 0.62f) : Palette.ButtonLight;
-        var mid = pressed ? Palette.Mix(Palette.Button, Palette.ButtonDark, 0.55f) : Palette.Button;
-        Shapes.Body(canvas, pill, light, mid, Palette.ButtonDark, Palette.ButtonLine, 4f, pressed ? 0.08f : 0.45f);
-    }
-
     /// <summary>
     /// The back button's round blue cap on its base, with a chunky white sign on it. The sign is
     /// handed the cap's centre and radius and the colour of the cap's middle.
     /// </summary>
     private static void Round(SKCanvas canvas, SKSize size, bool pressed, Action<SKCanvas, SKPoint, float, SKColor, SKColor> sign)
     {
-        var c = new SKPoint(size.Width / 2f, size.Height / 2f);
-        var r = (size.Width / 2f) - 6f;
-        var lip = 5f;
-        var drop = pressed ? lip - 1f : 0f;
-        using var baseShape = Shapes.Circle(c.X, c.Y + 1f, r);
-        Shapes.Body(canvas, baseShape, BlueDark, BlueDark, BlueLine, BlueLine, 3f, 0f);
-        var cy = c.Y - lip + 1f + drop;
-        using var disc = Shapes.Circle(c.X, cy, r);
-        var light = pressed ? Palette.Mix(BlueLight, BlueDark, 0.62f) : BlueLight;
-        var mid = pressed ? Palette.Mix(Blue, BlueDark, 0.55f) : Blue;
-        Shapes.Body(canvas, disc, light, mid, BlueDark, BlueLine, 3f, pressed ? 0.08f : 0.45f);
-
-        var ink = pressed ? new SKColor(0xC8, 0xDC, 0xF0) : SKColors.White;
-        sign(canvas, new SKPoint(c.X, cy), r, ink, mid);
+        var (centre, radius, mid) = Panels.RoundCap(canvas, size, pressed, Panels.Blue);
+        sign(canvas, centre, radius, Panels.SignInk(pressed), mid);
     }
 
     /// <summary>A house with a chimney and a door: back to the menu.</summary>
@@ -337,8 +259,8 @@ internal static class ScreenArt
         using var house = Shapes.Smooth(
             [At(0f, -0.6f), At(0.22f, -0.41f), At(0.22f, -0.56f), At(0.38f, -0.56f), At(0.38f, -0.27f), At(0.64f, -0.04f),
             At(0.42f, -0.04f), At(0.42f, 0.5f), At(-0.42f, 0.5f), At(-0.42f, -0.04f), At(-0.64f, -0.04f)], true, 0.1f);
-        Shapes.Stroke(canvas, house, BlueLine, 4f);
-        Shapes.Fill(canvas, house, Shapes.Vertical(c.Y - r, c.Y + r, [ink, Palette.Mix(ink, BlueLight, 0.6f)]));
+        Shapes.Stroke(canvas, house, Panels.Blue.Line, 4f);
+        Shapes.Fill(canvas, house, Shapes.Vertical(c.Y - r, c.Y + r, [ink, Palette.Mix(ink, Panels.Blue.Light, 0.6f)]));
 
         // The door is a hole through to the cap, shadowed at its top like a real doorway.
         using var pb = new SKPathBuilder();
@@ -350,8 +272,8 @@ internal static class ScreenArt
         using var door = pb.Detach();
         var top = c.Y + (r * 0.06f);
         Shapes.Fill(canvas, door, Shapes.Vertical(top, c.Y + (r * 0.5f),
-            [Palette.Mix(cap, BlueLine, 0.55f), Palette.Mix(cap, BlueDark, 0.3f)]));
-        Shapes.Stroke(canvas, door, BlueLine, 2.5f);
+            [Palette.Mix(cap, Panels.Blue.Line, 0.55f), Palette.Mix(cap, Panels.Blue.Dark, 0.3f)]));
+        Shapes.Stroke(canvas, door, Panels.Blue.Line, 2.5f);
     }
 
     /// <summary>An open ring going round clockwise into its arrow head: go again.</summary>
@@ -386,7 +308,7 @@ internal static class ScreenArt
         pb.ArcTo(Around(ring - half), head, -sweep, false);
         pb.Close();
         using var arrow = pb.Detach();
-        Shapes.Stroke(canvas, arrow, BlueLine, 4f);
-        Shapes.Fill(canvas, arrow, Shapes.Vertical(c.Y - r, c.Y + r, [ink, Palette.Mix(ink, BlueLight, 0.6f)]));
+        Shapes.Stroke(canvas, arrow, Panels.Blue.Line, 4f);
+        Shapes.Fill(canvas, arrow, Shapes.Vertical(c.Y - r, c.Y + r, [ink, Palette.Mix(ink, Panels.Blue.Light, 0.6f)]));
     }
 }

@@ -1,0 +1,108 @@
+using SkiaSharp;
+
+namespace Marrowfin.Desktop.Art;
+
+/// <summary>Four shades of one colour, from the lit top down to the outline.</summary>
+internal readonly record struct Tint(SKColor Light, SKColor Mid, SKColor Dark, SKColor Line);
+
+/// <summary>
+/// What the menu, the missions and the screens over a run share: the pill and round buttons that
+/// sink into their base when pressed, and the glass boards' rim, light bands and bubbles.
+/// </summary>
+internal static class Panels
+{
+    /// <summary>The blue of the secondary buttons, the boards' rims and the missions' distance medal.</summary>
+    public static readonly Tint Blue = new(new(0x9C, 0xD8, 0xFF), new(0x3C, 0x94, 0xF0), new(0x1C, 0x58, 0xB8), new(0x0C, 0x28, 0x60));
+
+    /// <summary>The green of the main call to action (play, resume, continue).</summary>
+    public static readonly Tint Green = new(Palette.ButtonLight, Palette.Button, Palette.ButtonDark, Palette.ButtonLine);
+
+    /// <summary>A pill that stands on a darker base; pressed, it sinks onto that base. Returns the pill's face.</summary>
+    public static SKRect Pill(SKCanvas canvas, SKSize size, bool pressed, Tint tint)
+    {
+        var lip = 10f;
+        var drop = pressed ? lip - 2f : 0f;
+        var face = new SKRect(8f, 6f + drop, size.Width - 8f, size.Height - 8f - lip + drop);
+        var radius = face.Height / 2f;
+        using var baseShape = Shapes.RoundRect(new SKRect(face.Left, 6f + lip, face.Right, size.Height - 8f), radius);
+        Shapes.Fill(canvas, baseShape, Palette.Ink.Alpha(0.35f), blur: 3f);
+        Shapes.Body(canvas, baseShape, tint.Dark, tint.Dark, tint.Line, tint.Line, 4f, 0f);
+
+        using var pill = Shapes.RoundRect(face, radius);
+        var (light, mid) = Pressed(tint, pressed);
+        Shapes.Body(canvas, pill, light, mid, tint.Dark, tint.Line, 4f, pressed ? 0.08f : 0.45f);
+        return face;
+    }
+
+    /// <summary>
+    /// A round cap on its base, the pause and back buttons' shape. Returns where the cap sits and
+    /// the colour of its middle, for the sign drawn on it.
+    /// </summary>
+    public static (SKPoint Centre, float Radius, SKColor Mid) RoundCap(SKCanvas canvas, SKSize size, bool pressed, Tint tint)
+    {
+        var c = new SKPoint(size.Width / 2f, size.Height / 2f);
+        var r = (size.Width / 2f) - 6f;
+        var lip = 5f;
+        var drop = pressed ? lip - 1f : 0f;
+        using var baseShape = Shapes.Circle(c.X, c.Y + 1f, r);
+        Shapes.Body(canvas, baseShape, tint.Dark, tint.Dark, tint.Line, tint.Line, 3f, 0f);
+        var cy = c.Y - lip + 1f + drop;
+        using var disc = Shapes.Circle(c.X, cy, r);
+        var (light, mid) = Pressed(tint, pressed);
+        Shapes.Body(canvas, disc, light, mid, tint.Dark, tint.Line, 3f, pressed ? 0.08f : 0.45f);
+        return (new SKPoint(c.X, cy), r, mid);
+    }
+
+    /// <summary>The white of a sign on a button, greyed a little while it is pressed.</summary>
+    public static SKColor SignInk(bool pressed) => pressed ? new SKColor(0xC8, 0xDC, 0xF0) : SKColors.White;
+
+    /// <summary>A line whose colour comes from a shader, so a rim can be lit at the top and dim at the bottom.</summary>
+    public static void ShadedStroke(SKCanvas canvas, SKPath path, SKShader shader, float width)
+    {
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = width,
+            StrokeJoin = SKStrokeJoin.Round,
+            Shader = shader,
+        };
+        canvas.DrawPath(path, paint);
+        shader.Dispose();
+    }
+
+    /// <summary>Faint wavering bands of light, the sun through the surface far above.</summary>
+    public static void Caustics(SKCanvas canvas, SKRect rect, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var x = rect.Left + (rect.Width * ((i + 0.5f) / count));
+            using var band = Shapes.Ribbon(
+                [new SKPoint(x, rect.Top), new SKPoint(x + 60f, rect.Top + (rect.Height * 0.35f)),
+                new SKPoint(x + 40f, rect.Top + (rect.Height * 0.7f)), new SKPoint(x + 110f, rect.Bottom)],
+                t => 46f - (26f * t));
+            Shapes.Fill(canvas, band, Shapes.Vertical(rect.Top, rect.Bottom,
+                [Palette.Cyan.Alpha(0.07f), Palette.Cyan.WithAlpha(0)]), blur: 12f);
+        }
+    }
+
+    /// <summary>Faint glassy bubbles scattered over an area, the same ones for the same seed.</summary>
+    public static void Bubbles(SKCanvas canvas, SKRect area, int count, int seed)
+    {
+        var rng = new Random(seed);
+        for (var i = 0; i < count; i++)
+        {
+            var r = rng.Next(4f, 15f);
+            var c = new SKPoint(rng.Next(area.Left, area.Right), rng.Next(area.Top, area.Bottom));
+            using var ball = Shapes.Circle(c.X, c.Y, r);
+            Shapes.Fill(canvas, ball, SKColors.White.Alpha(0.04f));
+            Shapes.Stroke(canvas, ball, Blue.Light.Alpha(0.16f), 2f);
+            using var shine = Shapes.Circle(c.X - (r * 0.35f), c.Y - (r * 0.35f), r * 0.25f);
+            Shapes.Fill(canvas, shine, SKColors.White.Alpha(0.2f));
+        }
+    }
+
+    private static (SKColor Light, SKColor Mid) Pressed(Tint tint, bool pressed) => pressed
+        ? (Palette.Mix(tint.Light, tint.Dark, 0.62f), Palette.Mix(tint.Mid, tint.Dark, 0.55f))
+        : (tint.Light, tint.Mid);
+}
