@@ -417,44 +417,7 @@ internal static class MissionArt
     /// </summary>
     private static void Panel(SKCanvas canvas, SKSize size)
     {
-        var rect = new SKRect(8f, 8f, size.Width - 8f, size.Height - 12f);
-        const float radius = 64f;
-        using var plate = Shapes.RoundRect(rect, radius);
-        canvas.Save();
-        canvas.Translate(0f, 5f);
-        Shapes.Fill(canvas, plate, Palette.Ink.Alpha(0.5f), blur: 3f);
-        canvas.Restore();
-        Shapes.Fill(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom,
-            [new SKColor(0x1E, 0x4E, 0x8C), new SKColor(0x16, 0x3A, 0x72), new SKColor(0x0E, 0x28, 0x54)], [0f, 0.4f, 1f]));
-
-        canvas.Save();
-        canvas.ClipPath(plate, SKClipOperation.Intersect, true);
-        Panels.Caustics(canvas, rect, 5);
-        Panels.Bubbles(canvas, new SKRect(rect.Left + 30f, rect.Top + 130f, rect.Right - 30f, rect.Bottom - 20f), 34, 4107);
-        Shapes.Stroke(canvas, plate, Palette.Cyan.Alpha(0.1f), 40f);
-        Shapes.Stroke(canvas, plate, Palette.Cyan.Alpha(0.12f), 18f);
-
-        var bandBottom = size.Height * 0.125f;
-        var band = new SKRect(rect.Left, rect.Top, rect.Right, bandBottom);
-        Shapes.FillRect(canvas, band, Shapes.Vertical(band.Top, band.Bottom,
-            [new SKColor(0x4C, 0x9C, 0xEC), new SKColor(0x2C, 0x74, 0xC8), new SKColor(0x1E, 0x58, 0xA4)], [0f, 0.5f, 1f]));
-        using var bandShine = Shapes.RoundRect(new SKRect(rect.Left + 40f, rect.Top + 6f, rect.Right - 40f, rect.Top + 46f), 20f);
-        Shapes.Fill(canvas, bandShine, Shapes.Vertical(rect.Top, rect.Top + 46f,
-            [SKColors.White.Alpha(0.28f), SKColors.White.WithAlpha(0)]));
-
-        // The band casts a soft shadow onto the board below it, so it sits on top like a lid.
-        Shapes.FillRect(canvas, new SKRect(rect.Left, bandBottom, rect.Right, bandBottom + 22f), Shapes.Vertical(bandBottom,
-            bandBottom + 22f, [Palette.Ink.Alpha(0.45f), Palette.Ink.WithAlpha(0)]));
-        using var seam = Shapes.Poly(new SKPoint(rect.Left, bandBottom), new SKPoint(rect.Right, bandBottom));
-        Shapes.Stroke(canvas, seam, Palette.Ink.Alpha(0.8f), 5f);
-        using var seamLight = Shapes.Poly(new SKPoint(rect.Left, bandBottom - 3f), new SKPoint(rect.Right, bandBottom - 3f));
-        Shapes.Stroke(canvas, seamLight, Panels.Blue.Light.Alpha(0.7f), 2.5f);
-        canvas.Restore();
-
-        Shapes.Stroke(canvas, plate, Panels.Blue.Line, 10f);
-        Panels.ShadedStroke(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom, [new SKColor(0xC8, 0xEC, 0xFF), Panels.Blue.Mid, Panels.Blue.Dark]), 5f);
-        using var innerEdge = Shapes.RoundRect(new SKRect(rect.Left + 9f, rect.Top + 9f, rect.Right - 9f, rect.Bottom - 9f), radius - 9f);
-        Shapes.Stroke(canvas, innerEdge, SKColors.White.Alpha(0.18f), 2f);
+        Panels.Board(canvas, size, Panels.Deep, 4107, radius: 64f, bandShare: 0.125f, bubbles: 34);
     }
 
     /// <summary>

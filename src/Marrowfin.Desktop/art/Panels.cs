@@ -6,6 +6,12 @@ namespace Marrowfin.Desktop.Art;
 internal readonly record struct Tint(SKColor Light, SKColor Mid, SKColor Dark, SKColor Line);
 
 /// <summary>
+/// The shades of one board: its glass from top to bottom, the band across its top, the line
+/// of light under that band, the dark outline and the lit rim inside it, top to bottom.
+/// </summary>
+internal readonly record struct Glass(SKColor[] Body, SKColor[] Band, SKColor Seam, SKColor Line, SKColor[] Rim);
+
+/// <summary>
 /// What the menu, the missions and the screens over a run share: the pill and round buttons that
 /// sink into their base when pressed, and the glass boards' rim, light bands and bubbles.
 /// </summary>
@@ -16,6 +22,12 @@ internal static class Panels
 
     /// <summary>The green of the main call to action (play, resume, continue).</summary>
     public static readonly Tint Green = new(Palette.ButtonLight, Palette.Button, Palette.ButtonDark, Palette.ButtonLine);
+
+    /// <summary>The deep blue glass of the missions and pause boards.</summary>
+    public static readonly Glass Deep = new(
+        [new(0x1E, 0x4E, 0x8C), new(0x16, 0x3A, 0x72), new(0x0E, 0x28, 0x54)],
+        [new(0x4C, 0x9C, 0xEC), new(0x2C, 0x74, 0xC8), new(0x1E, 0x58, 0xA4)],
+        Blue.Light, Blue.Line, [new(0xC8, 0xEC, 0xFF), Blue.Mid, Blue.Dark]);
 
     /// <summary>A pill that stands on a darker base; pressed, it sinks onto that base. Returns the pill's face.</summary>
     public static SKRect Pill(SKCanvas canvas, SKSize size, bool pressed, Tint tint)
@@ -100,6 +112,58 @@ internal static class Panels
             using var shine = Shapes.Circle(c.X - (r * 0.35f), c.Y - (r * 0.35f), r * 0.25f);
             Shapes.Fill(canvas, shine, SKColors.White.Alpha(0.2f));
         }
+    }
+
+    /// <summary>
+    /// A board of the quests screen's family: deep glass with light wavering through it and a few
+    /// bubbles, a band across the top for the title that casts a shadow like a lid, and a lit
+    /// rim. <paramref name="behind"/> paints on the glass under the bubbles and the band.
+    /// </summary>
+    public static void Board(SKCanvas canvas, SKSize size, Glass glass, int seed, Action<SKCanvas, SKRect>? behind = null,
+        float radius = 60f, float bandShare = 0.14f, int bubbles = 24)
+    {
+        var rect = new SKRect(8f, 8f, size.Width - 8f, size.Height - 12f);
+        using var plate = Shapes.RoundRect(rect, radius);
+        canvas.Save();
+        canvas.Translate(0f, 5f);
+        Shapes.Fill(canvas, plate, Palette.Ink.Alpha(0.5f), blur: 3f);
+        canvas.Restore();
+        Shapes.Fill(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom, glass.Body, [0f, 0.4f, 1f]));
+
+        var bandBottom = size.Height * bandShare;
+        canvas.Save();
+        canvas.ClipPath(plate, SKClipOperation.Intersect, true);
+        Caustics(canvas, rect, 5);
+        behind?.Invoke(canvas, rect);
+        Bubbles(canvas, new SKRect(rect.Left + 30f, bandBottom + 30f, rect.Right - 30f, rect.Bottom - 20f), bubbles, seed);
+        Shapes.Stroke(canvas, plate, Palette.Cyan.Alpha(0.1f), 40f);
+        Shapes.Stroke(canvas, plate, Palette.Cyan.Alpha(0.12f), 18f);
+
+        var band = new SKRect(rect.Left, rect.Top, rect.Right, bandBottom);
+        Shapes.FillRect(canvas, band, Shapes.Vertical(band.Top, band.Bottom, glass.Band, [0f, 0.5f, 1f]));
+        using var bandShine = Shapes.RoundRect(new SKRect(rect.Left + 40f, rect.Top + 6f, rect.Right - 40f, rect.Top + 46f), 20f);
+        Shapes.Fill(canvas, bandShine, Shapes.Vertical(rect.Top, rect.Top + 46f,
+            [SKColors.White.Alpha(0.28f), SKColors.White.WithAlpha(0)]));
+        Shapes.FillRect(canvas, new SKRect(rect.Left, bandBottom, rect.Right, bandBottom + 22f), Shapes.Vertical(bandBottom,
+            bandBottom + 22f, [Palette.Ink.Alpha(0.45f), Palette.Ink.WithAlpha(0)]));
+        using var seam = Shapes.Poly(new SKPoint(rect.Left, bandBottom), new SKPoint(rect.Right, bandBottom));
+        Shapes.Stroke(canvas, seam, Palette.Ink.Alpha(0.8f), 5f);
+        using var seamLight = Shapes.Poly(new SKPoint(rect.Left, bandBottom - 3f), new SKPoint(rect.Right, bandBottom - 3f));
+        Shapes.Stroke(canvas, seamLight, glass.Seam.Alpha(0.7f), 2.5f);
+        canvas.Restore();
+
+        Rim(canvas, plate, rect, radius, glass, 10f, 5f);
+    }
+
+    /// <summary>The dark outline, the rim lit at the top and dim at the bottom, and a faint edge of light inside it.</summary>
+    public static void Rim(SKCanvas canvas, SKPath plate, SKRect rect, float radius, Glass glass, float line, float rim)
+    {
+        Shapes.Stroke(canvas, plate, glass.Line, line);
+        ShadedStroke(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom, glass.Rim), rim);
+        var inset = line - 1f;
+        using var innerEdge = Shapes.RoundRect(new SKRect(rect.Left + inset, rect.Top + inset, rect.Right - inset,
+            rect.Bottom - inset), radius - inset);
+        Shapes.Stroke(canvas, innerEdge, SKColors.White.Alpha(0.18f), 2f);
     }
 
     private static (SKColor Light, SKColor Mid) Pressed(Tint tint, bool pressed) => pressed

@@ -10,15 +10,10 @@ namespace Marrowfin.Desktop.Art;
 /// </summary>
 internal static class ScreenArt
 {
-    // The menu's blue, the same as the pause button and the missions screen.
-
     // The veil is the navy of deep water rather than black, so the run behind it still looks under water.
     private static readonly SKColor Veil = new(0x04, 0x0E, 0x2A);
 
-    private static readonly Glass PauseGlass = new(
-        [new(0x1E, 0x4E, 0x8C), new(0x16, 0x3A, 0x72), new(0x0E, 0x28, 0x54)],
-        [new(0x4C, 0x9C, 0xEC), new(0x2C, 0x74, 0xC8), new(0x1E, 0x58, 0xA4)],
-        Panels.Blue.Light, Panels.Blue.Line, [new(0xC8, 0xEC, 0xFF), Panels.Blue.Mid, Panels.Blue.Dark]);
+    private static readonly Glass PauseGlass = Panels.Deep;
 
     // The run is over: the same glass a little deeper and toward violet, the water gone dusky.
     private static readonly Glass OverGlass = new(
@@ -45,8 +40,8 @@ internal static class ScreenArt
     public static void AddTo(IDictionary<string, Painter> book)
     {
         book["dimmer"] = Shapes.Fit("dimmer", Dimmer);
-        book["pause_panel"] = Shapes.Fit("pause_panel", (c, s) => Board(c, s, PauseGlass, 101));
-        book["gameover_panel"] = Shapes.Fit("gameover_panel", (c, s) => Board(c, s, OverGlass, 202));
+        book["pause_panel"] = Shapes.Fit("pause_panel", (c, s) => Panels.Board(c, s, PauseGlass, 101));
+        book["gameover_panel"] = Shapes.Fit("gameover_panel", (c, s) => Panels.Board(c, s, OverGlass, 202));
         book["highscore_panel"] = Shapes.Fit("highscore_panel", Record);
         book["popup_panel"] = Shapes.Fit("popup_panel", Popup);
         book["green_button_up"] = Shapes.Fit("green_button_up", (c, s) => Panels.Pill(c, s, pressed: false, Panels.Green));
@@ -55,12 +50,6 @@ internal static class ScreenArt
         book["home_down"] = Shapes.Fit("home_down", (c, s) => Round(c, s, pressed: true, House));
         book["retry_up"] = Shapes.Fit("retry_up", (c, s) => Round(c, s, pressed: false, Again));
     }
-
-    /// <summary>
-    /// The shades of one board: its glass from top to bottom, the band across its top, the line
-    /// of light under that band, the dark outline and the lit rim inside it, top to bottom.
-    /// </summary>
-    private readonly record struct Glass(SKColor[] Body, SKColor[] Band, SKColor Seam, SKColor Line, SKColor[] Rim);
 
     /// <summary>
     /// The veil over the whole view: see-through enough that the frozen run still shows, darker
@@ -81,64 +70,12 @@ internal static class ScreenArt
     }
 
     /// <summary>
-    /// A board of the quests screen's family: deep glass with light wavering through it and a few
-    /// bubbles, a band across the top for the title that casts a shadow like a lid, and a lit
-    /// rim. <paramref name="behind"/> paints on the glass under the bubbles and the band.
-    /// </summary>
-    private static void Board(SKCanvas canvas, SKSize size, Glass glass, int seed, Action<SKCanvas, SKRect>? behind = null)
-    {
-        var rect = new SKRect(8f, 8f, size.Width - 8f, size.Height - 12f);
-        const float radius = 60f;
-        using var plate = Shapes.RoundRect(rect, radius);
-        canvas.Save();
-        canvas.Translate(0f, 5f);
-        Shapes.Fill(canvas, plate, Palette.Ink.Alpha(0.5f), blur: 3f);
-        canvas.Restore();
-        Shapes.Fill(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom, glass.Body, [0f, 0.4f, 1f]));
-
-        var bandBottom = size.Height * 0.14f;
-        canvas.Save();
-        canvas.ClipPath(plate, SKClipOperation.Intersect, true);
-        Panels.Caustics(canvas, rect, 5);
-        behind?.Invoke(canvas, rect);
-        Panels.Bubbles(canvas, new SKRect(rect.Left + 30f, bandBottom + 30f, rect.Right - 30f, rect.Bottom - 20f), 24, seed);
-        Shapes.Stroke(canvas, plate, Palette.Cyan.Alpha(0.1f), 40f);
-        Shapes.Stroke(canvas, plate, Palette.Cyan.Alpha(0.12f), 18f);
-
-        var band = new SKRect(rect.Left, rect.Top, rect.Right, bandBottom);
-        Shapes.FillRect(canvas, band, Shapes.Vertical(band.Top, band.Bottom, glass.Band, [0f, 0.5f, 1f]));
-        using var bandShine = Shapes.RoundRect(new SKRect(rect.Left + 40f, rect.Top + 6f, rect.Right - 40f, rect.Top + 46f), 20f);
-        Shapes.Fill(canvas, bandShine, Shapes.Vertical(rect.Top, rect.Top + 46f,
-            [SKColors.White.Alpha(0.28f), SKColors.White.WithAlpha(0)]));
-        Shapes.FillRect(canvas, new SKRect(rect.Left, bandBottom, rect.Right, bandBottom + 22f), Shapes.Vertical(bandBottom,
-            bandBottom + 22f, [Palette.Ink.Alpha(0.45f), Palette.Ink.WithAlpha(0)]));
-        using var seam = Shapes.Poly(new SKPoint(rect.Left, bandBottom), new SKPoint(rect.Right, bandBottom));
-        Shapes.Stroke(canvas, seam, Palette.Ink.Alpha(0.8f), 5f);
-        using var seamLight = Shapes.Poly(new SKPoint(rect.Left, bandBottom - 3f), new SKPoint(rect.Right, bandBottom - 3f));
-        Shapes.Stroke(canvas, seamLight, glass.Seam.Alpha(0.7f), 2.5f);
-        canvas.Restore();
-
-        Rim(canvas, plate, rect, radius, glass, 10f, 5f);
-    }
-
-    /// <summary>The dark outline, the rim lit at the top and dim at the bottom, and a faint edge of light inside it.</summary>
-    private static void Rim(SKCanvas canvas, SKPath plate, SKRect rect, float radius, Glass glass, float line, float rim)
-    {
-        Shapes.Stroke(canvas, plate, glass.Line, line);
-        Panels.ShadedStroke(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom, glass.Rim), rim);
-        var inset = line - 1f;
-        using var innerEdge = Shapes.RoundRect(new SKRect(rect.Left + inset, rect.Top + inset, rect.Right - inset,
-            rect.Bottom - inset), radius - inset);
-        Shapes.Stroke(canvas, innerEdge, SKColors.White.Alpha(0.18f), 2f);
-    }
-
-    /// <summary>
     /// The game-over board for a new record: a gold frame, a warm sunburst behind the score, and
     /// gold stars and twinkles gathered at the corners so the words in the middle stay clear.
     /// </summary>
     private static void Record(SKCanvas canvas, SKSize size)
     {
-        Board(canvas, size, RecordGlass, 303, Sunburst);
+        Panels.Board(canvas, size, RecordGlass, 303, Sunburst);
         var rect = new SKRect(8f, 8f, size.Width - 8f, size.Height - 12f);
 
         // The glows stop short of the picture's edge: cut off there, they would show as a square.
@@ -238,7 +175,7 @@ internal static class ScreenArt
         Shapes.Fill(canvas, sheen, Shapes.Vertical(rect.Top, rect.Top + 40f, [SKColors.White.Alpha(0.24f), SKColors.White.WithAlpha(0)]));
         canvas.Restore();
 
-        Rim(canvas, plate, rect, radius, PopupGlass, 9f, 5.5f);
+        Panels.Rim(canvas, plate, rect, radius, PopupGlass, 9f, 5.5f);
     }
 
     /// <summary>
