@@ -32,17 +32,20 @@ public abstract class AccumulatingMission : MissionTemplate
     public override int MissionData() => inOneRune ? 0 : storedValue + receivedValue;
 
     /// <inheritdoc/>
-    public override string MissionStatus()
+    public override bool StatusNumbers(out int shown, out int target)
     {
+        target = Target;
         if (isCompleted)
         {
-            return Status(Target, Target);
+            shown = Target;
+            return true;
         }
         if (StatusReloadsStoredValue)
         {
             storedValue = ReadKey(ProgressKey);
         }
-        return Status(inOneRune ? receivedValue : storedValue + receivedValue, Target);
+        shown = inOneRune ? receivedValue : storedValue + receivedValue;
+        return true;
     }
 
     /// <inheritdoc/>

@@ -65,7 +65,18 @@ public abstract class MissionTemplate : Behaviour
     public virtual void ResetData() => isCompleted = false;
 
     /// <summary>The progress as "value/target", or empty for a yes-or-no goal.</summary>
-    public virtual string MissionStatus() => "";
+    public string MissionStatus() => StatusNumbers(out int shown, out int target) ? Status(shown, target) : "";
+
+    /// <summary>
+    /// The two numbers of the status, for labels that show them without making a string; false
+    /// for a yes-or-no goal, which has no status.
+    /// </summary>
+    public virtual bool StatusNumbers(out int shown, out int target)
+    {
+        shown = 0;
+        target = 0;
+        return false;
+    }
 
     /// <summary>The reward, a whole number of coins or gems.</summary>
     public virtual string RewardDescription() => rewardLabel;
@@ -86,7 +97,7 @@ public abstract class MissionTemplate : Behaviour
     /// The status text "shown/target". The text is made again only when a number changes: the
     /// status is asked for every frame of a run.
     /// </summary>
-    protected string Status(int shown, int target)
+    private string Status(int shown, int target)
     {
         if (shown != statusShown || target != statusTarget)
         {

@@ -172,11 +172,10 @@ public sealed partial class MissionsManager : Behaviour
         {
             var current = Current(slot);
             string description = current?.MissionDescription() ?? "Completed";
-            string status = current?.MissionStatus() ?? "";
             SetText(Pick(slot, gui.QuestLabel1, gui.QuestLabel2, gui.QuestLabel3), description);
             SetText(Pick(slot, gui.PauseLabel1, gui.PauseLabel2, gui.PauseLabel3), description);
-            SetText(Pick(slot, gui.StatusLabel1, gui.StatusLabel2, gui.StatusLabel3), status);
-            SetText(Pick(slot, gui.PauseStatusLabel1, gui.PauseStatusLabel2, gui.PauseStatusLabel3), status);
+            SetStatus(Pick(slot, gui.StatusLabel1, gui.StatusLabel2, gui.StatusLabel3), current);
+            SetStatus(Pick(slot, gui.PauseStatusLabel1, gui.PauseStatusLabel2, gui.PauseStatusLabel3), current);
         }
     }
 
@@ -408,7 +407,22 @@ public sealed partial class MissionsManager : Behaviour
             _ => third,
         };
 
-    /// <summary>Writes a label only when its text changes: the statuses are refreshed every frame of a run.</summary>
+    /// <summary>Writes a mission's "value/target" without making a string: the statuses are refreshed every frame of a run.</summary>
+    private static void SetStatus(TextLabel? label, MissionTemplate? mission)
+    {
+        if (label == null)
+        {
+            return;
+        }
+        if (mission != null && mission.StatusNumbers(out int shown, out int target))
+        {
+            label.SetFraction(shown, target);
+            return;
+        }
+        SetText(label, "");
+    }
+
+    /// <summary>Writes a label only when its text changes.</summary>
     private static void SetText(TextLabel? label, string text)
     {
         if (label != null && !label.Chars.SequenceEqual(text))

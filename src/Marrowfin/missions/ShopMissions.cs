@@ -19,7 +19,12 @@ public sealed class ShopMissions : MissionTemplate
     }
 
     /// <inheritdoc/>
-    public override string MissionStatus() => Status(isCompleted ? requiredCoins : receivedValue, requiredCoins);
+    public override bool StatusNumbers(out int shown, out int target)
+    {
+        shown = isCompleted ? requiredCoins : receivedValue;
+        target = requiredCoins;
+        return true;
+    }
 
     /// <inheritdoc/>
     public override void ResetData()

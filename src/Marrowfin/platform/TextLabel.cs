@@ -57,6 +57,31 @@ public sealed class TextLabel : Component
         Version++;
     }
 
+    /// <summary>Shows "shown/target", allocating nothing; the text changes only if a number did.</summary>
+    public void SetFraction(int shown, int target)
+    {
+        Span<char> text = stackalloc char[24];
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        if (!shown.TryFormat(text, out int first, default, culture))
+        {
+            return;
+        }
+        text[first] = '/';
+        if (!target.TryFormat(text[(first + 1)..], out int second, default, culture))
+        {
+            return;
+        }
+        var fraction = text[..(first + 1 + second)];
+        if (Chars.SequenceEqual(fraction))
+        {
+            return;
+        }
+        fraction.CopyTo(buffer);
+        length = fraction.Length;
+        cached = null;
+        Version++;
+    }
+
     /// <summary>The text mesh commit of the toolkit: labels here show their text at once.</summary>
     public void Commit() { }
 }
