@@ -52,6 +52,8 @@ internal sealed class GameWindow : IDisposable
             DataDir = dataDir,
             Input = options.Autoplay ? new Autopilot(input) : input,
             Audio = audio,
+            Web = new DesktopWebOpener(log),
+            Network = new DesktopNetwork(),
             LogSink = log,
             NoAds = options.NoAds,
         });
@@ -117,6 +119,7 @@ internal sealed class GameWindow : IDisposable
 
             float delta = fixedStep ? GameHost.FrameTime : MathF.Min(GetFrameTime(), MaxFrameTime);
             bool last = fixedStep && frame + 1 >= options.Frames;
+            audio.Update();
             BeginDrawing();
             host.Step(delta, drawFrame);
             if (last && options.Screenshot != null && !SaveScreenshot(options.Screenshot))

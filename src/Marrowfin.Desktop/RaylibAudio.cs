@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Marrowfin.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -5,8 +6,10 @@ using static Raylib_cs.Raylib;
 namespace Marrowfin.Desktop;
 
 /// <summary>
-/// The sound device: the synthesised effects loaded as raylib sounds. A machine without a sound
-/// device (a server, CI) runs silent after one log line, and every call is then a no-op.
+/// The sound device: the synthesised effects loaded as raylib sounds, and the run's tracks,
+/// rendered on a background thread at start-up and loaded as they become ready. A machine
+/// without a sound device (a server, CI) runs silent after one log line, and every call is then
+/// a no-op.
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudio, IDisposable
 {
@@ -18,6 +21,18 @@ internal sealed unsafe class RaylibAudio : IAudio, IDisposable
     private readonly Action<string> log;
     private readonly bool ready;
     private readonly bool muted;
+
+    // The tracks: rendered off the main thread, loaded on it (raylib's loading is not for other threads).
+    private readonly Dictionary<string, Sound> tracks = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<(string Name, short[] Pcm)> rendered = new();
+    private readonly CancellationTokenSource stopRendering = new();
+    private Sound? playing;
+    private string? wanted;
+    private bool looping;
+    private bool musicMuted;
+
+    // The music sits under the effects.
+    private const float MusicVolume = 0.55f;
 
     /// <summary>Opens the device and loads the effects; <paramref name="mute"/> (--mute) silences everything.</summary>
     public RaylibAudio(bool mute, Action<string> log)
@@ -33,16 +48,8 @@ internal sealed unsafe class RaylibAudio : IAudio, IDisposable
         }
         foreach (var (name, render) in Synth.Effects)
         {
-            short[] pcm = render();
-            Sound sound;
-            fixed (short* samples = pcm)
+            if (LoadPcm(render(), "effect", name) is not { } sound)
             {
-                // SampleCount counts frames (one sample each in mono); LoadSoundFromWave copies them, so the array may go.
-                sound = LoadSoundFromWave(new Wave { SampleCount = (uint)pcm.Length, SampleRate = Synth.SampleRate, SampleSize = 16, Channels = 1, Data = samples });
-            }
-            if (!IsSoundValid(sound))
-            {
-                log($"Audio: the effect '{name}' could not be loaded; it stays silent");
                 continue;
             }
             var voices = new Sound[Voices];
@@ -53,14 +60,29 @@ internal sealed unsafe class RaylibAudio : IAudio, IDisposable
             }
             effects[name] = new Voice(voices);
         }
+        if (!muted)
+        {
+            StartRenderingTracks();
+        }
     }
 
     public bool EffectsMuted { get; set; }
 
-    public bool MusicMuted { get; set; }
+    public bool MusicMuted
+    {
+        get => musicMuted;
+        set
+        {
+            musicMuted = value;
+            if (playing is { } sound)
+            {
+                SetSoundVolume(sound, value ? 0f : MusicVolume);
+            }
+        }
+    }
 
-    /// <summary>The track the game asked for last (there is no music to play yet).</summary>
-    public string? Music { get; private set; }
+    /// <summary>The track the game asked for last, or null after a stop.</summary>
+    public string? Music => wanted;
 
     public void PlayEffect(string clip)
     {
@@ -78,23 +100,138 @@ internal sealed unsafe class RaylibAudio : IAudio, IDisposable
         }
     }
 
-    // The run's tracks are not composed yet: the calls are remembered so the game's flow stays the same.
-    public void PlayMusic(string track, bool loop) => Music = track;
+    /// <summary>
+    /// Starts a track from its beginning. A track still being rendered starts as soon as it is
+    /// ready (a moment after launch at most).
+    /// </summary>
+    public void PlayMusic(string track, bool loop)
+    {
+        StopMusic();
+        wanted = track;
+        looping = loop;
+        StartWantedIfLoaded();
+    }
 
-    public void StopMusic() => Music = null;
+    public float TrackLength(string track)
+    {
+        foreach (var known in Synth.Tracks)
+        {
+            if (known.Name == track)
+            {
+                return known.Seconds;
+            }
+        }
+        return 0f;
+    }
 
-    public void Dispose()
+    public void StopMusic()
+    {
+        if (playing is { } sound)
+        {
+            StopSound(sound);
+        }
+        playing = null;
+        wanted = null;
+    }
+
+    /// <summary>Once a frame: loads the tracks rendered since, and restarts a looping track that ended.</summary>
+    public void Update()
     {
         if (!ready)
         {
             return;
         }
+        while (rendered.TryDequeue(out var track))
+        {
+            Load(track.Name, track.Pcm);
+        }
+        if (playing is { } sound && looping && !IsSoundPlaying(sound))
+        {
+            PlaySound(sound);
+        }
+    }
+
+    public void Dispose()
+    {
+        stopRendering.Cancel();
+        if (!ready)
+        {
+            return;
+        }
+        StopMusic();
+        foreach (var track in tracks.Values)
+        {
+            UnloadSound(track);
+        }
+        tracks.Clear();
         foreach (var voice in effects.Values)
         {
             voice.Unload();
         }
         effects.Clear();
         CloseAudioDevice();
+    }
+
+    private void StartRenderingTracks()
+    {
+        var token = stopRendering.Token;
+        Task.Run(() =>
+        {
+            foreach (var track in Synth.Tracks)
+            {
+                if (token.IsCancellationRequested)
+                {
+                    return;
+                }
+                rendered.Enqueue((track.Name, track.Render()));
+            }
+        }, token).ContinueWith(failed => log($"Audio: the music could not be made ({failed.Exception?.GetBaseException().Message}); the runs stay quiet"),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+    }
+
+    /// <summary>A sound of synthesised mono samples, or null (logged) when the device refuses it.</summary>
+    private Sound? LoadPcm(short[] pcm, string kind, string name)
+    {
+        Sound sound;
+        fixed (short* samples = pcm)
+        {
+            // SampleCount counts frames (one sample each in mono); LoadSoundFromWave copies them, so the array may go.
+            sound = LoadSoundFromWave(new Wave { SampleCount = (uint)pcm.Length, SampleRate = Synth.SampleRate, SampleSize = 16, Channels = 1, Data = samples });
+        }
+        if (!IsSoundValid(sound))
+        {
+            log($"Audio: the {kind} '{name}' could not be loaded; it stays silent");
+            return null;
+        }
+        return sound;
+    }
+
+    private void Load(string name, short[] pcm)
+    {
+        if (LoadPcm(pcm, "track", name) is not { } sound)
+        {
+            return;
+        }
+        tracks[name] = sound;
+        if (tracks.Count == Synth.Tracks.Count)
+        {
+            log($"Audio: the music is ready ({tracks.Count} tracks)");
+        }
+        if (wanted == name && playing == null)
+        {
+            StartWantedIfLoaded();
+        }
+    }
+
+    private void StartWantedIfLoaded()
+    {
+        if (!ready || muted || wanted == null || !tracks.TryGetValue(wanted, out var sound))
+        {
+            return;
+        }
+        SetSoundVolume(sound, musicMuted ? 0f : MusicVolume);
+        PlaySound(sound);
+        playing = sound;
     }
 
     /// <summary>One effect's sound and its aliases, played round robin.</summary>

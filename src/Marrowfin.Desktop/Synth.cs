@@ -25,6 +25,11 @@ internal static partial class Synth
         ["rocket_shot"] = RocketShot,
         ["mission_done"] = AchievDone,
         ["high_score"] = HighScore,
+        ["menu1"] = Menu1,
+        ["menu2"] = Menu2,
+        ["menu3"] = Menu3,
+        ["menu4"] = Menu4,
+        ["menu5"] = Menu5,
     };
 
     // Loudness: effects peak below full scale so several can overlap in the mixer without clipping.

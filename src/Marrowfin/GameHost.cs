@@ -31,7 +31,17 @@ public sealed class GameHost : IDisposable
         Prefs = OpenPrefs(options, log);
         Audio = options.Audio ?? new RecordingAudio();
         input = options.Input ?? scripted;
-        var services = new SceneServices(Prefs, Clock, new SeededRandom(options.Seed), log, Audio);
+        Settings = options.Settings ?? GameSettings.Load(options.DataDir, log.Write);
+        Analytics = options.Analytics ?? OpenAnalytics(options.DataDir, Settings, Clock, log);
+        Web = options.Web ?? new RecordingWebOpener();
+        Network = options.Network ?? new ScriptedNetwork();
+        var services = new SceneServices(Prefs, Clock, new SeededRandom(options.Seed), log, Audio)
+        {
+            Analytics = Analytics,
+            Settings = Settings,
+            Web = Web,
+            Network = Network,
+        };
         Scene = new Scene(services);
         Scene.Camera.SetScreen(HeadlessScreenHeight * options.Aspect, HeadlessScreenHeight);
         GameScene.Build(Scene);
@@ -51,6 +61,18 @@ public sealed class GameHost : IDisposable
 
     /// <summary>The sound output.</summary>
     public IAudio Audio { get; }
+
+    /// <summary>Where usage events go.</summary>
+    public IAnalytics Analytics { get; }
+
+    /// <summary>The build's settings.</summary>
+    public GameSettings Settings { get; }
+
+    /// <summary>The player's browser.</summary>
+    public IWebOpener Web { get; }
+
+    /// <summary>The network.</summary>
+    public INetwork Network { get; }
 
     /// <summary>Log lines written since the host started.</summary>
     public IReadOnlyList<string> Log => new LogView(Scene.Services.Log, firstLogLine);
@@ -132,6 +154,9 @@ public sealed class GameHost : IDisposable
         }
         return null;
     }
+
+    private static IAnalytics OpenAnalytics(string? dataDir, GameSettings settings, IClock clock, Log log) =>
+        dataDir == null ? new RecordingAnalytics() : new JsonLinesAnalytics(Path.Combine(dataDir, "analytics"), settings.Analytics, clock, log.Write);
 
     private static IPreferenceStore OpenPrefs(HostOptions options, Log log)
     {

@@ -23,6 +23,18 @@ public sealed class HostOptions
     /// <summary>Where sound goes; null records what would play.</summary>
     public IAudio? Audio { get; init; }
 
+    /// <summary>Where usage events go; null writes them to the data folder, or records them without one.</summary>
+    public IAnalytics? Analytics { get; init; }
+
+    /// <summary>The player's browser; null remembers the addresses instead.</summary>
+    public IWebOpener? Web { get; init; }
+
+    /// <summary>The network; null is a reachable one that a test can switch off.</summary>
+    public INetwork? Network { get; init; }
+
+    /// <summary>The build's settings; null reads them from the data folder (or takes the defaults).</summary>
+    public GameSettings? Settings { get; init; }
+
     /// <summary>No ad is ever offered (the ad service reads it).</summary>
     public bool NoAds { get; init; }
 

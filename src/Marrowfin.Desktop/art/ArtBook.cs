@@ -69,6 +69,8 @@ public static class ArtBook
         Signs.AddTo(book);
         MissionArt.AddTo(book);
         ScreenArt.AddTo(book);
+        StoreArt.AddTo(book);
+        BoosterArt.AddTo(book);
         return book;
     }
 }

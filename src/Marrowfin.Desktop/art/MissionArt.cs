@@ -85,20 +85,7 @@ internal static class MissionArt
         Shapes.Stroke(canvas, face, medal.Line.Alpha(0.7f), 1.8f);
 
         var side = inner * 1.9f;
-        using (var tint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(medal.Line.Alpha(0.55f), SKBlendMode.SrcIn) })
-        {
-            canvas.SaveLayer(tint);
-            canvas.Translate(c.X + 1f, c.Y + 2.5f);
-            canvas.Scale(side / 100f);
-            emblem(canvas);
-            canvas.Restore();
-        }
-
-        canvas.Save();
-        canvas.Translate(c.X, c.Y);
-        canvas.Scale(side / 100f);
-        emblem(canvas);
-        canvas.Restore();
+        Panels.EmblemWithShadow(canvas, c, side, medal.Line.Alpha(0.55f), new SKPoint(1f, 2.5f), emblem);
     }
 
     /// <summary>A flag planted at the far end of a long arrow: how far he got.</summary>

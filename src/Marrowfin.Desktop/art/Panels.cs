@@ -65,6 +65,29 @@ internal static class Panels
         return (new SKPoint(c.X, cy), r, mid);
     }
 
+    /// <summary>
+    /// An emblem drawn in a 100-unit box, scaled to <paramref name="side"/> and centred on
+    /// <paramref name="centre"/>, over its own shadow in <paramref name="shadow"/> dropped by
+    /// <paramref name="drop"/>.
+    /// </summary>
+    public static void EmblemWithShadow(SKCanvas canvas, SKPoint centre, float side, SKColor shadow, SKPoint drop, Action<SKCanvas> emblem)
+    {
+        using (var tinted = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(shadow, SKBlendMode.SrcIn) })
+        {
+            canvas.SaveLayer(tinted);
+            canvas.Translate(centre.X + drop.X, centre.Y + drop.Y);
+            canvas.Scale(side / 100f);
+            emblem(canvas);
+            canvas.Restore();
+        }
+
+        canvas.Save();
+        canvas.Translate(centre.X, centre.Y);
+        canvas.Scale(side / 100f);
+        emblem(canvas);
+        canvas.Restore();
+    }
+
     /// <summary>The white of a sign on a button, greyed a little while it is pressed.</summary>
     public static SKColor SignInk(bool pressed) => pressed ? new SKColor(0xC8, 0xDC, 0xF0) : SKColors.White;
 
@@ -153,6 +176,36 @@ internal static class Panels
         canvas.Restore();
 
         Rim(canvas, plate, rect, radius, glass, 10f, 5f);
+    }
+
+    /// <summary>
+    /// The small card for a line or two and a button: the boards' glass without their band, a
+    /// sheen across its top instead, and a paler rim. <paramref name="behind"/> paints on the
+    /// glass under the bubbles and the sheen.
+    /// </summary>
+    public static void Popup(SKCanvas canvas, SKSize size, Glass glass, int seed, Action<SKCanvas, SKRect>? behind = null,
+        float radius = 44f, int bubbles = 10)
+    {
+        var rect = new SKRect(8f, 8f, size.Width - 8f, size.Height - 12f);
+        using var plate = Shapes.RoundRect(rect, radius);
+        canvas.Save();
+        canvas.Translate(0f, 5f);
+        Shapes.Fill(canvas, plate, Palette.Ink.Alpha(0.5f), blur: 3f);
+        canvas.Restore();
+        Shapes.Fill(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom, glass.Body, [0f, 0.4f, 1f]));
+
+        canvas.Save();
+        canvas.ClipPath(plate, SKClipOperation.Intersect, true);
+        Caustics(canvas, rect, 4);
+        behind?.Invoke(canvas, rect);
+        Bubbles(canvas, new SKRect(rect.Left + 24f, rect.Top + 24f, rect.Right - 24f, rect.Bottom - 16f), bubbles, seed);
+        Shapes.Stroke(canvas, plate, Palette.Cyan.Alpha(0.1f), 30f);
+        Shapes.Stroke(canvas, plate, Palette.Cyan.Alpha(0.14f), 14f);
+        using var sheen = Shapes.RoundRect(new SKRect(rect.Left + 30f, rect.Top + 6f, rect.Right - 30f, rect.Top + 40f), 17f);
+        Shapes.Fill(canvas, sheen, Shapes.Vertical(rect.Top, rect.Top + 40f, [SKColors.White.Alpha(0.24f), SKColors.White.WithAlpha(0)]));
+        canvas.Restore();
+
+        Rim(canvas, plate, rect, radius, glass, 9f, 5.5f);
     }
 
     /// <summary>The dark outline, the rim lit at the top and dim at the bottom, and a faint edge of light inside it.</summary>

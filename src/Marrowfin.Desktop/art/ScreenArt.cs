@@ -43,7 +43,7 @@ internal static class ScreenArt
         book["pause_panel"] = Shapes.Fit("pause_panel", (c, s) => Panels.Board(c, s, PauseGlass, 101));
         book["gameover_panel"] = Shapes.Fit("gameover_panel", (c, s) => Panels.Board(c, s, OverGlass, 202));
         book["highscore_panel"] = Shapes.Fit("highscore_panel", Record);
-        book["popup_panel"] = Shapes.Fit("popup_panel", Popup);
+        book["popup_panel"] = Shapes.Fit("popup_panel", (c, s) => Panels.Popup(c, s, PopupGlass, 404));
         book["green_button_up"] = Shapes.Fit("green_button_up", (c, s) => Panels.Pill(c, s, pressed: false, Panels.Green));
         book["green_button_down"] = Shapes.Fit("green_button_down", (c, s) => Panels.Pill(c, s, pressed: true, Panels.Green));
         book["home_up"] = Shapes.Fit("home_up", (c, s) => Round(c, s, pressed: false, House));
@@ -148,34 +148,6 @@ internal static class ScreenArt
         Shapes.Glow(canvas, x, y, r * 1.6f, Palette.GoldLight.Alpha(0.5f));
         using var twinkle = Shapes.Star(x, y, r, r * 0.2f, 4, 0f);
         Shapes.Fill(canvas, twinkle, SKColors.White);
-    }
-
-    /// <summary>
-    /// The small card for one line and an OK button: the boards' glass without their band, a
-    /// sheen across its top instead, and a paler rim.
-    /// </summary>
-    private static void Popup(SKCanvas canvas, SKSize size)
-    {
-        var rect = new SKRect(8f, 8f, size.Width - 8f, size.Height - 12f);
-        const float radius = 44f;
-        using var plate = Shapes.RoundRect(rect, radius);
-        canvas.Save();
-        canvas.Translate(0f, 5f);
-        Shapes.Fill(canvas, plate, Palette.Ink.Alpha(0.5f), blur: 3f);
-        canvas.Restore();
-        Shapes.Fill(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom, PopupGlass.Body, [0f, 0.4f, 1f]));
-
-        canvas.Save();
-        canvas.ClipPath(plate, SKClipOperation.Intersect, true);
-        Panels.Caustics(canvas, rect, 4);
-        Panels.Bubbles(canvas, new SKRect(rect.Left + 24f, rect.Top + 24f, rect.Right - 24f, rect.Bottom - 16f), 10, 404);
-        Shapes.Stroke(canvas, plate, Palette.Cyan.Alpha(0.1f), 30f);
-        Shapes.Stroke(canvas, plate, Palette.Cyan.Alpha(0.14f), 14f);
-        using var sheen = Shapes.RoundRect(new SKRect(rect.Left + 30f, rect.Top + 6f, rect.Right - 30f, rect.Top + 40f), 17f);
-        Shapes.Fill(canvas, sheen, Shapes.Vertical(rect.Top, rect.Top + 40f, [SKColors.White.Alpha(0.24f), SKColors.White.WithAlpha(0)]));
-        canvas.Restore();
-
-        Panels.Rim(canvas, plate, rect, radius, PopupGlass, 9f, 5.5f);
     }
 
     /// <summary>

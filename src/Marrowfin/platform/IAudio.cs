@@ -9,6 +9,9 @@ public interface IAudio
     /// <summary>Starts a music track, replacing the one playing.</summary>
     void PlayMusic(string track, bool loop);
 
+    /// <summary>The length of a music track in seconds, or 0 for a track the device does not have.</summary>
+    float TrackLength(string track);
+
     /// <summary>Stops the music.</summary>
     void StopMusic();
 

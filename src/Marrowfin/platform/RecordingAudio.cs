@@ -4,12 +4,22 @@ namespace Marrowfin.Platform;
 public sealed class RecordingAudio : IAudio
 {
     private readonly List<string> played = [];
+    private readonly List<string> musicStarted = [];
 
-    /// <summary>The effects played, oldest first (capped to the last thousand).</summary>
+    /// <summary>The effects played while not muted, oldest first (capped to the last thousand).</summary>
     public IReadOnlyList<string> Played => played;
 
     /// <summary>The music playing, or null.</summary>
     public string? Music { get; private set; }
+
+    /// <summary>Every track started, oldest first (capped to the last thousand).</summary>
+    public IReadOnlyList<string> MusicStarted => musicStarted;
+
+    /// <summary>The length given for a track that <see cref="TrackLengths"/> does not list.</summary>
+    public float DefaultTrackLength { get; set; } = 60f;
+
+    /// <summary>Lengths of particular tracks, in seconds.</summary>
+    public Dictionary<string, float> TrackLengths { get; } = new(StringComparer.Ordinal);
 
     /// <inheritdoc/>
     public bool EffectsMuted { get; set; }
@@ -20,16 +30,31 @@ public sealed class RecordingAudio : IAudio
     /// <inheritdoc/>
     public void PlayEffect(string clip)
     {
-        if (played.Count >= 1000)
+        if (!EffectsMuted)
         {
-            played.RemoveAt(0);
+            Remember(played, clip);
         }
-        played.Add(clip);
     }
 
     /// <inheritdoc/>
-    public void PlayMusic(string track, bool loop) => Music = track;
+    public void PlayMusic(string track, bool loop)
+    {
+        Music = track;
+        Remember(musicStarted, track);
+    }
+
+    /// <inheritdoc/>
+    public float TrackLength(string track) => TrackLengths.TryGetValue(track, out float seconds) ? seconds : DefaultTrackLength;
 
     /// <inheritdoc/>
     public void StopMusic() => Music = null;
+
+    private static void Remember(List<string> list, string name)
+    {
+        if (list.Count >= 1000)
+        {
+            list.RemoveAt(0);
+        }
+        list.Add(name);
+    }
 }

@@ -17,4 +17,16 @@ public sealed class SceneServices(IPreferenceStore prefs, IClock clock, IRandom 
 
     /// <summary>Sound effects and music.</summary>
     public IAudio Audio { get; } = audio;
+
+    /// <summary>Where usage events go.</summary>
+    public IAnalytics Analytics { get; init; } = new RecordingAnalytics();
+
+    /// <summary>The player's browser.</summary>
+    public IWebOpener Web { get; init; } = new RecordingWebOpener();
+
+    /// <summary>Whether the device is on a network.</summary>
+    public INetwork Network { get; init; } = new ScriptedNetwork();
+
+    /// <summary>Addresses, credentials and switches that belong to the build.</summary>
+    public GameSettings Settings { get; init; } = new();
 }

@@ -6,7 +6,8 @@ namespace Marrowfin.Platform;
 /// </summary>
 public sealed class TextLabel : Component
 {
-    private readonly char[] buffer = new char[64];
+    // Long enough for a few lines of a card's text; longer text is cut.
+    private readonly char[] buffer = new char[256];
     private string? cached = "";
     private int length;
 

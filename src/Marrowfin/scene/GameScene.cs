@@ -36,7 +36,9 @@ public static class GameScene
         var missions = scene.Create("MissionsManager").AddComponent<MissionsManager>();
         scene.Create("InputManager").AddComponent<InputManag>();
         scene.Create("SoundManager").AddComponent<SoundManager>();
-        scene.Create("MusicManager").AddComponent<MusicManager>();
+        scene.Create("ClickDispatcher").AddComponent<ClickDispatcher>();
+        scene.Create("AnaliticsManager").AddComponent<AnaliticsManager>();
+        scene.Create("MusicManager").AddComponent<MusicManager>().myMusic = ["shallows", "kelp_sway", "trench_pulse"];
         var run = scene.Create("LevelManager").AddComponent(new LevelManag { missionManager = missions });
         var level = scene.Create("LevelGenerator").AddComponent(new LevelGenerat { missionManager = missions });
         var gui = scene.Create("GUIManager").AddComponent<GuiManager>();
@@ -55,6 +57,8 @@ public static class GameScene
         QuestsScene.Build(scene, gui, missions);
         PauseScene.Build(scene, gui, missions);
         GameOverScene.Build(scene, gui, level);
+        StoreScene.Build(scene, gui);
+        BoosterScene.Build(scene, gui, scene.FindActive("HUD")!);
     }
 
     private static void ResetStatics()
@@ -66,6 +70,7 @@ public static class GameScene
         GuiManager.ResetStatics();
         SoundManager.ResetStatics();
         MusicManager.ResetStatics();
+        AnaliticsManager.ResetStatics();
         SaveManager.ResetStatics();
     }
 }

@@ -21,9 +21,26 @@ internal static class MainMenuScene
         gui.blueButtonIna = "blue_button_up";
         gui.backButtonAct = "back_down";
         gui.backButtonInc = "back_up";
-        var quests = SceneKit.Button(scene, "quests", "blue_button_up", menu, new Vector3(0, -2.55f, -0.1f));
+        var quests = SceneKit.Button(scene, "quests", "blue_button_up", menu, new Vector3(-1.85f, -2.55f, -0.1f));
         SceneKit.Label(scene, "questsText", quests, new Vector3(0, 0.06f, -0.01f), "MISSIONS", 0.46f);
+        var store = SceneKit.Button(scene, "store", "blue_button_up", menu, new Vector3(1.85f, -2.55f, -0.1f));
+        SceneKit.Label(scene, "storeText", store, new Vector3(0, 0.06f, -0.01f), "STORE", 0.46f);
+        BuildTotals(scene, gui, menu);
         SceneKit.Label(scene, "tagline", menu, new Vector3(0, 0.75f, -0.1f), "Dive deep. Dodge. Collect.", 0.42f,
             color: new Rgba(0.85f, 0.97f, 1f, 0.9f));
+    }
+
+    /// <summary>The coin and gem totals at the top right, the coins with a way to the coins board.</summary>
+    private static void BuildTotals(Scene scene, GuiManager gui, SceneObject menu)
+    {
+        var gold = new Rgba(1f, 0.86f, 0.3f);
+        var coins = SceneKit.Sprite(scene, "mainCoins", "hud_plate", menu, new Vector3(5.2f, 4.3f, -0.1f));
+        SceneKit.Sprite(scene, "mainCoinIcon", "reward_coin", coins, new Vector3(-1.05f, 0, -0.01f));
+        gui.PlayerCoinsMainLabel = SceneKit.Label(scene, "PlayerCoinsMainLabel", coins, new Vector3(-0.65f, 0, -0.02f), "0", 0.42f,
+            TextAlignment.Left, gold);
+        var gems = SceneKit.Sprite(scene, "mainGems", "hud_plate", menu, new Vector3(5.2f, 3.35f, -0.1f));
+        SceneKit.Sprite(scene, "mainGemIcon", "reward_gem", gems, new Vector3(-1.05f, 0, -0.01f));
+        gui.PlayerGemsMainLabel = SceneKit.Label(scene, "PlayerGemsMainLabel", gems, new Vector3(-0.65f, 0, -0.02f), "0", 0.42f,
+            TextAlignment.Left, new Rgba(0.82f, 0.95f, 1f));
     }
 }

@@ -180,6 +180,40 @@ public static class SpriteCatalog
         ["home_up"] = new(1.1f, 1.1f),
         ["home_down"] = new(1.1f, 1.1f),
         ["retry_up"] = new(1.1f, 1.1f),
+
+        // The store: its board and tabs, the upgrade cards with their stars, the paging arrows
+        // and dots, the vehicle's card, the social cards of the coins board, the not-enough
+        // popup and its close button.
+        ["store_panel"] = new(17.6f, 9.8f),
+        ["store_tab_up"] = new(3.2f, 0.95f),
+        ["store_tab_down"] = new(3.2f, 0.95f),
+        ["store_tab_on"] = new(3.2f, 0.95f),
+        ["upgrade_card"] = new(6.8f, 5.9f),
+        ["star_slot"] = new(0.8f, 0.8f),
+        ["star_on"] = new(0.8f, 0.8f),
+        ["arrow_left_up"] = new(1.0f, 1.0f),
+        ["arrow_left_down"] = new(1.0f, 1.0f),
+        ["arrow_right_up"] = new(1.0f, 1.0f),
+        ["arrow_right_down"] = new(1.0f, 1.0f),
+        ["page_dot_off"] = new(0.3f, 0.3f),
+        ["page_dot_on"] = new(0.3f, 0.3f),
+        ["vehicle_card"] = new(13.6f, 5.9f),
+        ["store_vehicle"] = new(4.8f, 2.5f),
+        ["orange_button_up"] = new(3.4f, 1.2f),
+        ["orange_button_down"] = new(3.4f, 1.2f),
+        ["social_card"] = new(6.8f, 5.9f),
+        ["social_card_done"] = new(6.8f, 5.9f),
+        ["social_like"] = new(1.5f, 1.5f),
+        ["social_follow"] = new(1.5f, 1.5f),
+        ["social_share"] = new(1.5f, 1.5f),
+        ["social_rate"] = new(1.5f, 1.5f),
+        ["notenough_panel"] = new(8.4f, 5.2f),
+        ["close_up"] = new(0.9f, 0.9f),
+        ["close_down"] = new(0.9f, 0.9f),
+
+        // The booster screen's marker of a booster held, and of one not bought.
+        ["booster_held"] = new(1.0f, 1.0f),
+        ["booster_empty"] = new(1.0f, 1.0f),
     };
 
     /// <summary>All picture names with their default world sizes.</summary>

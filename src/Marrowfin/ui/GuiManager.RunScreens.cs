@@ -121,12 +121,6 @@ public sealed partial class GuiManager
         LevelManag.Instance?.Mainmenu();
     }
 
-    /// <summary>
-    /// The end of the slide that a restart starts: the diver is put in the water for the next
-    /// run, as the play button does. (The booster screen comes in between once it exists.)
-    /// </summary>
-    public void onTweenComplete() => StartCoroutine(playButtonClick());
-
     /// <summary>Home: from the pause screen it ends the run (on to the quests screen); from the game-over screen, the main menu.</summary>
     public void MainMenu()
     {

@@ -128,6 +128,7 @@ public sealed partial class GuiManager : Behaviour
     protected internal override void Start()
     {
         var prefs = Scene.Services.Prefs;
+        LoadUpgrades();
         ShowStartMissionProgress();
         totalCoin = prefs.GetInt("Player Coin", 0);
         totalGems = prefs.GetInt("Player Gems", 0);
@@ -142,6 +143,8 @@ public sealed partial class GuiManager : Behaviour
             myInstance = this;
         }
         CheckPositionHand();
+        HarpoonButton?.GetComponent<ClickItem>()?.AddListener(HarpoonButtonOnClick);
+        MisslesButton?.GetComponent<ClickItem>()?.AddListener(MisslesButtonOnClick);
     }
 
     /// <summary>A button was pressed: show its pressed picture.</summary>
@@ -289,6 +292,54 @@ public sealed partial class GuiManager : Behaviour
             case "closeCoins":
                 closeCoinsPopup();
                 break;
+            case "buyButton":
+                buyButtonAction();
+                break;
+            case "miniSubBuyButton":
+                buySubmarine(button);
+                break;
+            case "coinTab":
+                ShowBoard("coins");
+                break;
+            case "upgradeTab":
+                ShowBoard("upgrade");
+                break;
+            case "vehiclesTab":
+                ShowBoard("vehicles");
+                break;
+            case "priceButton1P1":
+                priceButton1P1Action();
+                break;
+            case "priceButton2P1":
+                priceButton2P1Action();
+                break;
+            case "priceButton1P2":
+                priceButton1P2Action();
+                break;
+            case "priceButton2P2":
+                priceButton2P2Action();
+                break;
+            case "priceButton1P3":
+                priceButton1P3Action();
+                break;
+            case "priceButton2P3":
+                priceButton2P3Action();
+                break;
+            case "back_left":
+                back_leftAction();
+                break;
+            case "next_right":
+                next_rightAction();
+                break;
+            case "fbpost":
+                likeUsButtonAction();
+                break;
+            case "follow":
+                followeUsButtonAction();
+                break;
+            case "tweet":
+                twittUsButtonAction();
+                break;
             default:
                 break;
         }
@@ -302,6 +353,13 @@ public sealed partial class GuiManager : Behaviour
         "backSettings" => (backButtonAct, backButtonInc),
         "home" => (homeAct, homeInc),
         "goToGameOver" => (gotoBackAct, gotoBackActInc),
+        "credits" or "howToPlay" or "resetProgress" => (WideButtonAct, blueWideInc),
+        "buyButton" => (WideButtonAct, greenWideInc),
+        "back_left" => (back_leftAct, back_leftInc),
+        "next_right" => (next_rightAct, next_rightInc),
+        "close-act" => (closeAct, closeInc),
+        "priceButton1P1" or "priceButton2P1" or "priceButton1P2" or "priceButton2P2" or "priceButton1P3" or "priceButton2P3"
+            => (priceButtonAct, priceButtonInc),
         _ => (null, null),
     };
 

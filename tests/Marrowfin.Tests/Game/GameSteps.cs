@@ -17,6 +17,19 @@ internal static class GameSteps
     public static GameHost NewHost(int seed = 7) =>
         GameHost.Headless(new HostOptions { Seed = seed, Now = new DateTime(2026, 3, 1, 10, 0, 0) });
 
+    /// <summary>A later launch (not the first) whose saved progress holds the given values when the scene starts.</summary>
+    public static GameHost Launch(params (string Key, int Value)[] saved)
+    {
+        var host = NewHost();
+        host.Prefs.SetInt("Coin ammount", 1500);
+        foreach (var (key, value) in saved)
+        {
+            host.Prefs.SetInt(key, value);
+        }
+        host.Step();
+        return host;
+    }
+
     /// <summary>From the main menu to the waiting diver: play, and the 0.3 s slide.</summary>
     public static void PressPlay(GameHost host)
     {

@@ -79,7 +79,8 @@ public sealed class MenuDispatchTests
         host.Tap("howToPlay");
 
         Assert.Equal(1, Taps(host));
-        Assert.Equal("play_up", picture.Sprite);
+        Assert.Equal(GuiManager.Instance!.blueWideInc, picture.Sprite);
+        Assert.NotEqual("", picture.Sprite);
         Assert.True(InputManag.Instance!.canButtonClick);
     }
 

@@ -179,8 +179,12 @@ public sealed class RunScreenTests
         host.Step();
 
         Assert.True(host.Tap("retry"), "expected the game-over screen's dive-again button");
-        host.Run(0.8f);
+        host.Run(0.5f);
+        Assert.True(Gui.BoosterPanel!.ActiveSelf, "expected the booster screen before the next dive");
+        Assert.True(host.Tap("boosterPlay"));
+        host.Run(0.5f);
 
+        Assert.False(Gui.BoosterPanel.ActiveSelf);
         Assert.False(InputManag.Instance!.canButtonClick, "expected play mode for the next run");
         Assert.False(RunController.holdClick);
         Assert.Equal(0, Level.score);
@@ -205,7 +209,9 @@ public sealed class RunScreenTests
         host.Run(0.4f);
 
         Assert.True(host.Tap("retry"));
-        host.Run(0.8f);
+        host.Run(0.5f);
+        Assert.True(host.Tap("boosterPlay"), "expected the booster screen before the next dive");
+        host.Run(0.5f);
 
         Assert.Equal(1f, host.Scene.Time.TimeScale);
         Assert.Equal(0f, Level.distance);

@@ -1,0 +1,119 @@
+using Marrowfin.Platform;
+using Marrowfin.Player;
+
+namespace Marrowfin.UI;
+
+/// <summary>
+/// Start boosters: a harpoon and a missiles booster bought for 300 coins each on the booster
+/// screen before a dive, held until their button in the run hands the diver the weapon.
+/// </summary>
+public sealed partial class GuiManager
+{
+    private const int BoosterPrice = 300;
+
+    /// <summary>The booster screen and its own not-enough panel.</summary>
+    public SceneObject? BoosterPanel, NotEnoughtPanel;
+
+    /// <summary>The coin total on the booster screen's not-enough panel.</summary>
+    public TextLabel? coinsNotEnought;
+
+    /// <summary>The in-run booster buttons.</summary>
+    public SceneObject? HarpoonButton, MisslesButton;
+
+    /// <summary>The booster screen's controller.</summary>
+    public StartBoosterManager? boostManager;
+
+    /// <summary>Opens the booster screen from the main menu.</summary>
+    public void ShowBoostScreen()
+    {
+        boostManager?.CheckStars();
+        if (mainMenu != null)
+        {
+            Slide(mainMenu, -25, 0);
+        }
+        StartCoroutine(AfterSlide(onTweenComplete));
+    }
+
+    /// <summary>The end of the slide that opens the booster screen (and of a restart's slide).</summary>
+    public void onTweenComplete()
+    {
+        boostManager?.CheckStars();
+        BoosterPanel?.SetActive(true);
+    }
+
+    /// <summary>Buys the harpoon booster.</summary>
+    public void HarpoonBuy() => BuyBooster("HarpoonBought");
+
+    /// <summary>Buys the missiles booster.</summary>
+    public void MisslesBuy() => BuyBooster("MisslesBought");
+
+    /// <summary>From the booster screen's not-enough panel into the store's coins board.</summary>
+    public void BuyNotEnought()
+    {
+        NotEnoughtPanel?.SetActive(false);
+        BoosterPanel?.SetActive(false);
+        buymorecoins = "coins";
+        storeButtonAction();
+        buyButtonAction();
+    }
+
+    /// <summary>Shows or hides the harpoon booster's button in the run.</summary>
+    public void HarpoonButtonState(bool active) => HarpoonButton?.SetActive(active);
+
+    /// <summary>Shows or hides the missiles booster's button in the run.</summary>
+    public void MisslesButtonState(bool active) => MisslesButton?.SetActive(active);
+
+    /// <summary>The harpoon booster's button: the diver gets a full harpoon, unless the game is paused.</summary>
+    public void HarpoonButtonOnClick() => UseBooster(HarpoonButton, "HarpoonBought", player => player.HarpoonActivated(1f));
+
+    /// <summary>The missiles booster's button: the diver gets full missiles, unless the game is paused.</summary>
+    public void MisslesButtonOnClick() => UseBooster(MisslesButton, "MisslesBought", player => player.MisslesAcivated(1f));
+
+    /// <summary>The booster screen's way on: it closes, and the diver goes into the water.</summary>
+    public void StartFromBoosters()
+    {
+        BoosterPanel?.SetActive(false);
+        NotEnoughtPanel?.SetActive(false);
+        Play();
+    }
+
+    private void BuyBooster(string key)
+    {
+        var prefs = Scene.Services.Prefs;
+        bool held = prefs.GetInt(key, 0) != 0;
+        if (totalCoin < BoosterPrice)
+        {
+            if (!held)
+            {
+                NotEnoughtPanel?.SetActive(true);
+                coinsNotEnought?.SetNumber(totalCoin);
+            }
+            return;
+        }
+        if (!held)
+        {
+            totalCoin -= BoosterPrice;
+            prefs.SetInt(key, 1);
+        }
+    }
+
+    private void UseBooster(SceneObject? button, string key, Action<PlayerManag> start)
+    {
+        if (Scene.Time.TimeScale == 0)
+        {
+            return;
+        }
+        button?.SetActive(false);
+        Scene.Services.Prefs.SetInt(key, 0);
+        if (PlayerManag.Instance is { } player)
+        {
+            start(player);
+        }
+    }
+
+    private System.Collections.IEnumerator AfterSlide(Action then)
+    {
+        yield return new WaitForSeconds(0.3f);
+        then();
+    }
+}

@@ -1,0 +1,85 @@
+using Marrowfin.Platform;
+using Marrowfin.Run;
+
+namespace Marrowfin.UI;
+
+/// <summary>The coins board's one-time rewards: 100 coins each for liking and following the game's pages and for sharing a score.</summary>
+public sealed partial class GuiManager
+{
+    private const int SocialReward = 100;
+
+    /// <summary>The three reward cards of the coins board.</summary>
+    public SceneObject? likeUs, followUs, twittUs;
+
+    /// <summary>The picture a used reward card gets.</summary>
+    public string sfxInc = "";
+
+    /// <summary>"fbpost": opens the game's page on the social network and pays the reward once.</summary>
+    public void likeUsButtonAction() => VisitForReward("likeUs", Scene.Services.Settings.FacebookPage);
+
+    /// <summary>"follow": opens the game's page on the message network and pays the reward once.</summary>
+    public void followeUsButtonAction() => VisitForReward("followUs", Scene.Services.Settings.TwitterPage);
+
+    /// <summary>"tweet": shares the score; the reward follows when the post goes out.</summary>
+    public void twittUsButtonAction()
+    {
+        if (Scene.Services.Prefs.GetInt("twittUs", 0) == 1)
+        {
+            return;
+        }
+        Debug.Log("Twitter");
+        LevelManag.Instance?.twitterPost();
+    }
+
+    /// <summary>Marks a reward card used ("twittUs", "likeUs", "followUs"): the used picture, "Done", and the key written.</summary>
+    public void hidePublishButton(string button)
+    {
+        var card = button switch
+        {
+            "twittUs" => twittUs,
+            "likeUs" => likeUs,
+            "followUs" => followUs,
+            _ => null,
+        };
+        if (card == null)
+        {
+            return;
+        }
+        SetSprite(card, sfxInc);
+        int labelIndex = button == "likeUs" ? 1 : 0;
+        var children = card.Transform.Children;
+        if (labelIndex < children.Count)
+        {
+            SetText(children[labelIndex].GameObject.GetComponent<TextLabel>(), "Done");
+        }
+        Scene.Services.Prefs.SetInt(button, 1);
+    }
+
+    /// <summary>Marks the reward cards already used, as the saved keys say.</summary>
+    private void LoadSocialButtons()
+    {
+        foreach (string key in new[] { "twittUs", "likeUs", "followUs" })
+        {
+            if (Scene.Services.Prefs.GetInt(key, 0) == 1)
+            {
+                hidePublishButton(key);
+            }
+        }
+    }
+
+    private void VisitForReward(string key, string page)
+    {
+        if (!Scene.Services.Network.IsReachable)
+        {
+            Debug.Log("No Connection");
+            return;
+        }
+        if (Scene.Services.Prefs.GetInt(key, 0) == 1)
+        {
+            return;
+        }
+        Scene.Services.Web.Open(page);
+        hidePublishButton(key);
+        updateCoin(SocialReward);
+    }
+}

@@ -1,0 +1,70 @@
+using Marrowfin.Platform;
+
+namespace Marrowfin.Tests.Engine;
+
+/// <summary>The build's settings: defaults, a file that overrides them, and what a bad file cannot do.</summary>
+public sealed class GameSettingsTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "marrowfin-test-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> log = [];
+
+    public GameSettingsTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private GameSettings LoadFrom(string json)
+    {
+        File.WriteAllText(Path.Combine(folder, GameSettings.FileName), json);
+        return GameSettings.Load(folder, log.Add);
+    }
+
+    [Fact]
+    public void WithoutAFileTheDefaultsArePlaceholdersOnTheExampleDomain()
+    {
+        var settings = GameSettings.Load(folder, log.Add);
+
+        Assert.Equal(new GameSettings(), settings);
+        Assert.True(settings.Analytics);
+        foreach (string address in new[] { settings.ShareLink, settings.FacebookPage, settings.TwitterPage, settings.StorePage,
+            settings.MakerSite, settings.PrivacyPolicy, settings.MoreGamesList })
+        {
+            Assert.EndsWith(".example.com", new Uri(address).Host);
+        }
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void TheFileOverridesByNameAndKeepsTheRest()
+    {
+        var settings = LoadFrom("""{ "ShareLink": "https://dive.example.org/play", "leaderboardId": "ABCDEFGHIJKLMNOPQR", "unknown": 3 }""");
+
+        Assert.Equal("https://dive.example.org/play", settings.ShareLink);
+        Assert.Equal("ABCDEFGHIJKLMNOPQR", settings.LeaderboardId);
+        Assert.Equal(new GameSettings().StorePage, settings.StorePage);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("dive.example.org")]
+    [InlineData("")]
+    public void AnAddressThatIsNotWebKeepsTheDefault(string address)
+    {
+        var settings = LoadFrom($$"""{ "MoreGamesList": "{{address}}" }""");
+
+        Assert.Equal(new GameSettings().MoreGamesList, settings.MoreGamesList);
+        Assert.Contains(log, line => line.Contains("MoreGamesList", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("""{ "Analytics": "perhaps" }""")]
+    [InlineData("[1, 2]")]
+    public void AFileThatDoesNotReadGivesTheDefaultsAndALogLine(string json)
+    {
+        var settings = LoadFrom(json);
+
+        Assert.Equal(new GameSettings(), settings);
+        Assert.Single(log);
+    }
+}
