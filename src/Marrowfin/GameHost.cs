@@ -41,6 +41,7 @@ public sealed class GameHost : IDisposable
             Settings = Settings,
             Web = Web,
             Network = Network,
+            NoAds = options.NoAds,
         };
         Scene = new Scene(services);
         Scene.Camera.SetScreen(HeadlessScreenHeight * options.Aspect, HeadlessScreenHeight);

@@ -27,6 +27,9 @@ public sealed class SceneServices(IPreferenceStore prefs, IClock clock, IRandom 
     /// <summary>Whether the device is on a network.</summary>
     public INetwork Network { get; init; } = new ScriptedNetwork();
 
+    /// <summary>No ad is ever offered (--no-ads).</summary>
+    public bool NoAds { get; init; }
+
     /// <summary>Addresses, credentials and switches that belong to the build.</summary>
     public GameSettings Settings { get; init; } = new();
 }

@@ -55,7 +55,7 @@ internal static class GameOverScene
         SceneKit.Button(scene, "home", "home_up", menu, new Vector3(-4.35f, -2.75f, -0.1f));
         var quests = SceneKit.Button(scene, "quests", "blue_button_up", menu, new Vector3(-1.45f, -2.75f, -0.1f));
         SceneKit.Label(scene, "gameOverQuestsText", quests, new Vector3(0, 0.06f, -0.01f), "MISSIONS", 0.46f);
-        var store = SceneKit.Button(scene, "store", "blue_button_up", menu, new Vector3(0, -1.4f, -0.1f));
+        var store = SceneKit.Button(scene, "store", "blue_button_up", menu, new Vector3(-1.45f, -1.5f, -0.1f));
         SceneKit.Label(scene, "gameOverStoreText", store, new Vector3(0, 0.06f, -0.01f), "UPGRADES", 0.46f);
         var retry = SceneKit.Button(scene, "retry", "green_button_up", menu, new Vector3(2.35f, -2.75f, -0.1f));
         SceneKit.Label(scene, "retryText", retry, new Vector3(0, 0.06f, -0.01f), "DIVE AGAIN", 0.44f);

@@ -59,6 +59,7 @@ public static class GameScene
         GameOverScene.Build(scene, gui, level);
         StoreScene.Build(scene, gui);
         BoosterScene.Build(scene, gui, scene.FindActive("HUD")!);
+        AdsScene.Build(scene, gui);
     }
 
     private static void ResetStatics()
@@ -71,6 +72,7 @@ public static class GameScene
         SoundManager.ResetStatics();
         MusicManager.ResetStatics();
         AnaliticsManager.ResetStatics();
+        AdvertisingManager.ResetStatics();
         SaveManager.ResetStatics();
     }
 }
