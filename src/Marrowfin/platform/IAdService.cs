@@ -1,28 +1,5 @@
 namespace Marrowfin.Platform;
 
-/// <summary>The kinds of ad the ad service serves.</summary>
-public enum AdFormat
-{
-    /// <summary>An offer wall (requested by nothing in the game).</summary>
-    OfferWall,
-
-    /// <summary>A video that pays a reward when watched to the end.</summary>
-    RewardedVideo,
-
-    /// <summary>A full-screen ad between runs.</summary>
-    Interstitial,
-}
-
-/// <summary>A loaded ad, ready to be shown once.</summary>
-public sealed record Ad(AdFormat Format, int Id);
-
-/// <summary>How a shown ad ended: its format, whether it ran without error, and the service's message.</summary>
-public sealed record AdResult(AdFormat Format, bool Ok, string Message)
-{
-    /// <summary>The message of a rewarded video watched to the end.</summary>
-    public const string Finished = "CLOSE_FINISHED";
-}
-
 /// <summary>
 /// An advertising service: every request and show is answered later through the events, as a
 /// network service would.

@@ -31,12 +31,12 @@ internal static class AdsScene
         card.AddComponent(new BoxCollider { Size = new Vector2(60, 30) });
         SceneKit.Sprite(scene, "adBoard", "pause_panel", card, new Vector3(0, 0, -0.05f));
         var service = scene.Create("LocalAdService").AddComponent<LocalAdService>();
-        service.card = card;
-        service.heading = SceneKit.Label(scene, "adHeading", card, new Vector3(0, 3.55f, -0.2f), "", 0.5f, color: Gold);
+        service.Card = card;
+        service.Heading = SceneKit.Label(scene, "adHeading", card, new Vector3(0, 3.55f, -0.2f), "", 0.5f, color: Gold);
         SceneKit.Sprite(scene, "adTitle", "title", card, new Vector3(0, 1.2f, -0.1f), new Vector2(6.6f, 2.1f));
         SceneKit.Label(scene, "adText", card, new Vector3(0, -0.75f, -0.2f),
             "Three levels for every power-up.\nA submarine of your own.\nAll in the Store.", 0.4f, color: Light);
-        service.countdown = SceneKit.Label(scene, "adCountdown", card, new Vector3(0, -2.75f, -0.2f), "", 0.44f);
+        service.Countdown = SceneKit.Label(scene, "adCountdown", card, new Vector3(0, -2.75f, -0.2f), "", 0.44f);
         var close = SceneKit.Button(scene, "adClose", "close_up", card, new Vector3(4.75f, 3.55f, -0.2f));
         close.AddComponent<ClickItem>().AddListener(service.Close);
         card.SetActive(false);

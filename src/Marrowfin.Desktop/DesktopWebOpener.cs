@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Net.NetworkInformation;
 using Marrowfin.Platform;
 
 namespace Marrowfin.Desktop;
@@ -33,10 +32,4 @@ internal sealed class DesktopWebOpener(Action<string> log) : IWebOpener
 
     private static string Opener() =>
         OperatingSystem.IsMacOS() ? "open" : OperatingSystem.IsWindows() ? "explorer" : "xdg-open";
-}
-
-/// <summary>The desktop's network: reachable when any network interface is up.</summary>
-internal sealed class DesktopNetwork : INetwork
-{
-    public bool IsReachable => NetworkInterface.GetIsNetworkAvailable();
 }

@@ -1,7 +1,6 @@
 using System.Text.RegularExpressions;
-using Marrowfin.Platform;
 
-namespace Marrowfin.Services;
+namespace Marrowfin.Platform;
 
 /// <summary>
 /// The desktop's ad service, with nothing from the network: an ad is ready a moment after it is
@@ -24,14 +23,14 @@ public sealed partial class LocalAdService : Behaviour, IAdService
     private float left;
     private int nextId = 1;
 
-    /// <summary>The card, its countdown line and its close button.</summary>
-    public SceneObject? card;
+    /// <summary>The card shown while an ad plays.</summary>
+    public SceneObject? Card { get; set; }
 
     /// <summary>The card's countdown line.</summary>
-    public TextLabel? countdown;
+    public TextLabel? Countdown { get; set; }
 
     /// <summary>The card's title (what kind of ad plays).</summary>
-    public TextLabel? heading;
+    public TextLabel? Heading { get; set; }
 
     /// <inheritdoc/>
     public event Action<Ad>? AdAvailable;
@@ -98,11 +97,11 @@ public sealed partial class LocalAdService : Behaviour, IAdService
         ready.Remove(ad.Format);
         showing = ad;
         left = WatchSeconds;
-        if (heading != null)
+        if (Heading != null)
         {
-            heading.Text = ad.Format == AdFormat.RewardedVideo ? "A WORD FROM THE DEEP" : "MEANWHILE, IN THE DEEP...";
+            Heading.Text = ad.Format == AdFormat.RewardedVideo ? "A WORD FROM THE DEEP" : "MEANWHILE, IN THE DEEP...";
         }
-        card?.SetActive(true);
+        Card?.SetActive(true);
         ShowCountdown();
         AdStarted?.Invoke(ad);
     }
@@ -115,7 +114,7 @@ public sealed partial class LocalAdService : Behaviour, IAdService
             return;
         }
         showing = null;
-        card?.SetActive(false);
+        Card?.SetActive(false);
         AdFinished?.Invoke(new AdResult(ad.Format, true, left <= 0 ? AdResult.Finished : "CLOSE_EARLY"));
     }
 
@@ -164,7 +163,7 @@ public sealed partial class LocalAdService : Behaviour, IAdService
 
     private void ShowCountdown()
     {
-        if (countdown == null)
+        if (Countdown == null)
         {
             return;
         }
@@ -172,9 +171,9 @@ public sealed partial class LocalAdService : Behaviour, IAdService
         string text = seconds > 0
             ? (showing?.Format == AdFormat.RewardedVideo ? "Your reward in " : "Back to the dive in ") + seconds
             : (showing?.Format == AdFormat.RewardedVideo ? "Thanks for watching! Close to collect." : "Thanks! Close to go on.");
-        if (!countdown.Chars.SequenceEqual(text))
+        if (!Countdown.Chars.SequenceEqual(text))
         {
-            countdown.Text = text;
+            Countdown.Text = text;
         }
     }
 
