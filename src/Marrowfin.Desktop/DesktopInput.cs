@@ -40,6 +40,7 @@ internal sealed class DesktopInput : IInputSource
     public void Fill(InputState input, Camera camera)
     {
         FillMouse(input);
+        input.Wheel = GetMouseWheelMove();
         touchScreen.Fill(input);
         keys.Refresh();
         gamepad.Refresh();

@@ -22,6 +22,7 @@ internal sealed class GameWindow : IDisposable
     private readonly Options options;
     private readonly Action<string> log;
     private readonly RaylibAudio audio;
+    private readonly DesktopShareSheet share;
     private readonly DesktopInput input;
     private readonly GameHost host;
     private readonly SceneRenderer renderer;
@@ -44,6 +45,7 @@ internal sealed class GameWindow : IDisposable
 
         audio = new RaylibAudio(options.Mute, log);
         input = new DesktopInput(log);
+        share = new DesktopShareSheet(log);
         int seed = options.Seed ?? Random.Shared.Next(1, int.MaxValue);
         log($"Marrowfin: seed {seed}, data in {dataDir}");
         host = GameHost.Create(new HostOptions
@@ -54,13 +56,19 @@ internal sealed class GameWindow : IDisposable
             Audio = audio,
             Web = new DesktopWebOpener(log),
             Network = new DesktopNetwork(),
+            Share = share,
+            Capture = new DesktopScreenCapture(log),
             LogSink = log,
             NoAds = options.NoAds,
         });
         host.Scene.Camera.SetScreen(GetScreenWidth(), GetScreenHeight());
         renderer = new SceneRenderer(host.Scene, log);
         renderer.Prepare();
-        drawFrame = renderer.Draw;
+        drawFrame = () =>
+        {
+            renderer.Draw();
+            share.DrawNotice(renderer.Font);
+        };
     }
 
     /// <summary>Runs the game until the window closes; the process's exit code.</summary>
@@ -115,6 +123,10 @@ internal sealed class GameWindow : IDisposable
             {
                 input.NotifyFocusLost();
             }
+            if (!wasFocused && focused)
+            {
+                host.NotifyResumed();
+            }
             wasFocused = focused;
 
             float delta = fixedStep ? GameHost.FrameTime : MathF.Min(GetFrameTime(), MaxFrameTime);
@@ -160,28 +172,6 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Saves what has been drawn so far this frame (the batch is flushed first, or only the clear colour shows).</summary>
-    private bool SaveScreenshot(string path)
-    {
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path) ?? ".");
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            log($"Error: cannot make the folder for the screenshot {path} ({error.Message})");
-            return false;
-        }
-        Rlgl.DrawRenderBatchActive();
-        var shot = LoadImageFromScreen();
-        bool saved = ExportImage(shot, path);
-        UnloadImage(shot);
-        if (!saved)
-        {
-            log($"Error: the screenshot could not be written to {path}");
-            return false;
-        }
-        log($"Screenshot: {path}");
-        return true;
-    }
+    /// <summary>Saves what has been drawn so far this frame.</summary>
+    private bool SaveScreenshot(string path) => new DesktopScreenCapture(log).SavePng(path);
 }

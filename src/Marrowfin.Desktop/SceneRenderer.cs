@@ -44,6 +44,9 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     private static float TextureScale(Camera camera) => camera.PixelsPerUnit * MathF.Max(1f, GetWindowScaleDPI().Y);
 
+    /// <summary>The font the labels are drawn with, for notices drawn over the frame.</summary>
+    public Font Font => text.Font;
+
     /// <summary>Bakes the pictures for the current window; later calls to <see cref="Draw"/> re-bake when needed.</summary>
     public void Prepare() => textures.Bake(TextureScale(scene.Camera));
 

@@ -30,6 +30,9 @@ internal sealed unsafe class TextRenderer : IDisposable
 
     private readonly ConditionalWeakTable<TextLabel, LabelText> texts = [];
     private readonly Font font;
+
+    /// <summary>The font in use (the system's, or raylib's own).</summary>
+    public Font Font => font;
     private readonly bool ownsFont;
 
     /// <summary>raylib's font wants letter spacing in pixels; the built-in one needs a tenth of its size.</summary>

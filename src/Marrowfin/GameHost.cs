@@ -35,6 +35,9 @@ public sealed class GameHost : IDisposable
         Analytics = options.Analytics ?? OpenAnalytics(options.DataDir, Settings, Clock, log);
         Web = options.Web ?? new RecordingWebOpener();
         Network = options.Network ?? new ScriptedNetwork();
+        Share = options.Share ?? new RecordingShareSheet();
+        Capture = options.Capture ?? new RecordingScreenCapture();
+        Leaderboard = new LocalLeaderboard(options.DataDir == null ? null : Path.Combine(options.DataDir, "leaderboard.json"), Clock, log.Write);
         var services = new SceneServices(Prefs, Clock, new SeededRandom(options.Seed), log, Audio)
         {
             Analytics = Analytics,
@@ -42,8 +45,16 @@ public sealed class GameHost : IDisposable
             Web = Web,
             Network = Network,
             NoAds = options.NoAds,
+            Share = Share,
+            Capture = Capture,
+            Social = new LocalSocialSdk(log.Write),
+            Leaderboard = Leaderboard,
         };
         Scene = new Scene(services);
+        if (Capture is RecordingScreenCapture recording)
+        {
+            recording.FrameCount = () => Scene.Time.FrameCount;
+        }
         Scene.Camera.SetScreen(HeadlessScreenHeight * options.Aspect, HeadlessScreenHeight);
         GameScene.Build(Scene);
     }
@@ -75,6 +86,15 @@ public sealed class GameHost : IDisposable
     /// <summary>The network.</summary>
     public INetwork Network { get; }
 
+    /// <summary>The share sheet.</summary>
+    public IShareSheet Share { get; }
+
+    /// <summary>Pictures of the screen.</summary>
+    public IScreenCapture Capture { get; }
+
+    /// <summary>The leaderboard service (sign-in as the machine's user, scores in the data folder).</summary>
+    public LocalLeaderboard Leaderboard { get; }
+
     /// <summary>Log lines written since the host started.</summary>
     public IReadOnlyList<string> Log => new LogView(Scene.Services.Log, firstLogLine);
 
@@ -94,6 +114,13 @@ public sealed class GameHost : IDisposable
         Scene.Input.Clear();
         input.Fill(Scene.Input, Scene.Camera);
         Scene.Step(deltaTime, draw);
+    }
+
+    /// <summary>The game came back from the background: the social network hears that it is active again.</summary>
+    public void NotifyResumed()
+    {
+        Scene.Current = Scene;
+        Marrowfin.Services.FacebookManager.Instance?.OnAppResumed();
     }
 
     /// <summary>Steps frames of 1/60 s until the given seconds of frames have passed.</summary>

@@ -32,6 +32,12 @@ public sealed class HostOptions
     /// <summary>The network; null is a reachable one that a test can switch off.</summary>
     public INetwork? Network { get; init; }
 
+    /// <summary>The share sheet; null remembers what was shared.</summary>
+    public IShareSheet? Share { get; init; }
+
+    /// <summary>Pictures of the screen; null remembers where they were asked for.</summary>
+    public IScreenCapture? Capture { get; init; }
+
     /// <summary>The build's settings; null reads them from the data folder (or takes the defaults).</summary>
     public GameSettings? Settings { get; init; }
 

@@ -25,10 +25,14 @@ public sealed class InputState
     /// <summary>The primary pointer is down.</summary>
     public bool PointerHeld { get; set; }
 
+    /// <summary>How far the mouse wheel turned this frame (positive away from the player).</summary>
+    public float Wheel { get; set; }
+
     /// <summary>Clears the frame's input before the backend fills it.</summary>
     public void Clear()
     {
         touches.Clear();
+        Wheel = 0;
         PointerPressed = false;
         PointerReleased = false;
     }

@@ -27,6 +27,18 @@ public sealed class SceneServices(IPreferenceStore prefs, IClock clock, IRandom 
     /// <summary>Whether the device is on a network.</summary>
     public INetwork Network { get; init; } = new ScriptedNetwork();
 
+    /// <summary>The share sheet.</summary>
+    public IShareSheet Share { get; init; } = new RecordingShareSheet();
+
+    /// <summary>Pictures of the frame just drawn.</summary>
+    public IScreenCapture Capture { get; init; } = new RecordingScreenCapture();
+
+    /// <summary>The social network's SDK.</summary>
+    public ISocialSdk Social { get; init; } = new LocalSocialSdk(_ => { });
+
+    /// <summary>The game-services leaderboard.</summary>
+    public ILeaderboard Leaderboard { get; init; } = new LocalLeaderboard(null, new SystemClock(), _ => { });
+
     /// <summary>No ad is ever offered (--no-ads).</summary>
     public bool NoAds { get; init; }
 

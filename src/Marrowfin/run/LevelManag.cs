@@ -209,8 +209,12 @@ public sealed class LevelManag : Behaviour
     /// <summary>Sets whether a run is under way.</summary>
     public void setHoldClick(bool active) => holdClick = active;
 
-    /// <summary>Shares the score (built with the sharing services).</summary>
-    public void twitterPost() { }
+    /// <summary>Shares the score exactly as the game-over screen shows it.</summary>
+    public void twitterPost()
+    {
+        Debug.Log("twitter post");
+        FacebookManager.Instance?.PostTwitter(GuiManager.Instance?.totalScore?.Text ?? "0");
+    }
 
     private static void ResetLevelForMenu(LevelGenerat? level)
     {

@@ -37,6 +37,9 @@ public static class GameScene
         scene.Create("InputManager").AddComponent<InputManag>();
         scene.Create("SoundManager").AddComponent<SoundManager>();
         scene.Create("ClickDispatcher").AddComponent<ClickDispatcher>();
+        // The screens here are laid out for the view, whose height stays and whose width follows
+        // the window, so the fitting has no objects to move.
+        scene.Create("ResolutionManag").AddComponent<ResolutionManag>();
         scene.Create("AnaliticsManager").AddComponent<AnaliticsManager>();
         scene.Create("MusicManager").AddComponent<MusicManager>().myMusic = ["shallows", "kelp_sway", "trench_pulse"];
         var run = scene.Create("LevelManager").AddComponent(new LevelManag { missionManager = missions });
@@ -60,6 +63,9 @@ public static class GameScene
         StoreScene.Build(scene, gui);
         BoosterScene.Build(scene, gui, scene.FindActive("HUD")!);
         AdsScene.Build(scene, gui);
+        SettingsScene.Build(scene, gui);
+        LeaderboardScene.Build(scene, gui);
+        TutorialScene.Build(scene, gui, scene.FindActive("HUD")!);
     }
 
     private static void ResetStatics()
@@ -73,6 +79,9 @@ public static class GameScene
         MusicManager.ResetStatics();
         AnaliticsManager.ResetStatics();
         AdvertisingManager.ResetStatics();
+        ResolutionManag.ResetStatics();
+        FacebookManager.ResetStatics();
+        ScrollContent.ResetStatics();
         SaveManager.ResetStatics();
     }
 }

@@ -28,6 +28,7 @@ internal static class HudScene
         player.progressBar = BuildProgressBar(scene, hud);
         gui.resurrection = BuildRevivePanel(scene, hud);
         level.hold = BuildHoldPrompt(scene, hud);
+        gui.Tap = level.hold;
         BuildMissionBoard(scene, hud, gui);
         BuildFadeSheet(scene);
     }

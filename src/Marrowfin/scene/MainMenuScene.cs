@@ -26,6 +26,7 @@ internal static class MainMenuScene
         var store = SceneKit.Button(scene, "store", "blue_button_up", menu, new Vector3(1.85f, -2.55f, -0.1f));
         SceneKit.Label(scene, "storeText", store, new Vector3(0, 0.06f, -0.01f), "STORE", 0.46f);
         BuildTotals(scene, gui, menu);
+        SceneKit.Button(scene, "settings", "settings_up", menu, new Vector3(-8.25f, 4.4f, -0.1f));
         SceneKit.Label(scene, "tagline", menu, new Vector3(0, 0.75f, -0.1f), "Dive deep. Dodge. Collect.", 0.42f,
             color: new Rgba(0.85f, 0.97f, 1f, 0.9f));
     }

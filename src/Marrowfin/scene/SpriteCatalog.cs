@@ -181,6 +181,21 @@ public static class SpriteCatalog
         ["home_down"] = new(1.1f, 1.1f),
         ["retry_up"] = new(1.1f, 1.1f),
 
+        // The settings screen: its round button, the sound and music toggles (on and off), the
+        // two steering-hand cards, and the first dive's hints: a tapping finger, an arrow the game
+        // turns for down, and two fingers tapping for a boost.
+        ["settings_up"] = new(1.1f, 1.1f),
+        ["settings_down"] = new(1.1f, 1.1f),
+        ["sound_on"] = new(1.1f, 1.1f),
+        ["sound_off"] = new(1.1f, 1.1f),
+        ["music_on"] = new(1.1f, 1.1f),
+        ["music_off"] = new(1.1f, 1.1f),
+        ["hand_right"] = new(3.0f, 2.0f),
+        ["hand_left"] = new(3.0f, 2.0f),
+        ["hint_finger"] = new(1.4f, 1.4f),
+        ["hint_arrow"] = new(1.0f, 1.0f),
+        ["hint_two_fingers"] = new(1.6f, 1.4f),
+
         // The store: its board and tabs, the upgrade cards with their stars, the paging arrows
         // and dots, the vehicle's card, the social cards of the coins board, the not-enough
         // popup and its close button.

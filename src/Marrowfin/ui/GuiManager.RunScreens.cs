@@ -263,6 +263,7 @@ public sealed partial class GuiManager
             hightScore?.SetNumber(score);
             ShowBestScoreRow(false);
             isHighScore = true;
+            FacebookManager.Instance?.ReportScores(score);
         }
     }
 

@@ -1,5 +1,6 @@
 using Marrowfin.Platform;
 using Marrowfin.Run;
+using Marrowfin.Services;
 
 namespace Marrowfin.UI;
 
@@ -13,6 +14,9 @@ public sealed partial class GuiManager
 
     /// <summary>The picture a used reward card gets.</summary>
     public string sfxInc = "";
+
+    /// <summary>The share button's pictures, pressed and released.</summary>
+    public string twScoreAct = "", twScoreInc = "";
 
     /// <summary>"fbpost": opens the game's page on the social network and pays the reward once.</summary>
     public void likeUsButtonAction() => VisitForReward("likeUs", Scene.Services.Settings.FacebookPage);
@@ -29,7 +33,19 @@ public sealed partial class GuiManager
         }
         Debug.Log("Twitter");
         LevelManag.Instance?.twitterPost();
+        // The share sheet says nothing of what the player did with it: handing it over counts.
+        if (currentMenu != "gameOver" && currentStoreBoard == "coins")
+        {
+            hidePublishButton("twittUs");
+            updateCoin(SocialReward);
+        }
     }
+
+    /// <summary>"Leaderboard": opens the leaderboard.</summary>
+    public void leaderboardButtonAction() => FacebookManager.Instance?.ShowScoresUI();
+
+    /// <summary>Shares the game-over score with a picture of the screen.</summary>
+    public void postFbScore() => FacebookManager.Instance?.PostOnWall(totalScore?.Text ?? "0");
 
     /// <summary>Marks a reward card used ("twittUs", "likeUs", "followUs"): the used picture, "Done", and the key written.</summary>
     public void hidePublishButton(string button)

@@ -102,6 +102,7 @@ public sealed partial class GuiManager
         }
         LoadVehicle(prefs);
         LoadSocialButtons();
+        LoadSoundSettings();
     }
 
     /// <summary>Buys the next harpoon level.</summary>

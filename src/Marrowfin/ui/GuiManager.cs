@@ -212,16 +212,6 @@ public sealed partial class GuiManager : Behaviour
     /// <summary>Writes the gem total.</summary>
     public void updateGems() => Scene.Services.Prefs.SetInt("Player Gems", bestValGem);
 
-    /// <summary>Applies the stored hand setting: which half of the screen steers.</summary>
-    public void CheckPositionHand()
-    {
-        var input = InputManag.Instance;
-        if (input != null)
-        {
-            input.sign = Scene.Services.Prefs.GetInt("RightHand", 1) == 1 ? 1 : -1;
-        }
-    }
-
     /// <summary>Puts the bought and switched-on vehicle under the diver, or takes it away.</summary>
     public void equipSubmarine()
     {
@@ -331,6 +321,31 @@ public sealed partial class GuiManager : Behaviour
             case "next_right":
                 next_rightAction();
                 break;
+            case "SFX":
+                sfxButtonAction();
+                break;
+            case "music":
+                musicButtonAction();
+                break;
+            case "resetProgress":
+                resetProgressButtonAction();
+                break;
+            case "YesButton":
+                AnswerResetYes();
+                break;
+            case "NoButton":
+                AnswerResetNo();
+                break;
+            case "facebook":
+                Debug.Log("Facebook Login");
+                fbLogin();
+                break;
+            case "Leaderboard":
+                leaderboardButtonAction();
+                break;
+            case "twScore":
+                LevelManag.Instance?.twitterPost();
+                break;
             case "fbpost":
                 likeUsButtonAction();
                 break;
@@ -351,6 +366,8 @@ public sealed partial class GuiManager : Behaviour
         "pauseButton" => (pauseSpriteAct, pauseSpriteInc),
         "quests" or "store" or "music" or "gameCenter" or "tweet" => (blueButtonAct, blueButtonIna),
         "backSettings" => (backButtonAct, backButtonInc),
+        "settings" => (settingsAct, settingIna),
+        "twScore" => (twScoreAct, twScoreInc),
         "home" => (homeAct, homeInc),
         "goToGameOver" => (gotoBackAct, gotoBackActInc),
         "credits" or "howToPlay" or "resetProgress" => (WideButtonAct, blueWideInc),

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Marrowfin.Platform;
+using static Raylib_cs.Raylib;
+
+namespace Marrowfin.Desktop;
+
+/// <summary>
+/// The desktop's share sheet: the message goes to the clipboard, a picture stays where it was
+/// saved, and a short notice on screen says so.
+/// </summary>
+internal sealed class DesktopShareSheet(Action<string> log) : IShareSheet
+{
+    private const float NoticeSeconds = 4f;
+
+    private string notice = "";
+    private double shownAt = double.NegativeInfinity;
+
+    public void Share(string subject, string text, string? attachment)
+    {
+        SetClipboardText(text);
+        notice = attachment == null
+            ? "Copied to the clipboard: paste it wherever you like."
+            : "Copied to the clipboard; picture saved as " + attachment;
+        shownAt = GetTime();
+        log("Share: " + notice);
+    }
+
+    /// <summary>Draws the notice over the frame for a few seconds after a share.</summary>
+    public void DrawNotice(Raylib_cs.Font font)
+    {
+        if (GetTime() - shownAt > NoticeSeconds)
+        {
+            return;
+        }
+        float size = MathF.Max(18f, GetScreenHeight() / 32f);
+        var measure = MeasureTextEx(font, notice, size, 1f);
+        var at = new Vector2((GetScreenWidth() - measure.X) / 2f, GetScreenHeight() - (measure.Y * 2.4f));
+        DrawRectangleRounded(new Raylib_cs.Rectangle(at.X - size, at.Y - (size * 0.5f), measure.X + (2 * size), measure.Y + size), 0.5f, 8,
+            new Raylib_cs.Color(4, 14, 42, 220));
+        DrawTextEx(font, notice, at, size, 1f, Raylib_cs.Color.White);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Marrowfin.Platform;
+using Marrowfin.Services;
+using Marrowfin.UI;
+
+namespace Marrowfin.Scenes;
+
+/// <summary>
+/// Sharing and the leaderboard: their controllers, the leaderboard screen (the board's fifty
+/// rows in a scrolling list, the sign-in line and a close button), the main menu's way to it
+/// and the game-over screen's share button.
+/// </summary>
+internal static class LeaderboardScene
+{
+    private const int Rows = 50;
+    private const float RowHeight = 0.62f;
+    private static readonly Rgba Gold = new(1f, 0.86f, 0.3f);
+    private static readonly Rgba Light = new(0.82f, 0.95f, 1f);
+
+    public static void Build(Scene scene, GuiManager gui)
+    {
+        var playService = scene.Create("PlayServiceManager").AddComponent<PlayServiceManager>();
+        scene.Create("FacebookManager").AddComponent(new FacebookManager { _playservice = playService });
+        var screen = BuildScreen(scene, playService);
+        if (scene.Services.Leaderboard is LocalLeaderboard local)
+        {
+            local.ShowRequested += () => screen.SetActive(true);
+        }
+        BuildButtons(scene, gui);
+    }
+
+    private static SceneObject BuildScreen(Scene scene, PlayServiceManager playService)
+    {
+        var screen = scene.Create("leaderboardMenu", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.5f));
+        var veil = SceneKit.Sprite(scene, "leaderboardVeil", "dimmer", screen, new Vector3(0, 0, 0.1f));
+        veil.AddComponent(new BoxCollider { Size = new Vector2(60, 30) });
+        SceneKit.Sprite(scene, "leaderboardPanel", "pause_panel", screen, new Vector3(0, 0, 0.05f));
+        SceneKit.Label(scene, "leaderboardTitle", screen, new Vector3(0, 3.6f, -0.1f), "TOP DIVERS", 0.7f, color: Gold);
+        var close = SceneKit.Button(scene, "leaderboardClose", "close_up", screen, new Vector3(4.6f, 3.55f, -0.1f));
+        close.AddComponent<ClickItem>().AddListener(() => screen.SetActive(false));
+        playService.label = SceneKit.Label(scene, "leaderboardStatus", screen, new Vector3(0, -3.7f, -0.1f), "", 0.3f, color: Light);
+
+        var list = scene.Create("leaderboardList", screen, new Vector3(0, 0, -0.1f));
+        var content = scene.Create("leaderboardRows", list, Vector3.Zero);
+        // The board fills itself when the scene starts, so it lives on an object that is always active.
+        var board = scene.Create("ScrollContent").AddComponent<ScrollContent>();
+        for (int i = 0; i < Rows; i++)
+        {
+            board.Player.Add(Row(scene, content, i));
+        }
+        list.AddComponent(new ScrollList
+        {
+            Content = content,
+            WindowCentre = new Vector2(0, -0.35f),
+            WindowSize = new Vector2(9.5f, 5.8f),
+            Travel = (Rows * RowHeight) - 5.8f,
+        });
+        screen.SetActive(false);
+        return screen;
+    }
+
+    /// <summary>One row: the name, the rank and the score (in that child order), the player's own row in gold.</summary>
+    private static SceneObject Row(Scene scene, SceneObject content, int index)
+    {
+        var row = scene.Create("row" + index, content, new Vector3(0, 2.2f - (index * RowHeight), 0));
+        SceneKit.Label(scene, "name", row, new Vector3(-2.9f, 0, 0), "", 0.36f, TextAlignment.Left);
+        SceneKit.Label(scene, "rank", row, new Vector3(-3.2f, 0, 0), "", 0.36f, TextAlignment.Right, Light);
+        SceneKit.Label(scene, "score", row, new Vector3(3.9f, 0, 0), "", 0.36f, TextAlignment.Right, Gold);
+        return row;
+    }
+
+    private static void BuildButtons(Scene scene, GuiManager gui)
+    {
+        if (gui.mainMenu?.FindChild("quests") is { } quests && gui.mainMenu.FindChild("store") is { } store)
+        {
+            quests.Transform.LocalPosition = new Vector3(-3.7f, -2.55f, -0.1f);
+            store.Transform.LocalPosition = new Vector3(0, -2.55f, -0.1f);
+            var ranking = SceneKit.Button(scene, "Leaderboard", "blue_button_up", gui.mainMenu, new Vector3(3.7f, -2.55f, -0.1f));
+            SceneKit.Label(scene, "leaderboardText", ranking, new Vector3(0, 0.06f, -0.01f), "TOP DIVERS", 0.44f);
+        }
+        gui.twScoreAct = "social_share";
+        gui.twScoreInc = "social_share";
+        if (gui.gameOverMenu != null)
+        {
+            SceneKit.Button(scene, "twScore", "social_share", gui.gameOverMenu, new Vector3(4.1f, 1.55f, -0.1f));
+        }
+    }
+}

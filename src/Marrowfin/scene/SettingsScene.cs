@@ -1,0 +1,127 @@
+using System.Numerics;
+using Marrowfin.Platform;
+using Marrowfin.UI;
+
+namespace Marrowfin.Scenes;
+
+/// <summary>
+/// The settings screen (sound and music toggles, the steering hand, the missions' fresh start,
+/// the credits), the credits screen with its links, the question before the missions start
+/// over, and the sound toggles of the pause screen. Settings wait right of the view, credits left.
+/// </summary>
+internal static class SettingsScene
+{
+    private static readonly Rgba Gold = new(1f, 0.86f, 0.3f);
+    private static readonly Rgba Light = new(0.82f, 0.95f, 1f);
+
+    public static void Build(Scene scene, GuiManager gui)
+    {
+        gui.soundOnSprite = "sound_on";
+        gui.soundOffSprite = "sound_off";
+        gui.musicOnSprite = "music_on";
+        gui.musicOffSprite = "music_off";
+        gui.settingsAct = "settings_down";
+        gui.settingIna = "settings_up";
+        BuildSettings(scene, gui);
+        BuildCredits(scene, gui);
+        BuildResetQuestion(scene, gui);
+        BuildPauseToggles(scene, gui);
+    }
+
+    /// <summary>A round sound toggle: the button carries the toggle, its picture shows on or off.</summary>
+    private static Toggle SoundToggle(Scene scene, SceneObject parent, string name, Vector3 at, string sprite)
+    {
+        var button = scene.Create(name, parent, at);
+        button.AddComponent(new BoxCollider { Size = new Vector2(1.0f, 1.0f) });
+        SceneKit.Sprite(scene, name + "Picture", sprite, button, Vector3.Zero, order: 5);
+        var toggle = button.AddComponent<Toggle>();
+        toggle.SetWithoutNotify(true);
+        return toggle;
+    }
+
+    private static void BuildSettings(Scene scene, GuiManager gui)
+    {
+        var menu = scene.Create("settingsMenu", null, new Vector3(25, 0, MainMenuScene.MenuDepth));
+        gui.settingsMenu = menu;
+        SceneKit.Sprite(scene, "settingsPanel", "pause_panel", menu, new Vector3(0, 0, 0.05f));
+        SceneKit.Label(scene, "settingsTitle", menu, new Vector3(0, 3.6f, -0.1f), "SETTINGS", 0.7f, color: Gold);
+        SceneKit.Button(scene, "backSettings", "back_up", menu, new Vector3(-4.55f, 3.55f, -0.1f));
+
+        gui.sfxDisable = SoundToggle(scene, menu, "SFX", new Vector3(-3.4f, 2.1f, -0.1f), "sound_on");
+        SceneKit.Label(scene, "sfxText", menu, new Vector3(-2.65f, 2.1f, -0.1f), "SOUND", 0.46f, TextAlignment.Left);
+        gui.musicDisable = SoundToggle(scene, menu, "music", new Vector3(1.2f, 2.1f, -0.1f), "music_on");
+        SceneKit.Label(scene, "musicText", menu, new Vector3(1.95f, 2.1f, -0.1f), "MUSIC", 0.46f, TextAlignment.Left);
+
+        BuildHandChoice(scene, gui, menu);
+
+        var credits = SceneKit.Button(scene, "credits", "blue_button_up", menu, new Vector3(-2.0f, -2.75f, -0.1f));
+        SceneKit.Label(scene, "creditsText", credits, new Vector3(0, 0.06f, -0.01f), "CREDITS", 0.44f);
+        var reset = SceneKit.Button(scene, "resetProgress", "blue_button_up", menu, new Vector3(2.0f, -2.75f, -0.1f));
+        SceneKit.Label(scene, "resetProgressText", reset, new Vector3(0, 0.06f, -0.01f), "NEW MISSIONS", 0.4f);
+    }
+
+    /// <summary>The two layouts side by side; tapping them switches the steering hand.</summary>
+    private static void BuildHandChoice(Scene scene, GuiManager gui, SceneObject menu)
+    {
+        SceneKit.Label(scene, "handTitle", menu, new Vector3(0, 0.95f, -0.1f), "STEER WITH", 0.4f, color: Light);
+        var size = new Vector2(2.0f, 1.33f);
+        gui.leftHand = SceneKit.Sprite(scene, "leftHand", "hand_left", menu, new Vector3(-2.1f, -0.45f, -0.1f), size)
+            .GetComponent<SpriteRenderer>();
+        gui.rightHand = SceneKit.Sprite(scene, "rightHand", "hand_right", menu, new Vector3(2.1f, -0.45f, -0.1f), size)
+            .GetComponent<SpriteRenderer>();
+        SceneKit.Label(scene, "leftHandText", menu, new Vector3(-2.1f, -1.75f, -0.1f), "LEFT HAND", 0.32f, color: Light);
+        SceneKit.Label(scene, "rightHandText", menu, new Vector3(2.1f, -1.75f, -0.1f), "RIGHT HAND", 0.32f, color: Light);
+
+        var choice = scene.Create("changeHand", menu, new Vector3(0, -0.45f, -0.15f));
+        choice.AddComponent(new BoxCollider { Size = new Vector2(8.5f, 2.4f) });
+        var toggle = choice.AddComponent<Toggle>();
+        toggle.Changed += _ => gui.ChangeHand();
+        choice.AddComponent<ClickItem>().AddListener(() => toggle.IsOn = !toggle.IsOn);
+        gui.changeHandButton = toggle;
+    }
+
+    private static void BuildCredits(Scene scene, GuiManager gui)
+    {
+        var menu = scene.Create("creditsMenu", null, new Vector3(-18, 0, MainMenuScene.MenuDepth));
+        gui.creditsMenu = menu;
+        SceneKit.Sprite(scene, "creditsPanel", "pause_panel", menu, new Vector3(0, 0, 0.05f));
+        SceneKit.Label(scene, "creditsTitle", menu, new Vector3(0, 3.6f, -0.1f), "CREDITS", 0.7f, color: Gold);
+        SceneKit.Button(scene, "close-act", "close_up", menu, new Vector3(4.6f, 3.55f, -0.1f));
+        SceneKit.Sprite(scene, "creditsLogo", "title", menu, new Vector3(0, 1.75f, -0.1f), new Vector2(5.4f, 1.7f));
+        SceneKit.Label(scene, "creditsText", menu, new Vector3(0, -0.2f, -0.1f),
+            "Made by the Marrowfin team.\nEvery picture painted and every sound\nsynthesised by the game itself.", 0.38f, color: Light);
+        Link(scene, menu, "creditsTerms", "OUR SITE", new Vector3(-2.0f, -2.75f, -0.1f), gui.creditsTermsButtonAction);
+        Link(scene, menu, "creditsPrivacy", "PRIVACY", new Vector3(2.0f, -2.75f, -0.1f), gui.creditsPrivacyButtonAction);
+    }
+
+    private static void Link(Scene scene, SceneObject menu, string name, string text, Vector3 at, Action open)
+    {
+        var button = SceneKit.Button(scene, name, "blue_button_up", menu, at);
+        SceneKit.Label(scene, name + "Text", button, new Vector3(0, 0.06f, -0.01f), text, 0.44f);
+        button.AddComponent<ClickItem>().AddListener(open);
+    }
+
+    private static void BuildResetQuestion(Scene scene, GuiManager gui)
+    {
+        var table = SceneKit.Sprite(scene, "resetProgresTable", "notenough_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
+        SceneKit.Label(scene, "resetTitle", table, new Vector3(0, 1.45f, -0.1f), "Start the missions over?", 0.5f, color: Gold);
+        SceneKit.Label(scene, "resetText", table, new Vector3(0, 0.35f, -0.1f), "Coins, gems, upgrades and\nthe vehicle stay yours.", 0.38f,
+            color: Light);
+        var yes = SceneKit.Button(scene, "YesButton", "green_button_up", table, new Vector3(-1.85f, -1.4f, -0.05f));
+        SceneKit.Label(scene, "yesText", yes, new Vector3(0, 0.06f, -0.01f), "YES", 0.46f);
+        var no = SceneKit.Button(scene, "NoButton", "blue_button_up", table, new Vector3(1.85f, -1.4f, -0.05f));
+        SceneKit.Label(scene, "noText", no, new Vector3(0, 0.06f, -0.01f), "NO", 0.46f);
+        table.SetActive(false);
+        gui.resetProgresTable = table;
+    }
+
+    private static void BuildPauseToggles(Scene scene, GuiManager gui)
+    {
+        if (gui.pauseMenu == null)
+        {
+            return;
+        }
+        gui.sfxPauseDisable = SoundToggle(scene, gui.pauseMenu, "SFX", new Vector3(3.25f, 3.55f, -0.1f), "sound_on");
+        gui.musicPauseDisable = SoundToggle(scene, gui.pauseMenu, "music", new Vector3(4.45f, 3.55f, -0.1f), "music_on");
+    }
+}
