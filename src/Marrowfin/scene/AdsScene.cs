@@ -27,8 +27,9 @@ internal static class AdsScene
     /// <summary>The local ad service and its card: the dimmed view, a board with the game's own message, a countdown and a close button.</summary>
     private static LocalAdService BuildService(Scene scene)
     {
-        var card = SceneKit.Sprite(scene, "adCard", "dimmer", null, new Vector3(0, 0, CardDepth));
-        card.AddComponent(new BoxCollider { Size = new Vector2(60, 30) });
+        var card = scene.Create("adCard", null, new Vector3(0, 0, CardDepth));
+        var veil = SceneKit.Sprite(scene, "adVeil", "dimmer", card, new Vector3(0, 0, 0.02f));
+        veil.AddComponent(new BoxCollider { Size = new Vector2(60, 30) });
         SceneKit.Sprite(scene, "adBoard", "pause_panel", card, new Vector3(0, 0, -0.05f));
         var service = scene.Create("LocalAdService").AddComponent<LocalAdService>();
         service.Card = card;

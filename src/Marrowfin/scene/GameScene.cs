@@ -65,6 +65,7 @@ public static class GameScene
         AdsScene.Build(scene, gui);
         SettingsScene.Build(scene, gui);
         LeaderboardScene.Build(scene, gui);
+        ViewLayout.Apply(scene);
         TutorialScene.Build(scene, gui, scene.FindActive("HUD")!);
     }
 

@@ -49,4 +49,29 @@ public sealed class ScreenFittingTests
             Assert.Contains(note, host.Log);
         }
     }
+
+    [Theory]
+    [InlineData(4f / 3f)]
+    [InlineData(16f / 9f)]
+    [InlineData(21f / 9f)]
+    public void CornerPiecesKeepToTheEdgesAndWideScreensShrinkToFit(float aspect)
+    {
+        using var host = GameHost.Headless(new HostOptions { Aspect = aspect });
+        host.Step();
+        float half = host.Scene.Camera.HalfWidth;
+
+        var pause = host.Scene.Objects.First(o => o.Name == "pauseButton");
+        var coins = host.Scene.Objects.First(o => o.Name == "coinCounter");
+        pause.SetActive(true);
+        coins.SetActive(true);
+        Assert.Equal(half - 0.8f, pause.Transform.LocalPosition.X, 3);
+        Assert.Equal(-(half - 1.9f), coins.Transform.LocalPosition.X, 3);
+
+        var store = GuiManager.Instance!.storeMenu!;
+        store.SetActive(true);
+        host.Step();
+        float width = 17.8f * store.Transform.LocalScale.X;
+        Assert.True(width <= (2 * half) + 0.001f, $"the store is {width} wide in a view of {2 * half}");
+        Assert.Equal(aspect < 16f / 9f ? 2 * half / 17.8f : 1f, store.Transform.LocalScale.X, 3);
+    }
 }
