@@ -46,6 +46,7 @@ internal sealed class GameWindow : IDisposable
         audio = new RaylibAudio(options.Mute, log);
         input = new DesktopInput(log);
         share = new DesktopShareSheet(log);
+        var pictures = new DesktopPictureStore(log);
         int seed = options.Seed ?? Random.Shared.Next(1, int.MaxValue);
         log($"Marrowfin: seed {seed}, data in {dataDir}");
         host = GameHost.Create(new HostOptions
@@ -58,11 +59,13 @@ internal sealed class GameWindow : IDisposable
             Network = new DesktopNetwork(),
             Share = share,
             Capture = new DesktopScreenCapture(log),
+            Http = new HttpDownloader(TimeSpan.FromSeconds(10), log),
+            Pictures = pictures,
             LogSink = log,
             NoAds = options.NoAds,
         });
         host.Scene.Camera.SetScreen(GetScreenWidth(), GetScreenHeight());
-        renderer = new SceneRenderer(host.Scene, log);
+        renderer = new SceneRenderer(host.Scene, log, pictures);
         renderer.Prepare();
         drawFrame = () =>
         {

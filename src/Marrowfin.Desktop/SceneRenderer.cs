@@ -29,9 +29,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DrawList world = new();
     private readonly DrawList labels = new();
 
-    public SceneRenderer(Scene scene, Action<string> log)
+    private readonly DesktopPictureStore? pictures;
+
+    public SceneRenderer(Scene scene, Action<string> log, DesktopPictureStore? pictures = null)
     {
         this.scene = scene;
+        this.pictures = pictures;
         textures = new TextureBank(log);
         flash = new FlashShader(log);
         sprites = new SpriteDrawer(textures, flash);
@@ -59,6 +62,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             textures.Bake(textureScale);
         }
+        pictures?.UploadPending(textures);
         Collect();
         ClearBackground(Sea);
 

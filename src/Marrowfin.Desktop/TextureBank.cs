@@ -105,6 +105,9 @@ internal sealed unsafe class TextureBank : IDisposable
                 Math.Clamp((int)MathF.Round(height * shrink), MinSide, MaxSide));
     }
 
+    /// <summary>Adds (or replaces) a picture that does not come from the art book, such as a downloaded image.</summary>
+    public void Add(string name, SKBitmap bitmap) => Upload(name, bitmap);
+
     private void Upload(string name, SKBitmap bitmap)
     {
         if (bitmap.ColorType != SKColorType.Rgba8888 || bitmap.RowBytes != bitmap.Width * 4)

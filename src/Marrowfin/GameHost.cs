@@ -49,6 +49,8 @@ public sealed class GameHost : IDisposable
             Capture = Capture,
             Social = new LocalSocialSdk(log.Write),
             Leaderboard = Leaderboard,
+            Http = options.Http ?? new ScriptedHttp(),
+            Pictures = options.Pictures ?? new RecordingPictureStore(),
         };
         Scene = new Scene(services);
         if (Capture is RecordingScreenCapture recording)

@@ -38,6 +38,12 @@ public sealed class HostOptions
     /// <summary>Pictures of the screen; null remembers where they were asked for.</summary>
     public IScreenCapture? Capture { get; init; }
 
+    /// <summary>Downloads; null answers every address with nothing unless a test lists it.</summary>
+    public IHttp? Http { get; init; }
+
+    /// <summary>Pictures from outside the game; null takes every image at a fixed size without decoding it.</summary>
+    public IPictureStore? Pictures { get; init; }
+
     /// <summary>The build's settings; null reads them from the data folder (or takes the defaults).</summary>
     public GameSettings? Settings { get; init; }
 

@@ -39,6 +39,12 @@ public sealed class SceneServices(IPreferenceStore prefs, IClock clock, IRandom 
     /// <summary>The game-services leaderboard.</summary>
     public ILeaderboard Leaderboard { get; init; } = new LocalLeaderboard(null, new SystemClock(), _ => { });
 
+    /// <summary>Downloads.</summary>
+    public IHttp Http { get; init; } = new ScriptedHttp();
+
+    /// <summary>Pictures from outside the game.</summary>
+    public IPictureStore Pictures { get; init; } = new RecordingPictureStore();
+
     /// <summary>No ad is ever offered (--no-ads).</summary>
     public bool NoAds { get; init; }
 

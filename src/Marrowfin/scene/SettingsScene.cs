@@ -26,6 +26,18 @@ internal static class SettingsScene
         BuildCredits(scene, gui);
         BuildResetQuestion(scene, gui);
         BuildPauseToggles(scene, gui);
+        BuildBanner(scene, gui);
+    }
+
+    /// <summary>The more-games banner over the dimmer, with its close button; its picture comes with the download.</summary>
+    private static void BuildBanner(Scene scene, GuiManager gui)
+    {
+        var banner = scene.Create("banner", null, new Vector3(0, 0.3f, MainMenuScene.MenuDepth - 1.3f));
+        banner.AddComponent(new SpriteRenderer { SortingOrder = 5 });
+        banner.AddComponent(new BoxCollider { Size = new Vector2(6, 3) });
+        SceneKit.Button(scene, "closeBanner", "close_up", banner, new Vector3(0, -2.4f, -0.1f));
+        banner.SetActive(false);
+        gui.banner = banner;
     }
 
     /// <summary>A round sound toggle: the button carries the toggle, its picture shows on or off.</summary>

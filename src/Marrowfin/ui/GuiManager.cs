@@ -340,6 +340,12 @@ public sealed partial class GuiManager : Behaviour
                 Debug.Log("Facebook Login");
                 fbLogin();
                 break;
+            case "banner":
+                bannerClickAction();
+                break;
+            case "closeBanner":
+                CloseBanner();
+                break;
             case "Leaderboard":
                 leaderboardButtonAction();
                 break;
