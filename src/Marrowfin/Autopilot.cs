@@ -27,7 +27,7 @@ public sealed class Autopilot : IInputSource
     private const float MenuPause = 1.2f;
 
     /// <summary>The way on from each screen, the first one in view wins (the popup sits over the game-over screen).</summary>
-    private static readonly string[] WaysOn = ["adClose", "closeCoins", "resurrection", "resume", "goToGameOver", "retry", "boosterPlay", "play"];
+    private static readonly string[] WaysOn = ["adClose", "closeCoins", "resurrection", "resume", "goToGameOver", "retry", "boosterPlay", "play", "wheelClose"];
 
     private readonly IInputSource inner;
     private readonly ScriptedInput own = new();

@@ -71,6 +71,7 @@ public static class ArtBook
         ScreenArt.AddTo(book);
         StoreArt.AddTo(book);
         BoosterArt.AddTo(book);
+        WheelArt.AddTo(book);
         SettingsArt.AddTo(book);
         return book;
     }

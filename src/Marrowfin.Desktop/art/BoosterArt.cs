@@ -4,7 +4,8 @@ namespace Marrowfin.Desktop.Art;
 
 /// <summary>
 /// The booster screen's marker on each card: a glossy green badge with a white tick when the
-/// booster is held, and an empty, dim socket when it is not.
+/// booster is held, and an empty, dim socket when it is not; and the small plus button beside
+/// the coin total.
 /// </summary>
 internal static class BoosterArt
 {
@@ -12,6 +13,23 @@ internal static class BoosterArt
     {
         book["booster_held"] = Shapes.Fit("booster_held", Held);
         book["booster_empty"] = Shapes.Fit("booster_empty", Empty);
+        book["plus_up"] = Shapes.Fit("plus_up", (c, s) => Plus(c, s, pressed: false));
+        book["plus_down"] = Shapes.Fit("plus_down", (c, s) => Plus(c, s, pressed: true));
+    }
+
+    /// <summary>The small green round button with a white plus: the way from a coin total to more coins.</summary>
+    private static void Plus(SKCanvas canvas, SKSize size, bool pressed)
+    {
+        var (c, r, _) = Panels.RoundCap(canvas, size, pressed, Panels.Green);
+        float arm = r * 0.5f;
+        float thick = r * 0.2f;
+        using var plus = Shapes.Poly(
+            new SKPoint(c.X - thick, c.Y - arm), new SKPoint(c.X + thick, c.Y - arm), new SKPoint(c.X + thick, c.Y - thick),
+            new SKPoint(c.X + arm, c.Y - thick), new SKPoint(c.X + arm, c.Y + thick), new SKPoint(c.X + thick, c.Y + thick),
+            new SKPoint(c.X + thick, c.Y + arm), new SKPoint(c.X - thick, c.Y + arm), new SKPoint(c.X - thick, c.Y + thick),
+            new SKPoint(c.X - arm, c.Y + thick), new SKPoint(c.X - arm, c.Y - thick), new SKPoint(c.X - thick, c.Y - thick));
+        Shapes.Stroke(canvas, plus, Palette.ButtonLine, 4f);
+        Shapes.Fill(canvas, plus, Panels.SignInk(pressed));
     }
 
     private static void Held(SKCanvas canvas, SKSize size)

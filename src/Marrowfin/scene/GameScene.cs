@@ -1,6 +1,7 @@
 using Marrowfin.Missions;
 using Marrowfin.Platform;
 using Marrowfin.Player;
+using Marrowfin.Rewards;
 using Marrowfin.Run;
 using Marrowfin.Save;
 using Marrowfin.Services;
@@ -65,6 +66,8 @@ public static class GameScene
         AdsScene.Build(scene, gui);
         SettingsScene.Build(scene, gui);
         LeaderboardScene.Build(scene, gui);
+        WheelScene.Build(scene, gui);
+        FreeCoinsScene.Build(scene, gui);
         ViewLayout.Apply(scene);
         TutorialScene.Build(scene, gui, scene.FindActive("HUD")!);
     }
@@ -84,5 +87,9 @@ public static class GameScene
         FacebookManager.ResetStatics();
         ScrollContent.ResetStatics();
         SaveManager.ResetStatics();
+        GameResources.Clear();
+        JsonManager.ResetStatics();
+        WheelFortuneRewards.ResetStatics();
+        RewardPanelScript.ResetStatics();
     }
 }

@@ -27,6 +27,24 @@ internal static class SettingsScene
         BuildResetQuestion(scene, gui);
         BuildPauseToggles(scene, gui);
         BuildBanner(scene, gui);
+        BuildActivityIndicator(scene, gui);
+    }
+
+    /// <summary>A ring of dots, brightest at the head, turning over the dimmer while something is on its way.</summary>
+    private static void BuildActivityIndicator(Scene scene, GuiManager gui)
+    {
+        var ring = scene.Create("activityIndicator", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.3f));
+        ring.AddComponent<Spinner>();
+        const int Dots = 10;
+        for (int i = 0; i < Dots; i++)
+        {
+            float angle = i * MathF.Tau / Dots;
+            var dot = SceneKit.Sprite(scene, "activityDot" + i, "page_dot_on", ring, new Vector3(MathF.Cos(angle) * 0.6f, MathF.Sin(angle) * 0.6f, 0),
+                new Vector2(0.26f, 0.26f), order: 5);
+            dot.GetComponent<SpriteRenderer>()!.Color = new Rgba(1, 1, 1, 1f - (i / (float)Dots * 0.85f));
+        }
+        ring.SetActive(false);
+        gui.activityIndicator = ring;
     }
 
     /// <summary>The more-games banner over the dimmer, with its close button; its picture comes with the download.</summary>

@@ -229,6 +229,42 @@ public static class SpriteCatalog
         // The booster screen's marker of a booster held, and of one not bought.
         ["booster_held"] = new(1.0f, 1.0f),
         ["booster_empty"] = new(1.0f, 1.0f),
+        ["plus_up"] = new(0.7f, 0.7f),
+        ["plus_down"] = new(0.7f, 0.7f),
+
+        // The prize wheel: the glow behind it (free and gold), its dark face, the narrow wedges
+        // that fan out into the slices' colours (teal coins, violet power-ups, coral heaps), the
+        // line between slices, the pegs, the rim, the light on its glass, the hub (free and gold)
+        // and the selector; the board beside it with its arrow and gold spin button; the reward
+        // panel with its burst and heap of coins; the panel shown when no spin is left; the
+        // free-coins gift's board, chest and countdown plate; and the menu's two round buttons.
+        ["wheel_shine_free"] = new(11.0f, 11.0f),
+        ["wheel_shine_gold"] = new(11.0f, 11.0f),
+        ["wheel_face"] = new(7.6f, 7.6f),
+        ["wheel_wedge_teal"] = new(0.7f, 3.7f),
+        ["wheel_wedge_violet"] = new(0.7f, 3.7f),
+        ["wheel_wedge_coral"] = new(0.7f, 3.7f),
+        ["wheel_separator"] = new(0.16f, 3.7f),
+        ["wheel_peg"] = new(0.3f, 0.3f),
+        ["wheel_rim"] = new(8.7f, 8.7f),
+        ["wheel_gloss"] = new(7.4f, 7.4f),
+        ["wheel_hub_free"] = new(1.9f, 1.9f),
+        ["wheel_hub_gold"] = new(1.9f, 1.9f),
+        ["wheel_selector"] = new(0.86f, 1.3f),
+        ["wheel_arrow"] = new(0.8f, 0.8f),
+        ["wheel_board"] = new(7.2f, 8.4f),
+        ["wheel_gold_button"] = new(5.4f, 1.2f),
+        ["prize_panel"] = new(10.0f, 5.8f),
+        ["prize_burst"] = new(3.4f, 3.4f),
+        ["prize_coins"] = new(1.6f, 1.6f),
+        ["wheel_closed_panel"] = new(11.6f, 4.8f),
+        ["gift_panel"] = new(10.0f, 6.4f),
+        ["gift_chest"] = new(2.8f, 2.4f),
+        ["timer_plate"] = new(4.6f, 1.0f),
+        ["wheel_button_up"] = new(1.5f, 1.5f),
+        ["wheel_button_down"] = new(1.5f, 1.5f),
+        ["gift_button_up"] = new(1.5f, 1.5f),
+        ["gift_button_down"] = new(1.5f, 1.5f),
     };
 
     /// <summary>All picture names with their default world sizes.</summary>

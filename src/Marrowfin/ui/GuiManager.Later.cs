@@ -6,6 +6,4 @@ namespace Marrowfin.UI;
 /// </summary>
 public sealed partial class GuiManager
 {
-    /// <summary>Opens the prize wheel (the daily free spin).</summary>
-    public void OpenFortuneWheel() { }
 }

@@ -58,6 +58,16 @@ public sealed partial class GuiManager
     /// <summary>Shows the mission board with the completed mission's text.</summary>
     public void ShowMissionComplete(string missionText) => missionNotification?.ShowNotification(missionText);
 
+    /// <summary>The busy indicator over the dimmer.</summary>
+    public SceneObject? activityIndicator;
+
+    /// <summary>Shows the busy indicator over the dimmer, or takes both away.</summary>
+    public void hudIndicator(bool show)
+    {
+        fadeScreen?.SetActive(show);
+        activityIndicator?.SetActive(show);
+    }
+
     /// <summary>Shows the share of missions done: <paramref name="done"/> of <paramref name="outOf"/>.</summary>
     public void ShowMissionProgress(int done, int outOf)
     {

@@ -49,6 +49,9 @@ public sealed partial class GuiManager
         greenWideInc = "", back_leftAct = "", back_leftInc = "", next_rightAct = "", next_rightInc = "", closeAct = "",
         closeInc = "";
 
+    /// <summary>The plus button's pictures, pressed and released.</summary>
+    public string plusAct = "", plusIna = "";
+
     private string buymorecoins = "coins";
 
     private static readonly UpgradeKind[] Kinds =

@@ -361,6 +361,12 @@ public sealed partial class GuiManager : Behaviour
             case "tweet":
                 twittUsButtonAction();
                 break;
+            case "wheelButton":
+                OpenFortuneWheel();
+                break;
+            case "freeCoinsButton":
+                OpenFreeCoins();
+                break;
             default:
                 break;
         }
@@ -373,6 +379,7 @@ public sealed partial class GuiManager : Behaviour
         "quests" or "store" or "music" or "gameCenter" or "tweet" => (blueButtonAct, blueButtonIna),
         "backSettings" => (backButtonAct, backButtonInc),
         "settings" => (settingsAct, settingIna),
+        "plusCoins" => (plusAct, plusIna),
         "twScore" => (twScoreAct, twScoreInc),
         "home" => (homeAct, homeInc),
         "goToGameOver" => (gotoBackAct, gotoBackActInc),
@@ -381,6 +388,8 @@ public sealed partial class GuiManager : Behaviour
         "back_left" => (back_leftAct, back_leftInc),
         "next_right" => (next_rightAct, next_rightInc),
         "close-act" => (closeAct, closeInc),
+        "wheelButton" => (wheelButtonAct, wheelButtonInc),
+        "freeCoinsButton" => (freeCoinsButtonAct, freeCoinsButtonInc),
         "priceButton1P1" or "priceButton2P1" or "priceButton1P2" or "priceButton2P2" or "priceButton1P3" or "priceButton2P3"
             => (priceButtonAct, priceButtonInc),
         _ => (null, null),

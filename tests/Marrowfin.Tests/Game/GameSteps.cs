@@ -14,8 +14,13 @@ internal static class GameSteps
     /// <summary>The middle of the action half for the right hand (world x).</summary>
     public const float ActionX = -4f;
 
-    public static GameHost NewHost(int seed = 7) =>
-        GameHost.Headless(new HostOptions { Seed = seed, Now = new DateTime(2026, 3, 1, 10, 0, 0) });
+    /// <summary>A host at the main menu: the first launch's prize wheel counts as seen, so it does not open over the menu.</summary>
+    public static GameHost NewHost(int seed = 7)
+    {
+        var host = GameHost.Headless(new HostOptions { Seed = seed, Now = new DateTime(2026, 3, 1, 10, 0, 0) });
+        host.Prefs.SetInt("firstLoadApp", 0);
+        return host;
+    }
 
     /// <summary>A later launch (not the first) whose saved progress holds the given values when the scene starts.</summary>
     public static GameHost Launch(params (string Key, int Value)[] saved)

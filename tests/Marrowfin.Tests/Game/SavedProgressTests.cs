@@ -15,6 +15,7 @@ public sealed class SavedProgressTests
     public void FirstLaunchStoresTheRecordAndOverwritesStrayKeys()
     {
         using var host = NewHost();
+        host.Prefs.DeleteKey("firstLoadApp");
         host.Prefs.SetInt("HighScore", 999);
         host.Prefs.SetInt("harpoon", 2);
 

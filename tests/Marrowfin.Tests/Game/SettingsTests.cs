@@ -133,6 +133,7 @@ public sealed class SettingsTests
     {
         var web = new RecordingWebOpener();
         using var host = GameHost.Headless(new HostOptions { Web = web });
+        host.Prefs.SetInt("firstLoadApp", 0);
         host.Step();
         OpenSettings(host);
 
@@ -150,5 +151,20 @@ public sealed class SettingsTests
         Assert.True(host.Tap("backSettings"));
         host.Run(0.4f);
         Assert.Equal(0f, Gui.mainMenu!.Transform.Position.X, 2);
+    }
+
+    [Fact]
+    public void TheBusyIndicatorTurnsOverTheDimmerEvenWhileTheGameStandsStill()
+    {
+        using var host = Launch();
+        host.Scene.Time.TimeScale = 0;
+
+        Gui.hudIndicator(true);
+        host.Run(0.5f);
+
+        Assert.True(Gui.fadeScreen!.ActiveSelf && Gui.activityIndicator!.ActiveSelf);
+        Assert.NotEqual(0f, Gui.activityIndicator.Transform.LocalEulerAngles.Z);
+        Gui.hudIndicator(false);
+        Assert.False(Gui.fadeScreen.ActiveSelf || Gui.activityIndicator.ActiveSelf);
     }
 }

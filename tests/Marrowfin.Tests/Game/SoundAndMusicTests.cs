@@ -76,6 +76,7 @@ public sealed class SoundAndMusicTests
     {
         var audio = new RecordingAudio { DefaultTrackLength = 2f };
         using var host = GameHost.Headless(new HostOptions { Seed = 7, Now = Morning, Audio = audio });
+        host.Prefs.SetInt("firstLoadApp", 0);
         host.Step();
         Music.myMusic = ["only"];
         StartRun(host);

@@ -293,6 +293,7 @@ public sealed class StoreTests
             var web = new RecordingWebOpener();
             using (var host = GameHost.Headless(new HostOptions { DataDir = folder, Web = web }))
             {
+                host.Prefs.SetInt("firstLoadApp", 0);
                 host.Step();
                 OpenStore(host);
                 Assert.True(host.Tap("fbpost"));
@@ -327,5 +328,26 @@ public sealed class StoreTests
         Assert.Contains("No Connection", host.Log);
         Assert.Equal(0, host.Prefs.GetInt("Player Coin", 0));
         Assert.Equal(0, host.Prefs.GetInt("followUs", 0));
+    }
+
+    [Fact]
+    public void ThePlusBesideTheCoinsDropsTheCoinsBoardInAndBackLiftsItAway()
+    {
+        using var host = Launch();
+        OpenStore(host, "upgradeTab");
+        Assert.True(host.Tap("backSettings"));
+        host.Run(0.5f);
+
+        Assert.True(host.Tap("plusCoins"), "expected the plus beside the main menu's coins");
+        host.Run(0.4f);
+        Assert.Equal("plusCoin", Gui.currentMenu);
+        Assert.Equal("coins", Gui.currentStoreBoard);
+        Assert.Equal((0f, 0f), (Gui.storeMenu!.Transform.Position.X, Gui.storeMenu.Transform.Position.Y));
+        Assert.Equal(-11f, Gui.mainMenu!.Transform.Position.Y, 2);
+
+        Assert.True(host.Tap("backSettings"));
+        host.Run(0.5f);
+        Assert.Equal(0f, Gui.mainMenu.Transform.Position.Y, 2);
+        Assert.False(Gui.storeMenu.ActiveSelf);
     }
 }
