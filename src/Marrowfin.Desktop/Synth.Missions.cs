@@ -67,4 +67,30 @@ internal static partial class Synth
         }
         return ToPcm(samples);
     }
+
+    /// <summary>
+    /// The wheel turning over to gold spins: a falling sweep of glassy bells (high G down to the
+    /// C below), quick and light, like coins tumbling into a slot.
+    /// </summary>
+    public static short[] ChangeFreeSpin()
+    {
+        float[] notes = [1567.98f, 1318.51f, 1046.5f, 783.99f, 523.25f];
+        const float Step = 0.06f;
+        var samples = new float[Samples(0.9f)];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float value = 0;
+            for (int n = 0; n < notes.Length; n++)
+            {
+                float at = n * Step;
+                if (t >= at)
+                {
+                    value += Bell(notes[n], t - at) * (0.5f + (n * 0.1f));
+                }
+            }
+            samples[i] = value;
+        }
+        return ToPcm(samples);
+    }
 }

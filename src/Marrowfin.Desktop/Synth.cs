@@ -25,6 +25,7 @@ internal static partial class Synth
         ["rocket_shot"] = RocketShot,
         ["mission_done"] = AchievDone,
         ["high_score"] = HighScore,
+        ["change_free_spin"] = ChangeFreeSpin,
         ["menu1"] = Menu1,
         ["menu2"] = Menu2,
         ["menu3"] = Menu3,

@@ -17,6 +17,7 @@ public class SynthTests
     [InlineData("rocket_shot", 0.25, 0.7)]
     [InlineData("mission_done", 0.6, 1.4)]
     [InlineData("high_score", 1.0, 2.0)]
+    [InlineData("change_free_spin", 0.5, 1.2)]
     public void EveryEffectIsAShortAudibleSoundThatDoesNotClip(string effect, double shortest, double longest)
     {
         short[] pcm = Synth.Effects[effect]();
