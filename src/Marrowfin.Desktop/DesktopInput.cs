@@ -107,7 +107,7 @@ internal sealed class DesktopInput : IInputSource
     }
 
     /// <summary>What Space, Enter or the pad's A press in the menus, the first one in view: each screen's way on.</summary>
-    private static readonly string[] ConfirmButtons = ["closeCoins", "boosterPlay", "play", "resurrection", "resume", "goToGameOver", "retry"];
+    private static readonly string[] ConfirmButtons = ["closeCoins", "rewardCollect", "closePanelOk", "freeCoinsTake", "wheelSpinFree", "boosterPlay", "play", "resurrection", "resume", "goToGameOver", "retry"];
 
     private void StartButtonTaps(Camera camera, InputManag? controls, bool menu)
     {
