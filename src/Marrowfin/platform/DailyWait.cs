@@ -20,6 +20,21 @@ public static class DailyWait
     /// <summary>True when <paramref name="since"/> lies after <paramref name="now"/>: the clock was set back.</summary>
     public static bool IsInTheFuture(DateTime since, DateTime now) => since > now;
 
+    /// <summary>
+    /// The moment a day is counted from: <paramref name="since"/>, or now when the clock was set
+    /// back behind it (the day starts again from now rather than from a moment yet to come; the
+    /// line is logged).
+    /// </summary>
+    public static DateTime CountFrom(DateTime since, DateTime now, string clockBackLine)
+    {
+        if (!IsInTheFuture(since, now))
+        {
+            return since;
+        }
+        Debug.Log(clockBackLine);
+        return now;
+    }
+
     /// <summary>The whole second a countdown shows for the seconds left (rounded to the millisecond first).</summary>
     public static long ShownSecond(float secondsLeft) => (long)Math.Floor(Math.Round(secondsLeft * 1000.0) / 1000.0);
 

@@ -57,13 +57,12 @@ public sealed class ClosePanelTimer : Behaviour
             return;
         }
         var now = Scene.Services.Clock.Now;
-        if (DailyWait.IsInTheFuture(SaveManager.LastFreeSpinDate, now))
+        var since = DailyWait.CountFrom(SaveManager.LastFreeSpinDate, now,
+            "Prize wheel: the free spin was used after now (the clock went back); its day starts again from now");
+        if (since != SaveManager.LastFreeSpinDate)
         {
-            // The clock was set back: the day starts again from now rather than from a moment yet to come.
-            Debug.Log("Prize wheel: the free spin was used after now (the clock went back); its day starts again from now");
-            SaveManager.LastFreeSpinDate = now;
+            SaveManager.LastFreeSpinDate = since;
         }
-        var since = SaveManager.LastFreeSpinDate;
         if (DailyWait.WholeDays(since, now) <= 0)
         {
             timerFreeCoins = DailyWait.SecondsLeft(since, now);

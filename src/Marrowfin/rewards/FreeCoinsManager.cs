@@ -73,13 +73,12 @@ public sealed class FreeCoinsManager : Behaviour
             return;
         }
         var now = Scene.Services.Clock.Now;
-        if (DailyWait.IsInTheFuture(SaveManager.FreeCoins, now))
+        var since = DailyWait.CountFrom(SaveManager.FreeCoins, now,
+            "Free coins: the last gift is dated after now (the clock went back); its day starts again from now");
+        if (since != SaveManager.FreeCoins)
         {
-            // The clock was set back: the day starts again from now rather than from a moment yet to come.
-            Debug.Log("Free coins: the last gift is dated after now (the clock went back); its day starts again from now");
-            SaveManager.FreeCoins = now;
+            SaveManager.FreeCoins = since;
         }
-        var since = SaveManager.FreeCoins;
         if (DailyWait.WholeDays(since, now) <= 0)
         {
             timerFreeCoins = DailyWait.SecondsLeft(since, now);
