@@ -109,29 +109,42 @@ internal sealed class DesktopInput : IInputSource
     /// <summary>What Space, Enter or the pad's A press in the menus, the first one in view: each screen's way on.</summary>
     private static readonly string[] ConfirmButtons = ["closeCoins", "rewardCollect", "closePanelOk", "freeCoinsTake", "wheelSpinFree", "boosterPlay", "play", "resurrection", "resume", "goToGameOver", "retry"];
 
+    // What Esc closes in the menus, nearest first: a popup, a panel, then the screen.
+    private static readonly string[] BackButtons =
+        ["leaderboardClose", "boosterNotEnoughClose", "close-act", "NoButton", "closeBanner", "freeCoinsClose", "wheelClose", "backSettings"];
+
     private void StartButtonTaps(Camera camera, InputManag? controls, bool menu)
     {
-        bool pause = keys.WasPressed(KeyboardKey.Escape) || keys.WasPressed(KeyboardKey.P) || gamepad.WasPressed(GamepadButton.MiddleRight);
+        bool escape = keys.WasPressed(KeyboardKey.Escape);
+        bool pause = escape || keys.WasPressed(KeyboardKey.P) || gamepad.WasPressed(GamepadButton.MiddleRight);
         bool wasFocusLost = focusLost;
         focusLost = false;
         if (pause || (wasFocusLost && controls is { canButtonClick: false }))
         {
             // The same key pauses a run and, on the pause screen, goes on with it.
-            _ = TapButton("pauseButton", camera, menu) || (pause && TapButton("resume", camera, pointer: true));
+            _ = TapButton("pauseButton", camera, menu) || (pause && TapButton("resume", camera, pointer: true)) ||
+                (escape && menu && TapFirst(BackButtons, camera));
             return;
         }
         bool confirm = keys.WasPressed(KeyboardKey.Space) || (!keys.Alt && (keys.WasPressed(KeyboardKey.Enter) || keys.WasPressed(KeyboardKey.KpEnter))) ||
                        gamepad.WasPressed(GamepadButton.RightFaceDown);
         if (menu && confirm && !IsMouseButtonDown(MouseButton.Left))
         {
-            foreach (var name in ConfirmButtons)
+            TapFirst(ConfirmButtons, camera);
+        }
+    }
+
+    /// <summary>Taps the first of the buttons that is active and in view; false when none is.</summary>
+    private bool TapFirst(string[] names, Camera camera)
+    {
+        foreach (var name in names)
+        {
+            if (TapButton(name, camera, pointer: true))
             {
-                if (TapButton(name, camera, pointer: true))
-                {
-                    break;
-                }
+                return true;
             }
         }
+        return false;
     }
 
     /// <summary>Taps the button of that name if one is active and in view; false when there is none.</summary>
