@@ -146,12 +146,7 @@ internal static class Panels
         float radius = 60f, float bandShare = 0.14f, int bubbles = 24)
     {
         var rect = new SKRect(8f, 8f, size.Width - 8f, size.Height - 12f);
-        using var plate = Shapes.RoundRect(rect, radius);
-        canvas.Save();
-        canvas.Translate(0f, 5f);
-        Shapes.Fill(canvas, plate, Palette.Ink.Alpha(0.5f), blur: 3f);
-        canvas.Restore();
-        Shapes.Fill(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom, glass.Body, [0f, 0.4f, 1f]));
+        using var plate = Plate(canvas, rect, radius, 0.5f, Shapes.Vertical(rect.Top, rect.Bottom, glass.Body, [0f, 0.4f, 1f]));
 
         var bandBottom = size.Height * bandShare;
         canvas.Save();
@@ -187,12 +182,7 @@ internal static class Panels
         float radius = 44f, int bubbles = 10)
     {
         var rect = new SKRect(8f, 8f, size.Width - 8f, size.Height - 12f);
-        using var plate = Shapes.RoundRect(rect, radius);
-        canvas.Save();
-        canvas.Translate(0f, 5f);
-        Shapes.Fill(canvas, plate, Palette.Ink.Alpha(0.5f), blur: 3f);
-        canvas.Restore();
-        Shapes.Fill(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom, glass.Body, [0f, 0.4f, 1f]));
+        using var plate = Plate(canvas, rect, radius, 0.5f, Shapes.Vertical(rect.Top, rect.Bottom, glass.Body, [0f, 0.4f, 1f]));
 
         canvas.Save();
         canvas.ClipPath(plate, SKClipOperation.Intersect, true);
@@ -206,6 +196,21 @@ internal static class Panels
         canvas.Restore();
 
         Rim(canvas, plate, rect, radius, glass, 9f, 5.5f);
+    }
+
+    /// <summary>
+    /// A rounded plate on its soft shadow, filled with <paramref name="fill"/>: the base of the
+    /// boards, popups and cards. Returns the plate's outline for what is drawn on it.
+    /// </summary>
+    public static SKPath Plate(SKCanvas canvas, SKRect rect, float radius, float shadow, SKShader fill)
+    {
+        var plate = Shapes.RoundRect(rect, radius);
+        canvas.Save();
+        canvas.Translate(0f, 5f);
+        Shapes.Fill(canvas, plate, Palette.Ink.Alpha(shadow), blur: 3f);
+        canvas.Restore();
+        Shapes.Fill(canvas, plate, fill);
+        return plate;
     }
 
     /// <summary>The dark outline, the rim lit at the top and dim at the bottom, and a faint edge of light inside it.</summary>

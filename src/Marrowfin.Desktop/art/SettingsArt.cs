@@ -219,12 +219,7 @@ internal static class SettingsArt
     {
         var rect = new SKRect(10f, 10f, size.Width - 10f, size.Height - 14f);
         const float radius = 26f;
-        using var plate = Shapes.RoundRect(rect, radius);
-        canvas.Save();
-        canvas.Translate(0f, 5f);
-        Shapes.Fill(canvas, plate, Palette.Ink.Alpha(0.45f), blur: 3f);
-        canvas.Restore();
-        Shapes.Fill(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom, Screen, [0f, 0.3f, 0.75f, 1f]));
+        using var plate = Panels.Plate(canvas, rect, radius, 0.45f, Shapes.Vertical(rect.Top, rect.Bottom, Screen, [0f, 0.3f, 0.75f, 1f]));
 
         canvas.Save();
         canvas.ClipPath(plate, SKClipOperation.Intersect, true);

@@ -155,12 +155,7 @@ internal static class StoreArt
     private static SKRect Card(SKCanvas canvas, SKSize size, Pane pane, float radius = 40f)
     {
         var rect = new SKRect(6f, 6f, size.Width - 6f, size.Height - 11f);
-        using var plate = Shapes.RoundRect(rect, radius);
-        canvas.Save();
-        canvas.Translate(0f, 5f);
-        Shapes.Fill(canvas, plate, Palette.Ink.Alpha(0.4f), blur: 3f);
-        canvas.Restore();
-        Shapes.Fill(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom, pane.Fill, [0f, 0.45f, 1f]));
+        using var plate = Panels.Plate(canvas, rect, radius, 0.4f, Shapes.Vertical(rect.Top, rect.Bottom, pane.Fill, [0f, 0.45f, 1f]));
 
         canvas.Save();
         canvas.ClipPath(plate, SKClipOperation.Intersect, true);
