@@ -124,7 +124,7 @@ internal sealed class GameWindow : IDisposable
             // The pilot plays unattended: only a player's run pauses when the window loses the focus.
             if (wasFocused && !focused && !options.Autoplay)
             {
-                input.NotifyFocusLost();
+                host.NotifyFocusLost();
             }
             if (!wasFocused && focused)
             {

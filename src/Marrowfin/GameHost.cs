@@ -19,6 +19,7 @@ public sealed class GameHost : IDisposable
 
     private readonly ScriptedInput scripted = new();
     private readonly IInputSource input;
+    private readonly Controls.ControlMapper controls;
     private readonly int firstLogLine;
     private bool disposed;
 
@@ -37,6 +38,8 @@ public sealed class GameHost : IDisposable
         Network = options.Network ?? new ScriptedNetwork();
         Share = options.Share ?? new RecordingShareSheet();
         Capture = options.Capture ?? new RecordingScreenCapture();
+        Bindings = InputBindings.Load(options.DataDir, log.Write);
+        controls = new Controls.ControlMapper(Bindings);
         Leaderboard = new LocalLeaderboard(options.DataDir == null ? null : Path.Combine(options.DataDir, "leaderboard.json"), Clock, log.Write);
         var services = new SceneServices(Prefs, Clock, new SeededRandom(options.Seed), log, Audio)
         {
@@ -51,6 +54,7 @@ public sealed class GameHost : IDisposable
             Leaderboard = Leaderboard,
             Http = options.Http ?? new ScriptedHttp(),
             Pictures = options.Pictures ?? new RecordingPictureStore(),
+            Bindings = Bindings,
         };
         Scene = new Scene(services);
         if (Capture is RecordingScreenCapture recording)
@@ -94,6 +98,12 @@ public sealed class GameHost : IDisposable
     /// <summary>Pictures of the screen.</summary>
     public IScreenCapture Capture { get; }
 
+    /// <summary>Which keys and pad buttons do what (controls.json in the data folder).</summary>
+    public InputBindings Bindings { get; }
+
+    /// <summary>The keyboard's and gamepad's focus in the menus.</summary>
+    internal Controls.ControlMapper Controls => controls;
+
     /// <summary>The leaderboard service (sign-in as the machine's user, scores in the data folder).</summary>
     public LocalLeaderboard Leaderboard { get; }
 
@@ -115,8 +125,12 @@ public sealed class GameHost : IDisposable
         Scene.Current = Scene;
         Scene.Input.Clear();
         input.Fill(Scene.Input, Scene.Camera);
+        controls.Apply(Scene);
         Scene.Step(deltaTime, draw);
     }
+
+    /// <summary>The window lost the focus: a run under way pauses in the next frame.</summary>
+    public void NotifyFocusLost() => controls.NotifyFocusLost();
 
     /// <summary>The game came back from the background: the social network hears that it is active again.</summary>
     public void NotifyResumed()
@@ -151,6 +165,24 @@ public sealed class GameHost : IDisposable
         return true;
     }
 
+    /// <summary>A key goes down (seen in the next frame), by its name: "Space", "Enter", "Escape", "Tab", "Up"...</summary>
+    public void KeyDown(string key) => scripted.PressControl(Control.Key(key));
+
+    /// <summary>A key comes up (seen in the next frame).</summary>
+    public void KeyUp(string key) => scripted.ReleaseControl(Control.Key(key));
+
+    /// <summary>A quick tap of a key (down and up before the next frame), then the frames a button's tap takes.</summary>
+    public void TapKey(string key) => TapControl(Control.Key(key));
+
+    /// <summary>A quick press of a pad button ("A", "B", "Start", "Up", "RB"...), then the frames a button's tap takes.</summary>
+    public void TapPad(string button) => TapControl(Control.Pad(button));
+
+    /// <summary>A pad button goes down (seen in the next frame).</summary>
+    public void PadDown(string button) => scripted.PressControl(Control.Pad(button));
+
+    /// <summary>A pad button comes up (seen in the next frame).</summary>
+    public void PadUp(string button) => scripted.ReleaseControl(Control.Pad(button));
+
     /// <summary>A finger goes down at a world position (seen in the next frame).</summary>
     public void Press(float x, float y, int finger = 0) =>
         scripted.Press(finger, Scene.Camera.WorldToScreen(new Vector3(x, y, 0)));
@@ -171,6 +203,15 @@ public sealed class GameHost : IDisposable
         {
             Scene.Current = null;
         }
+    }
+
+    private void TapControl(Control control)
+    {
+        scripted.PressControl(control);
+        scripted.ReleaseControl(control);
+        Step();
+        Step();
+        Step();
     }
 
     private SceneObject? FindTappable(string objectName)

@@ -28,11 +28,19 @@ public sealed class InputState
     /// <summary>How far the mouse wheel turned this frame (positive away from the player).</summary>
     public float Wheel { get; set; }
 
+    /// <summary>The pointer moved since the last frame (it hides the keyboard's focus).</summary>
+    public bool PointerMoved { get; set; }
+
+    /// <summary>This frame's keys and pad buttons.</summary>
+    public ControlState Controls { get; } = new();
+
     /// <summary>Clears the frame's input before the backend fills it.</summary>
     public void Clear()
     {
         touches.Clear();
         Wheel = 0;
+        PointerMoved = false;
+        Controls.Clear();
         PointerPressed = false;
         PointerReleased = false;
     }

@@ -45,6 +45,9 @@ public sealed class SceneServices(IPreferenceStore prefs, IClock clock, IRandom 
     /// <summary>Pictures from outside the game.</summary>
     public IPictureStore Pictures { get; init; } = new RecordingPictureStore();
 
+    /// <summary>Which keys and pad buttons do what.</summary>
+    public InputBindings Bindings { get; init; } = new();
+
     /// <summary>No ad is ever offered (--no-ads).</summary>
     public bool NoAds { get; init; }
 

@@ -10,6 +10,8 @@ namespace Marrowfin.Platform;
 public sealed class ScriptedInput : IInputSource
 {
     private readonly List<Finger> fingers = [];
+    private readonly List<Control> heldControls = [];
+    private readonly List<Control> pressedControls = [];
 
     /// <summary>Puts a finger down at a screen position (it begins in the next frame).</summary>
     public void Press(int fingerId, Vector2 screen)
@@ -32,6 +34,22 @@ public sealed class ScriptedInput : IInputSource
             var finger = fingers[index];
             fingers[index] = finger.Phase == TouchPhase.Began ? finger with { LiftAfter = true } : finger with { Phase = TouchPhase.Ended };
         }
+    }
+
+    /// <summary>A key or pad button goes down (seen in the next frame).</summary>
+    public void PressControl(Control control)
+    {
+        if (!heldControls.Contains(control))
+        {
+            heldControls.Add(control);
+            pressedControls.Add(control);
+        }
+    }
+
+    /// <summary>A key or pad button comes up; one pressed since the last frame still shows its press first.</summary>
+    public void ReleaseControl(Control control)
+    {
+        heldControls.Remove(control);
     }
 
     /// <summary>True while the finger is down.</summary>
@@ -69,7 +87,21 @@ public sealed class ScriptedInput : IInputSource
                 input.PointerHeld = finger.Phase != TouchPhase.Ended;
             }
         }
+        FillControls(input.Controls);
         Advance();
+    }
+
+    private void FillControls(ControlState controls)
+    {
+        for (int i = 0; i < heldControls.Count; i++)
+        {
+            controls.SetHeld(heldControls[i]);
+        }
+        for (int i = 0; i < pressedControls.Count; i++)
+        {
+            controls.SetPressed(pressedControls[i]);
+        }
+        pressedControls.Clear();
     }
 
     private void Advance()

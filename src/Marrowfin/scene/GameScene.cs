@@ -70,6 +70,7 @@ public static class GameScene
         FreeCoinsScene.Build(scene, gui);
         ViewLayout.Apply(scene);
         TutorialScene.Build(scene, gui, scene.FindActive("HUD")!);
+        FocusScene.Build(scene);
     }
 
     private static void ResetStatics()

@@ -26,6 +26,7 @@ internal static class SceneKit
         var button = Sprite(scene, name, sprite, parent, position, order: 5);
         var size = SpriteCatalog.SizeOf(sprite);
         button.AddComponent(new BoxCollider { Size = size * 0.92f });
+        button.AddComponent<Focusable>();
         return button;
     }
 

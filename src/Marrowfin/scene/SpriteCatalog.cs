@@ -11,6 +11,9 @@ public static class SpriteCatalog
 {
     private static readonly Dictionary<string, Vector2> Table = new()
     {
+        // The keyboard's focus highlight: one corner bracket, flipped for the other three corners.
+        ["focus_corner"] = new(0.42f, 0.42f),
+
         // Far backdrops, one per theme, and the middle pictures of themes 2 and 3. They tile
         // horizontally: the scroller slides their texture offset.
         ["bg_far1"] = new(20.48f, 10.24f),

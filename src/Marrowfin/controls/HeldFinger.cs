@@ -1,7 +1,7 @@
 using System.Numerics;
 using Marrowfin.Platform;
 
-namespace Marrowfin.Desktop;
+namespace Marrowfin.Controls;
 
 /// <summary>
 /// A synthetic finger held while a key (or pad button) is: Began once, then Stationary, then

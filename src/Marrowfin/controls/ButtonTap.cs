@@ -1,12 +1,12 @@
 using System.Numerics;
 using Marrowfin.Platform;
 
-namespace Marrowfin.Desktop;
+namespace Marrowfin.Controls;
 
 /// <summary>
 /// A synthetic tap on a button: down in one frame, up in the next, as a quick click would be.
-/// Menus read the primary pointer and a run reads touches, so the tap goes the way the game
-/// listens at the moment it is made.
+/// In the menus it is a whole mouse click (the pointer, which the menu buttons read, and a touch,
+/// which the toolkit's buttons read); in a run only a touch, so the pointer never steers.
 /// </summary>
 internal sealed class ButtonTap(int fingerId)
 {
@@ -49,10 +49,7 @@ internal sealed class ButtonTap(int fingerId)
             input.PointerReleased = !pressing;
             input.PointerHeld = pressing;
         }
-        else
-        {
-            input.AddTouch(new Touch(fingerId, position, pressing ? TouchPhase.Began : TouchPhase.Ended));
-        }
+        input.AddTouch(new Touch(fingerId, position, pressing ? TouchPhase.Began : TouchPhase.Ended));
         stage = pressing ? Stage.Up : Stage.Idle;
     }
 }

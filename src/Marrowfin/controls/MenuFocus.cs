@@ -1,0 +1,158 @@
+using System.Numerics;
+using Marrowfin.Platform;
+
+namespace Marrowfin.Controls;
+
+/// <summary>
+/// The keyboard's and gamepad's place among the buttons. The buttons it can rest on are the
+/// ones a click could reach right now: live, inside the view, and on top at their centre (a
+/// popup's veil hides the screen behind it). Tab walks them in reading order, the arrows go to
+/// the nearest one that way; a new screen or popup puts the focus on its main button.
+/// </summary>
+internal sealed class MenuFocus
+{
+    /// <summary>Buttons closer than this in height read as one row.</summary>
+    private const float RowTolerance = 0.4f;
+
+    /// <summary>How much a sideways offset counts against a button in the direction of a move.</summary>
+    private const float SidewaysWeight = 2.5f;
+
+    private static readonly Comparison<Collider> ReadingOrder = CompareReading;
+
+    private readonly List<Collider> buttons = new(32);
+
+    /// <summary>The button with the focus, or null when there is none to rest on.</summary>
+    public Collider? Focused { get; private set; }
+
+    /// <summary>The buttons the focus can rest on this frame, in reading order.</summary>
+    public IReadOnlyList<Collider> Buttons => buttons;
+
+    /// <summary>Finds this frame's buttons; the focus goes to the main one when its button is gone.</summary>
+    public void Refresh(Scene scene, IReadOnlyList<string> mainButtons)
+    {
+        Collect(scene);
+        if (Focused == null || !buttons.Contains(Focused))
+        {
+            Focused = MainButton(mainButtons);
+        }
+    }
+
+    /// <summary>Forgets the focus: the next refresh starts from the main button.</summary>
+    public void Reset() => Focused = null;
+
+    /// <summary>Moves the focus; false when there was nowhere to go.</summary>
+    public bool Move(FocusMove move)
+    {
+        if (buttons.Count == 0 || move == FocusMove.None)
+        {
+            return false;
+        }
+        if (Focused == null)
+        {
+            Focused = buttons[0];
+            return true;
+        }
+        var next = move switch
+        {
+            FocusMove.Next => buttons[(buttons.IndexOf(Focused) + 1) % buttons.Count],
+            FocusMove.Previous => buttons[(buttons.IndexOf(Focused) + buttons.Count - 1) % buttons.Count],
+            _ => Nearest(Direction(move)),
+        };
+        if (next == null || next == Focused)
+        {
+            return false;
+        }
+        Focused = next;
+        return true;
+    }
+
+    /// <summary>The first of these buttons that the focus could rest on, or null.</summary>
+    public Collider? FirstOf(IReadOnlyList<string> names)
+    {
+        for (int n = 0; n < names.Count; n++)
+        {
+            for (int i = 0; i < buttons.Count; i++)
+            {
+                if (buttons[i].GameObject.Name == names[n])
+                {
+                    return buttons[i];
+                }
+            }
+        }
+        return null;
+    }
+
+    private Collider? MainButton(IReadOnlyList<string> mainButtons) =>
+        FirstOf(mainButtons) ?? (buttons.Count > 0 ? buttons[0] : null);
+
+    private void Collect(Scene scene)
+    {
+        buttons.Clear();
+        var colliders = scene.Physics.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (collider.IsLive && collider.GameObject.ActiveInHierarchy && Focusable.Marks(collider.GameObject) && Reachable(scene, collider))
+            {
+                buttons.Add(collider);
+            }
+        }
+        buttons.Sort(ReadingOrder);
+    }
+
+    /// <summary>In the view and the first thing a click at its centre would meet.</summary>
+    private static bool Reachable(Scene scene, Collider collider)
+    {
+        var centre = collider.WorldCenter;
+        if (!scene.Camera.IsVisible(centre, Vector2.Zero))
+        {
+            return false;
+        }
+        var top = scene.Physics.OverlapPoint(centre);
+        return top != null && top.GameObject == collider.GameObject;
+    }
+
+    private static int CompareReading(Collider a, Collider b)
+    {
+        var pa = a.WorldCenter;
+        var pb = b.WorldCenter;
+        if (MathF.Abs(pa.Y - pb.Y) > RowTolerance)
+        {
+            return pb.Y.CompareTo(pa.Y);
+        }
+        return pa.X.CompareTo(pb.X);
+    }
+
+    private static Vector2 Direction(FocusMove move) => move switch
+    {
+        FocusMove.Up => Vector2.UnitY,
+        FocusMove.Down => -Vector2.UnitY,
+        FocusMove.Left => -Vector2.UnitX,
+        _ => Vector2.UnitX,
+    };
+
+    /// <summary>The button nearest along a direction, sideways offsets counting extra; null when none lies that way.</summary>
+    private Collider? Nearest(Vector2 direction)
+    {
+        var from = Focused!.WorldCenter;
+        Collider? best = null;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var offset = buttons[i].WorldCenter - from;
+            float along = Vector2.Dot(offset, direction);
+            if (along <= 0.05f)
+            {
+                continue;
+            }
+            float sideways = MathF.Abs(Vector2.Dot(offset, new Vector2(-direction.Y, direction.X)));
+            float score = along + (SidewaysWeight * sideways);
+            if (score < bestScore)
+            {
+                best = buttons[i];
+                bestScore = score;
+            }
+        }
+        return best;
+    }
+}
