@@ -27,18 +27,48 @@ public static class ControlNames
 
     private static readonly Dictionary<string, string> KeyLabels = new(StringComparer.Ordinal)
     {
-        ["LeftControl"] = "Left Ctrl", ["RightControl"] = "Right Ctrl", ["LeftShift"] = "Left Shift", ["RightShift"] = "Right Shift",
-        ["LeftAlt"] = "Left Alt", ["RightAlt"] = "Right Alt", ["Escape"] = "Esc", ["PageUp"] = "Page Up", ["PageDown"] = "Page Down",
-        ["CapsLock"] = "Caps Lock", ["KpEnter"] = "Keypad Enter", ["Zero"] = "0", ["One"] = "1", ["Two"] = "2", ["Three"] = "3",
-        ["Four"] = "4", ["Five"] = "5", ["Six"] = "6", ["Seven"] = "7", ["Eight"] = "8", ["Nine"] = "9", ["Grave"] = "`",
-        ["Minus"] = "-", ["Equal"] = "=", ["Comma"] = ",", ["Period"] = ".", ["Slash"] = "/", ["Semicolon"] = ";",
-        ["Apostrophe"] = "'", ["LeftBracket"] = "[", ["RightBracket"] = "]", ["Backslash"] = "\\",
+        ["LeftControl"] = "Left Ctrl",
+        ["RightControl"] = "Right Ctrl",
+        ["LeftShift"] = "Left Shift",
+        ["RightShift"] = "Right Shift",
+        ["LeftAlt"] = "Left Alt",
+        ["RightAlt"] = "Right Alt",
+        ["Escape"] = "Esc",
+        ["PageUp"] = "Page Up",
+        ["PageDown"] = "Page Down",
+        ["CapsLock"] = "Caps Lock",
+        ["KpEnter"] = "Keypad Enter",
+        ["Zero"] = "0",
+        ["One"] = "1",
+        ["Two"] = "2",
+        ["Three"] = "3",
+        ["Four"] = "4",
+        ["Five"] = "5",
+        ["Six"] = "6",
+        ["Seven"] = "7",
+        ["Eight"] = "8",
+        ["Nine"] = "9",
+        ["Grave"] = "`",
+        ["Minus"] = "-",
+        ["Equal"] = "=",
+        ["Comma"] = ",",
+        ["Period"] = ".",
+        ["Slash"] = "/",
+        ["Semicolon"] = ";",
+        ["Apostrophe"] = "'",
+        ["LeftBracket"] = "[",
+        ["RightBracket"] = "]",
+        ["Backslash"] = "\\",
     };
 
     private static readonly Dictionary<string, string> PadLabels = new(StringComparer.Ordinal)
     {
-        ["Up"] = "D-pad up", ["Down"] = "D-pad down", ["Left"] = "D-pad left", ["Right"] = "D-pad right",
-        ["LeftStick"] = "Left stick", ["RightStick"] = "Right stick",
+        ["Up"] = "D-pad up",
+        ["Down"] = "D-pad down",
+        ["Left"] = "D-pad left",
+        ["Right"] = "D-pad right",
+        ["LeftStick"] = "Left stick",
+        ["RightStick"] = "Right stick",
     };
 
     /// <summary>True when the game knows the control by this name.</summary>
