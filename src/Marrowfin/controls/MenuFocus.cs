@@ -17,6 +17,9 @@ internal sealed class MenuFocus
     /// <summary>How much a sideways offset counts against a button in the direction of a move.</summary>
     private const float SidewaysWeight = 2.5f;
 
+    /// <summary>Puts every button in the same row or column ahead of those off it.</summary>
+    private const float InLineBonus = 1000f;
+
     private static readonly Comparison<Collider> ReadingOrder = CompareReading;
 
     private readonly List<Collider> buttons = new(32);
@@ -43,27 +46,32 @@ internal sealed class MenuFocus
     /// <summary>Moves the focus; false when there was nowhere to go.</summary>
     public bool Move(FocusMove move)
     {
-        if (buttons.Count == 0 || move == FocusMove.None)
-        {
-            return false;
-        }
-        if (Focused == null)
-        {
-            Focused = buttons[0];
-            return true;
-        }
-        var next = move switch
-        {
-            FocusMove.Next => buttons[(buttons.IndexOf(Focused) + 1) % buttons.Count],
-            FocusMove.Previous => buttons[(buttons.IndexOf(Focused) + buttons.Count - 1) % buttons.Count],
-            _ => Nearest(Direction(move)),
-        };
+        var next = Peek(move);
         if (next == null || next == Focused)
         {
             return false;
         }
         Focused = next;
         return true;
+    }
+
+    /// <summary>Where a move would take the focus, or null when nowhere.</summary>
+    public Collider? Peek(FocusMove move)
+    {
+        if (buttons.Count == 0 || move == FocusMove.None)
+        {
+            return null;
+        }
+        if (Focused == null)
+        {
+            return buttons[0];
+        }
+        return move switch
+        {
+            FocusMove.Next => buttons[(buttons.IndexOf(Focused) + 1) % buttons.Count],
+            FocusMove.Previous => buttons[(buttons.IndexOf(Focused) + buttons.Count - 1) % buttons.Count],
+            _ => Nearest(Direction(move)),
+        };
     }
 
     /// <summary>The first of these buttons that the focus could rest on, or null.</summary>
@@ -131,7 +139,10 @@ internal sealed class MenuFocus
         _ => Vector2.UnitX,
     };
 
-    /// <summary>The button nearest along a direction, sideways offsets counting extra; null when none lies that way.</summary>
+    /// <summary>
+    /// The button nearest along a direction: one in the same row (or column) first, else the one
+    /// whose sideways offset, counted extra, leaves it nearest; null when none lies that way.
+    /// </summary>
     private Collider? Nearest(Vector2 direction)
     {
         var from = Focused!.WorldCenter;
@@ -146,7 +157,7 @@ internal sealed class MenuFocus
                 continue;
             }
             float sideways = MathF.Abs(Vector2.Dot(offset, new Vector2(-direction.Y, direction.X)));
-            float score = along + (SidewaysWeight * sideways);
+            float score = sideways <= RowTolerance ? along : InLineBonus + along + (SidewaysWeight * sideways);
             if (score < bestScore)
             {
                 best = buttons[i];

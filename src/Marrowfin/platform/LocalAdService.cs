@@ -29,6 +29,9 @@ public sealed partial class LocalAdService : Behaviour, IAdService
     /// <summary>The card's countdown line.</summary>
     public TextLabel? Countdown { get; set; }
 
+    /// <summary>The close button's mark for the keyboard's focus.</summary>
+    public Focusable? CloseFocus { get; set; }
+
     /// <summary>The card's title (what kind of ad plays).</summary>
     public TextLabel? Heading { get; set; }
 
@@ -103,6 +106,7 @@ public sealed partial class LocalAdService : Behaviour, IAdService
         }
         Card?.SetActive(true);
         ShowCountdown();
+        SetCloseFocusable(false);
         AdStarted?.Invoke(ad);
     }
 
@@ -126,6 +130,7 @@ public sealed partial class LocalAdService : Behaviour, IAdService
         {
             left -= delta;
             ShowCountdown();
+            SetCloseFocusable(left <= 0);
         }
         foreach (var format in LoadingFormats())
         {
@@ -135,6 +140,18 @@ public sealed partial class LocalAdService : Behaviour, IAdService
                 loading.Remove(format);
                 Deliver(format);
             }
+        }
+    }
+
+    /// <summary>
+    /// The keyboard may rest on the close button only once the ad has run its time, so a player
+    /// pressing Enter through the screens never loses the reward; a click may close it at any time.
+    /// </summary>
+    private void SetCloseFocusable(bool focusable)
+    {
+        if (CloseFocus != null)
+        {
+            CloseFocus.Enabled = focusable;
         }
     }
 

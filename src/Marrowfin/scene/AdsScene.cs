@@ -40,6 +40,7 @@ internal static class AdsScene
         service.Countdown = SceneKit.Label(scene, "adCountdown", card, new Vector3(0, -2.75f, -0.2f), "", 0.44f);
         var close = SceneKit.Button(scene, "adClose", "close_up", card, new Vector3(4.75f, 3.55f, -0.2f));
         close.AddComponent<ClickItem>().AddListener(service.Close);
+        service.CloseFocus = close.GetComponent<Focusable>();
         card.SetActive(false);
         return service;
     }

@@ -33,6 +33,8 @@ internal static class BoosterScene
 
         var dive = SceneKit.Button(scene, "boosterPlay", "play_up", panel, new Vector3(0, -4.1f, -0.2f));
         dive.AddComponent<ClickItem>().AddListener(gui.StartFromBoosters);
+        var back = SceneKit.Button(scene, "boosterBack", "back_up", panel, new Vector3(-7.9f, 4.1f, -0.2f));
+        back.AddComponent<ClickItem>().AddListener(gui.BoosterBack);
         panel.SetActive(false);
 
         BuildNotEnoughPanel(scene, gui);

@@ -1,5 +1,6 @@
 using Marrowfin.Platform;
 using Marrowfin.Player;
+using Marrowfin.Services;
 
 namespace Marrowfin.UI;
 
@@ -39,6 +40,20 @@ public sealed partial class GuiManager
     {
         boostManager?.CheckStars();
         BoosterPanel?.SetActive(true);
+    }
+
+    /// <summary>The booster screen's way back: the main menu, as home does from the game-over screen.</summary>
+    public void BoosterBack()
+    {
+        BoosterPanel?.SetActive(false);
+        NotEnoughtPanel?.SetActive(false);
+        mainMenu?.SetActive(true);
+        Slide(mainMenu, 0, 0);
+        currentMenu = "mainMenu";
+        if (SoundManager.Instance != null)
+        {
+            SoundManager.Instance.isPlayMenuMusic = true;
+        }
     }
 
     /// <summary>Buys the harpoon booster.</summary>
