@@ -20,9 +20,9 @@ internal static class FocusArt
         bracket.QuadTo(inset, inset, inset + 6f, inset);
         bracket.LineTo(reach, inset);
         using var path = bracket.Detach();
-        Shapes.Stroke(canvas, path, Palette.GoldLight.Alpha(0.7f), 11f, blur: 4f);
-        Shapes.Stroke(canvas, path, Palette.Ink.Alpha(0.8f), 8.5f);
-        Shapes.Stroke(canvas, path, Palette.GoldLight, 5.5f);
-        Shapes.Stroke(canvas, path, SKColors.White.Alpha(0.85f), 2f);
+        Shapes.Stroke(canvas, path, Palette.GoldLight.Alpha(0.8f), 15f, blur: 5f);
+        Shapes.Stroke(canvas, path, Palette.Ink.Alpha(0.85f), 11f);
+        Shapes.Stroke(canvas, path, Palette.Gold, 7.5f);
+        Shapes.Stroke(canvas, path, Palette.GoldLight, 4f);
     }
 }
