@@ -157,6 +157,21 @@ public sealed class KeyboardPlayTests
     }
 
     [Fact]
+    public void LosingTheWindowsFocusPausesARunAndLeavesTheMenusAlone()
+    {
+        using var host = GameSteps.Launch();
+        host.NotifyFocusLost();
+        host.Run(0.5f);
+        Assert.True(Reachable(host, "play"), "the main menu stays as it was");
+
+        GameSteps.StartRun(host);
+        host.NotifyFocusLost();
+        host.Run(0.5f);
+        Assert.Equal(0, host.Scene.Time.TimeScale);
+        Assert.Equal("resume", Focused(host));
+    }
+
+    [Fact]
     public void BackOnTheBoosterScreenGoesHomeAndTheHighlightFollowsTheFocus()
     {
         using var host = GameSteps.Launch();
