@@ -14,8 +14,6 @@ namespace Marrowfin.Desktop;
 /// </summary>
 internal sealed class DesktopInput : IInputSource
 {
-    private const int MouseFinger = 0;
-
     private readonly TouchScreen touchScreen = new();
     private readonly Keys keys = new();
     private readonly Gamepad gamepad;
@@ -28,8 +26,7 @@ internal sealed class DesktopInput : IInputSource
     private readonly HeldFinger dive = new(33);
     private readonly ButtonTap buttonTap = new(40);
 
-    private Vector2 lastMouse;
-    private bool mouseDown;
+    private MousePointer? mouse;
     private bool focusLost;
 
     public DesktopInput(Action<string> log) => gamepad = new Gamepad(log);
@@ -51,35 +48,7 @@ internal sealed class DesktopInput : IInputSource
         buttonTap.Fill(input);
     }
 
-    private void FillMouse(InputState input)
-    {
-        var position = GetMousePosition();
-        bool pressed = IsMouseButtonPressed(MouseButton.Left);
-        bool released = IsMouseButtonReleased(MouseButton.Left);
-        bool held = IsMouseButtonDown(MouseButton.Left);
-        input.PointerPosition = position;
-        input.PointerPressed = pressed;
-        input.PointerReleased = released && !pressed;
-        input.PointerHeld = held || pressed;
-        if (pressed)
-        {
-            // A click that went down and up between two frames still shows its press first; the
-            // release follows in the next frame because the button is no longer down.
-            mouseDown = true;
-            input.AddTouch(new Touch(MouseFinger, position, TouchPhase.Began));
-        }
-        else if (mouseDown && !held)
-        {
-            mouseDown = false;
-            input.PointerReleased = true;
-            input.AddTouch(new Touch(MouseFinger, position, TouchPhase.Ended));
-        }
-        else if (mouseDown)
-        {
-            input.AddTouch(new Touch(MouseFinger, position, position == lastMouse ? TouchPhase.Stationary : TouchPhase.Moved));
-        }
-        lastMouse = position;
-    }
+    private void FillMouse(InputState input) => (mouse ??= MousePointer.ForWindow(line => Scene.Current?.Services.Log.Write(line))).Fill(input);
 
     private void FillHeldKeys(InputState input, Camera camera, int sign)
     {
