@@ -27,7 +27,7 @@ internal sealed partial class MacPressCounter : IPressCounter
         }
         catch (Exception missing) when (missing is DllNotFoundException or EntryPointNotFoundException)
         {
-            failure = $"CoreGraphics could not be used: {missing.Message}";
+            failure = $"CoreGraphics could not be used: {PressCounters.FirstSentence(missing)}";
             return null;
         }
     }
@@ -39,10 +39,6 @@ internal sealed partial class MacPressCounter : IPressCounter
         uint taken = unchecked(now - last);
         last = now;
         return (int)Math.Min(taken, 1000u);
-    }
-
-    public void Dispose()
-    {
     }
 
     [LibraryImport(CoreGraphics)]

@@ -31,4 +31,12 @@ internal static class PressCounters
         }
         return counter;
     }
+
+    /// <summary>The loader's message up to its first full stop: the rest is advice for developers.</summary>
+    public static string FirstSentence(Exception error)
+    {
+        string message = error.Message;
+        int end = message.IndexOf(". ", StringComparison.Ordinal);
+        return (end < 0 ? message : message[..end]).ReplaceLineEndings(" ").Trim();
+    }
 }

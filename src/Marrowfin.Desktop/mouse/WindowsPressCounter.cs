@@ -18,10 +18,6 @@ internal sealed unsafe partial class WindowsPressCounter : IPressCounter
     // The hook runs on the window's thread, inside raylib's poll; that thread also takes the count.
     private static int presses;
 
-    private nint hook;
-
-    private WindowsPressCounter(nint hook) => this.hook = hook;
-
     /// <summary>The counter, or null with the reason; call it on the window's thread.</summary>
     public static WindowsPressCounter? Open(out string? failure)
     {
@@ -35,11 +31,11 @@ internal sealed unsafe partial class WindowsPressCounter : IPressCounter
             }
             failure = null;
             presses = 0;
-            return new WindowsPressCounter(hook);
+            return new WindowsPressCounter();
         }
         catch (Exception missing) when (missing is DllNotFoundException or EntryPointNotFoundException)
         {
-            failure = $"user32 could not be used: {missing.Message}";
+            failure = $"user32 could not be used: {PressCounters.FirstSentence(missing)}";
             return null;
         }
     }
@@ -49,15 +45,6 @@ internal sealed unsafe partial class WindowsPressCounter : IPressCounter
         int taken = presses;
         presses = 0;
         return taken;
-    }
-
-    public void Dispose()
-    {
-        if (hook != 0)
-        {
-            UnhookWindowsHookEx(hook);
-            hook = 0;
-        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvStdcall)])]
@@ -73,10 +60,6 @@ internal sealed unsafe partial class WindowsPressCounter : IPressCounter
 
     [LibraryImport("user32.dll", SetLastError = true)]
     private static partial nint SetWindowsHookExW(int kind, delegate* unmanaged[Stdcall]<int, nint, nint, nint> procedure, nint module, uint threadId);
-
-    [LibraryImport("user32.dll")]
-    [return: MarshalAs(UnmanagedType.Bool)]
-    private static partial bool UnhookWindowsHookEx(nint hook);
 
     [LibraryImport("user32.dll")]
     private static partial nint CallNextHookEx(nint hook, int code, nint message, nint info);

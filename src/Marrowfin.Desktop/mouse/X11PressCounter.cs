@@ -30,8 +30,8 @@ internal sealed unsafe partial class X11PressCounter : IPressCounter
 
     private readonly int opcode;
     private readonly byte[] buttonMap = new byte[256];
+    private readonly nint display;
     private int mapLength;
-    private nint display;
 
     private X11PressCounter(nint display, int opcode)
     {
@@ -49,17 +49,13 @@ internal sealed unsafe partial class X11PressCounter : IPressCounter
         }
         catch (Exception missing) when (missing is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            failure = $"libX11 or libXi could not be loaded: {missing.Message}";
+            failure = $"libX11 or libXi could not be used: {PressCounters.FirstSentence(missing)}";
             return null;
         }
     }
 
     public int TakePresses()
     {
-        if (display == 0)
-        {
-            return 0;
-        }
         int presses = 0;
         nint* xevent = stackalloc nint[EventLongs];
         while (XPending(display) > 0)
@@ -84,15 +80,6 @@ internal sealed unsafe partial class X11PressCounter : IPressCounter
             XFreeEventData(display, cookie);
         }
         return presses;
-    }
-
-    public void Dispose()
-    {
-        if (display != 0)
-        {
-            XCloseDisplay(display);
-            display = 0;
-        }
     }
 
     private static X11PressCounter? Connect(out string? failure)
