@@ -16,7 +16,10 @@ public sealed class HalfSpot : Behaviour
     /// <summary>The half: -1 left, 1 right, 0 the middle of the view.</summary>
     public int Side { get; set; }
 
-    /// <summary>When set, the half is the one this transform stands in (a prompt that follows the steering hand).</summary>
+    /// <summary>
+    /// When set, the half is the one this transform stands in: the anchor of a prompt that
+    /// follows the steering hand, or the hint's own, for a sign its controller mirrors.
+    /// </summary>
     public Transform? SideOf { get; set; }
 
     /// <summary>The object whose pictures the hint must keep off, at any height (the diver and his vehicle).</summary>
