@@ -185,8 +185,9 @@ public sealed partial class LocalAdService : Behaviour, IAdService
             return;
         }
         int seconds = (int)MathF.Ceiling(MathF.Max(left, 0));
+        // Interstitials come when a dive has ended, so their card promises no way back into one.
         string text = seconds > 0
-            ? (showing?.Format == AdFormat.RewardedVideo ? "Your reward in " : "Back to the dive in ") + seconds
+            ? (showing?.Format == AdFormat.RewardedVideo ? "Your reward in " : "This ad ends in ") + seconds
             : (showing?.Format == AdFormat.RewardedVideo ? "Thanks for watching! Close to collect." : "Thanks! Close to go on.");
         if (!Countdown.Chars.SequenceEqual(text))
         {

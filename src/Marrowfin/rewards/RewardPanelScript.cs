@@ -76,7 +76,7 @@ public sealed class RewardPanelScript : Behaviour
     /// <inheritdoc/>
     protected internal override void OnDisable() => WheelFortuneRewards.RewardAction -= FillRewardInfo;
 
-    /// <summary>Shows a prize: "Reward" and its value, its picture, what is left to spin, and "Collect!".</summary>
+    /// <summary>Shows a prize: "Reward" and its value, its picture, what is left to spin (<see cref="SpinsLeft"/>), and "Collect!".</summary>
     public void FillRewardInfo(string type, string value)
     {
         CatchInput(true);
@@ -86,12 +86,31 @@ public sealed class RewardPanelScript : Behaviour
         SetText(buttonText, "Collect!");
         MoveLabel(collectLabelX);
         MoveButton(collectButtonPosition);
-        int free = Scene.Services.Prefs.GetInt("freeSpin", 1);
-        SetText(descrition, free != 0
-            ? "You have " + free.ToString(CultureInfo.InvariantCulture) + " spins! Try again!"
-            : "Come back tomorrow for the next Daily Free Spin");
+        SetText(descrition, SpinsLeft());
         SetImage(type == "powerUp" ? value : type);
         SlideIn();
+    }
+
+    /// <summary>
+    /// What is left to spin after a prize. "Come back tomorrow" is said only when nothing is: a
+    /// free spin is always spent before a gold one, so a gold spin bought beside an unused free
+    /// spin is still held when its prize shows, and the player is told so.
+    /// </summary>
+    private string SpinsLeft()
+    {
+        var prefs = Scene.Services.Prefs;
+        int free = prefs.GetInt("freeSpin", 1);
+        if (free != 0)
+        {
+            return "You have " + free.ToString(CultureInfo.InvariantCulture) + " spins! Try again!";
+        }
+        int gold = prefs.GetInt("paySpin", 0);
+        if (gold > 0)
+        {
+            return gold == 1 ? "You have 1 gold spin left! Try again!"
+                : "You have " + gold.ToString(CultureInfo.InvariantCulture) + " gold spins left! Try again!";
+        }
+        return "Come back tomorrow for the next Daily Free Spin";
     }
 
     /// <summary>Shows that the free spin is used up, with "Switch!" to gold spins and a close button.</summary>

@@ -69,7 +69,7 @@ public static class GameScene
         WheelScene.Build(scene, gui);
         FreeCoinsScene.Build(scene, gui);
         ViewLayout.Apply(scene);
-        TutorialScene.Build(scene, gui, scene.FindActive("HUD")!);
+        TutorialScene.Build(scene, gui, player, scene.FindActive("HUD")!);
         FocusScene.Build(scene);
     }
 

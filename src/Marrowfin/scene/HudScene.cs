@@ -27,8 +27,7 @@ internal static class HudScene
         BuildWarningSigns(scene, hud, level);
         player.progressBar = BuildProgressBar(scene, hud);
         gui.resurrection = BuildRevivePanel(scene, hud);
-        level.hold = BuildHoldPrompt(scene, hud);
-        gui.Tap = level.hold;
+        TutorialScene.BuildHoldPrompt(scene, gui, level, player, hud);
         BuildMissionBoard(scene, hud, gui);
         BuildFadeSheet(scene);
     }
@@ -147,12 +146,5 @@ internal static class HudScene
         gui.pauseSpriteInc = "pause_up";
         gui.pauseButton = SceneKit.Button(scene, "pauseButton", "pause_up", hud, new Vector3(8.3f, 4.4f, 0));
         gui.pauseButton.SetActive(false);
-    }
-
-    private static SceneObject BuildHoldPrompt(Scene scene, SceneObject hud)
-    {
-        var hold = SceneKit.Sprite(scene, "hold", "hold_prompt", hud, new Vector3(4.6f, -0.4f, 0));
-        SceneKit.Label(scene, "holdText", hold, new Vector3(0, -1.3f, -0.01f), "HOLD TO SWIM UP", 0.42f);
-        return hold;
     }
 }

@@ -121,8 +121,10 @@ internal static class WheelScene
         view.freeArrow = SceneKit.Sprite(scene, "wheelFreeArrow", "wheel_arrow", board, new Vector3(0, 0.2f, -0.15f));
         view.goldArrow = SceneKit.Sprite(scene, "wheelGoldArrow", "wheel_arrow", board, new Vector3(0, 0.2f, -0.15f));
         view.goldArrow.SetActive(false);
+        // What a gold spin really buys: its odds land on a power-up level about one spin in five
+        // against one in thirty on the free side. Its coin heaps are smaller than the free side's.
         view.goldenLabel = SceneKit.Label(scene, "wheelGoldenLabel", board, new Vector3(0, -2.15f, -0.1f),
-            "Gold spins win bigger prizes!", 0.34f, color: Gold).GameObject;
+            "More power-ups on gold spins!", 0.34f, color: Gold).GameObject;
         view.goldenLabel.SetActive(false);
 
         var close = SceneKit.Button(scene, "wheelClose", "close_up", board, new Vector3(3.3f, 3.85f, -0.2f));

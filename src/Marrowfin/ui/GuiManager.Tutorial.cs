@@ -7,8 +7,9 @@ namespace Marrowfin.UI;
 
 /// <summary>
 /// The hints over a run: a finger and a "fire" or "turbo" sign on the action half when a weapon
-/// or the turbo jet is picked up, and for the vehicle the fingers with the up and down arrows,
-/// then the two-finger boost.
+/// or the turbo jet is picked up, and for the vehicle the fingers with the rise and dive
+/// arrows, then the two-finger boost. What every hint says is chosen in one place,
+/// <see cref="HintWords"/>, and written onto its label by <see cref="WordHints"/>.
 /// </summary>
 public sealed partial class GuiManager
 {
@@ -17,6 +18,40 @@ public sealed partial class GuiManager
 
     /// <summary>A hint is up.</summary>
     public bool isShowHowToPlay;
+
+    private readonly List<(TextLabel Label, string Ask)> hintLabels = [];
+
+    /// <summary>
+    /// What a hint asks of the player, in the words on screen: "swim" (the diver's steering
+    /// half), "rise" and "dive" (the vehicle's left and right halves), "boost" (both halves at
+    /// once), "fire" and "turbo" (the action half).
+    /// </summary>
+    public static string HintWords(string ask) => ask switch
+    {
+        "swim" => "HOLD TO SWIM UP",
+        "rise" => "HOLD TO RISE",
+        "dive" => "HOLD TO DIVE",
+        "boost" => "BOTH TO BOOST",
+        "fire" => "TAP TO FIRE",
+        "turbo" => "HOLD FOR TURBO",
+        _ => "",
+    };
+
+    /// <summary>A hint's label that says what <paramref name="ask"/> asks; it is worded now and whenever the hints are worded again.</summary>
+    public void WordHint(TextLabel label, string ask)
+    {
+        hintLabels.Add((label, ask));
+        Word(label, ask);
+    }
+
+    /// <summary>Writes every hint's words again from <see cref="HintWords"/>; a label that already says them is left alone.</summary>
+    public void WordHints()
+    {
+        foreach (var (label, ask) in hintLabels)
+        {
+            Word(label, ask);
+        }
+    }
 
     /// <summary>Shows a hint ("fire", "turbo" or "updown"), or hides the one that is up.</summary>
     public void showHowtoPlay(string action, bool isShow)
@@ -45,6 +80,7 @@ public sealed partial class GuiManager
             default:
                 return;
         }
+        WordHints();
         isShowHowToPlay = true;
     }
 
@@ -111,6 +147,7 @@ public sealed partial class GuiManager
         }
     }
 
+    /// <summary>Gives the hints' pictures a colour; their words fade with them but keep their own colour.</summary>
     private static void Tint(Rgba colour, params ReadOnlySpan<SceneObject?> hints)
     {
         foreach (var hint in hints)
@@ -120,6 +157,20 @@ public sealed partial class GuiManager
             {
                 picture.Color = colour;
             }
+            var words = hint?.GetComponentInChildren<TextLabel>();
+            if (words != null)
+            {
+                words.Color = words.Color with { A = colour.A };
+            }
+        }
+    }
+
+    private static void Word(TextLabel label, string ask)
+    {
+        string words = HintWords(ask);
+        if (!label.Chars.SequenceEqual(words))
+        {
+            label.Text = words;
         }
     }
 }

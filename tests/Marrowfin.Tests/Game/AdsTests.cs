@@ -136,6 +136,23 @@ public sealed class AdsTests
     }
 
     [Fact]
+    public void TheInterstitialAfterADiveCountsDownWithoutPromisingAWayBackIntoIt()
+    {
+        using var host = NewHost();
+        host.Prefs.SetInt("attemptsGameOver", 4);
+        StartRun(host);
+        host.Run(StartUp);
+        host.Scene.Destroy(Touch(host, "Pillar"));
+        host.Run(4f);
+        Assert.True(CardUp(host), "expected an interstitial at the fifth game over");
+        var countdown = host.Scene.Objects.First(o => o.Name == "adCountdown").GetComponent<TextLabel>()!;
+
+        Assert.Equal("This ad ends in 5", countdown.Text);
+        host.Run(LocalAdService.WatchSeconds + 0.1f);
+        Assert.Equal("Thanks! Close to go on.", countdown.Text);
+    }
+
+    [Fact]
     public void AReviveVideoBringsTheDiverBack()
     {
         using var host = QuietRun();

@@ -252,6 +252,27 @@ public sealed class PrizeWheelTests
     }
 
     [Fact]
+    public void TheGoldSidesLineSaysWhatItsOddsGiveMorePowerUps()
+    {
+        using var host = GameSteps.Launch(("paySpin", 1));
+        OpenWheel(host);
+        float freeShare = PowerUpShare(free: true);
+
+        Controller.GoldSpinButtonAction();
+
+        Assert.Equal("More power-ups on gold spins!", View.goldenLabel!.GetComponent<TextLabel>()!.Text);
+        Assert.True(View.goldenLabel.ActiveSelf);
+        Assert.True(PowerUpShare(free: false) > 3 * freeShare, "a gold spin should win a power-up several times as often as a free one");
+    }
+
+    private static float PowerUpShare(bool free)
+    {
+        Wheel.SetRewardProbability(free);
+        return Wheel.mRewards.Where(slice => slice._type == Reward_Type.PowerUp).Sum(slice => slice.Probability) /
+            Wheel.mRewards.Sum(slice => slice.Probability);
+    }
+
+    [Fact]
     public void OnAFreeSpinEachSmallCoinSliceWinsSeventyTimesIn310()
     {
         using var host = GameSteps.Launch();

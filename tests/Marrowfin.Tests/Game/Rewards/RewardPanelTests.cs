@@ -174,6 +174,26 @@ public sealed class RewardPanelTests
     }
 
     [Fact]
+    public void AGoldSpinBoughtBesideTheFreeSpinIsStillHeldAndThePanelSaysSoUntilNothingIsLeft()
+    {
+        using var host = GameSteps.Launch(("Player Coin", 500));
+        OpenWheel(host);
+        Controller.GoldSpinButtonAction();
+
+        Gui.SpinGoldButton();
+        WaitForPanel(host);
+        Assert.Equal((0, 1), (host.Prefs.GetInt("freeSpin", -1), host.Prefs.GetInt("paySpin", -1)));
+        Assert.Equal("You have 1 gold spin left! Try again!", Panel.descrition!.Text);
+        PressPanelButton(host);
+        WaitUntilReady(host);
+
+        Gui.SpinGoldButton();
+        WaitForPanel(host);
+        Assert.Equal((0, 0), (host.Prefs.GetInt("freeSpin", -1), host.Prefs.GetInt("paySpin", -1)));
+        Assert.Equal("Come back tomorrow for the next Daily Free Spin", Panel.descrition.Text);
+    }
+
+    [Fact]
     public void ACoinPrizeThatIsNotACountIsLoggedAndPaysNothing()
     {
         using var host = GameSteps.Launch();
