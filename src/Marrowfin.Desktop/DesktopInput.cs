@@ -37,10 +37,6 @@ internal sealed class DesktopInput : IInputSource
         keys.Fill(input.Controls);
         gamepad.Refresh();
         gamepad.Fill(input.Controls);
-        if (input.PointerPressed || input.PointerMoved || input.Wheel != 0)
-        {
-            input.Controls.LastDevice = ControlDevice.Pointer;
-        }
     }
 
     private void FillMouse(InputState input)

@@ -13,7 +13,11 @@ public class TextWidthTests
     [Fact]
     public void TheGuessIsNeverNarrowerThanTheFontDrawsTheHintsAndOtherWords()
     {
-        string[] texts = [.. Asks.Select(GuiManager.HintWords), "WWW MMM", "Come back tomorrow for the next Daily Free Spin", "0123456789"];
+        var bindings = new InputBindings();
+        string[] texts =
+        [
+            .. Asks.Select(GuiManager.HintWords), .. Asks.Select(ask => GuiManager.HintWords(ask, ControlDevice.Keyboard, bindings)),
+            .. Asks.Select(ask => GuiManager.HintWords(ask, ControlDevice.Gamepad, bindings)), "WWW MMM", "Come back tomorrow for the next Daily Free Spin", "0123456789"];
         using var font = new SKFont(Shapes.Bold, 100f);
         // The window's font is sized by its line height (ascent to descent), not by its em.
         float lineHeight = font.Metrics.Descent - font.Metrics.Ascent;

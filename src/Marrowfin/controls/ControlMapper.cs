@@ -70,8 +70,9 @@ internal sealed class ControlMapper
         var input = scene.Input;
         var controls = InputManag.Instance;
         bool menu = controls?.canButtonClick ?? true;
-        if (input.PointerMoved || input.PointerPressed)
+        if (PointerUsed(input))
         {
+            input.Controls.LastDevice = ControlDevice.Pointer;
             HideFocus();
         }
         Steer(input, scene.Camera, menu, controls?.sign ?? 1);
@@ -84,6 +85,24 @@ internal sealed class ControlMapper
         tap.Fill(input);
         ring ??= FocusRing.Find(scene);
         ring?.Show(focusShown && menu ? focus.Focused : null);
+    }
+
+    /// <summary>The mouse moved or a finger went down: the pointer is the device in use (checked before the keys add their own touches).</summary>
+    private static bool PointerUsed(InputState input)
+    {
+        if (input.PointerMoved || input.PointerPressed)
+        {
+            return true;
+        }
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            if (touches[i].Phase == TouchPhase.Began)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void HideFocus()

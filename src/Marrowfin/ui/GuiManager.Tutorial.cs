@@ -20,13 +20,47 @@ public sealed partial class GuiManager
     public bool isShowHowToPlay;
 
     private readonly List<(TextLabel Label, string Ask)> hintLabels = [];
+    private ControlDevice hintDevice = ControlDevice.Pointer;
 
     /// <summary>
     /// What a hint asks of the player, in the words on screen: "swim" (the diver's steering
     /// half), "rise" and "dive" (the vehicle's left and right halves), "boost" (both halves at
     /// once), "fire" and "turbo" (the action half).
     /// </summary>
-    public static string HintWords(string ask) => ask switch
+    public static string HintWords(string ask) => HintWords(ask, ControlDevice.Pointer, null);
+
+    /// <summary>
+    /// The same, for the device the player used last: a finger or the mouse reads the words where
+    /// they stand on their half; the keyboard and the pad read the control bound to the action
+    /// ("HOLD SPACE TO SWIM UP", "HOLD A TO SWIM UP").
+    /// </summary>
+    public static string HintWords(string ask, ControlDevice device, InputBindings? bindings)
+    {
+        if (device == ControlDevice.Pointer || bindings == null)
+        {
+            return PointerWords(ask);
+        }
+        string Name(InputAction action) =>
+            bindings.Of(action, device).FirstOrDefault() is { Code: not null } control ? control.DisplayName.ToUpperInvariant() : "";
+        string words = ask switch
+        {
+            "swim" => Words("HOLD ", Name(InputAction.Rise), " TO SWIM UP"),
+            "rise" => Words("HOLD ", Name(InputAction.VehicleUp), " TO RISE"),
+            "dive" => Words("HOLD ", Name(InputAction.VehicleDown), " TO DIVE"),
+            "boost" => Name(InputAction.VehicleUp) is { Length: > 0 } up && Name(InputAction.VehicleDown) is { Length: > 0 } down
+                ? $"HOLD {up} + {down} TO BOOST"
+                : "",
+            "fire" => Words("PRESS ", Name(InputAction.Fire), " TO FIRE"),
+            "turbo" => Words("HOLD ", Name(InputAction.Fire), " FOR TURBO"),
+            _ => "",
+        };
+        // An action left without a control on this device keeps the pointer's words.
+        return words.Length > 0 ? words : PointerWords(ask);
+    }
+
+    private static string Words(string before, string control, string after) => control.Length == 0 ? "" : before + control + after;
+
+    private static string PointerWords(string ask) => ask switch
     {
         "swim" => "HOLD TO SWIM UP",
         "rise" => "HOLD TO RISE",
@@ -165,9 +199,22 @@ public sealed partial class GuiManager
         }
     }
 
-    private static void Word(TextLabel label, string ask)
+    /// <inheritdoc/>
+    protected internal override void Update()
     {
-        string words = HintWords(ask);
+        // The hints name the controls of the device in use: a player who moves from the mouse to
+        // the pad reads "HOLD A" from then on.
+        var device = Scene.Input.Controls.LastDevice;
+        if (device != hintDevice)
+        {
+            hintDevice = device;
+            WordHints();
+        }
+    }
+
+    private void Word(TextLabel label, string ask)
+    {
+        string words = HintWords(ask, hintDevice, Scene.Services.Bindings);
         if (!label.Chars.SequenceEqual(words))
         {
             label.Text = words;

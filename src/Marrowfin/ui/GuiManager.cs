@@ -143,6 +143,7 @@ public sealed partial class GuiManager : Behaviour
             myInstance = this;
         }
         CheckPositionHand();
+        Scene.Services.Bindings.Changed += WordHints;
         HarpoonButton?.GetComponent<ClickItem>()?.AddListener(HarpoonButtonOnClick);
         MisslesButton?.GetComponent<ClickItem>()?.AddListener(MisslesButtonOnClick);
     }

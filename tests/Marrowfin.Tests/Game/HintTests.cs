@@ -117,6 +117,31 @@ public sealed class HintTests
         Assert.Equal("HOLD TO RISE", rise.Text);
     }
 
+    [Theory]
+    [InlineData(false, "HOLD SPACE TO SWIM UP", "HOLD A TO SWIM UP", "HOLD K TO SWIM UP")]
+    [InlineData(true, "HOLD UP TO RISE", "HOLD A TO RISE", "HOLD K TO RISE")]
+    public void TheHintNamesTheControlOfTheDeviceLastUsed(bool vehicle, string keyboard, string pad, string rebound)
+    {
+        using var host = LaunchWith(leftHand: false, vehicle);
+        host.TapKey("Enter");
+        host.Run(0.5f);
+        Assert.Contains(keyboard, Words(host));
+
+        host.TapPad("Y");
+        Assert.Contains(pad, Words(host));
+
+        host.TapKey("LeftShift");   // back to the keyboard, with a key that does nothing here
+        host.Bindings.Bind(vehicle ? InputAction.VehicleUp : InputAction.Rise, Control.Key("K"));
+        host.Step();
+        Assert.Contains(rebound, Words(host));
+
+        host.Press(0, 3);
+        host.Step();
+        Assert.Contains(vehicle ? "HOLD TO RISE" : "HOLD TO SWIM UP", Words(host));
+    }
+
+    private static List<string> Words(GameHost host) => [.. WordsInView(host).Select(w => w.Words)];
+
     private static void AssertRiseLeftDiveRight(List<(string Words, float X)> words, string when)
     {
         Assert.True(words.Any(w => w.Words == "HOLD TO RISE" && w.X < 0), $"{when}: expected \"HOLD TO RISE\" on the left half, saw [{string.Join(", ", words)}]");
