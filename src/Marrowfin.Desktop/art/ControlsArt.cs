@@ -25,7 +25,7 @@ internal static class ControlsArt
         book["blue_long_down"] = Shapes.Fit("blue_long_down", (c, s) => Panels.Pill(c, s, pressed: true, Panels.Blue));
     }
 
-    /// <summary>A slot with its lip of light at the top edge (the glass above it catches the light) and a dark outline.</summary>
+    /// <summary>A slot sunk into the glass: shaded under its top edge, its lower edge catching the light, and a dark outline.</summary>
     private static void Cell(SKCanvas canvas, SKSize size, bool listening)
     {
         var rect = new SKRect(6f, 5f, size.Width - 6f, size.Height - 7f);

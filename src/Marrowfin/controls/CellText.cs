@@ -9,7 +9,7 @@ namespace Marrowfin.Controls;
 internal static class CellText
 {
     /// <summary>Two lines must share a cell's height: neither may be taller than this.</summary>
-    public const float TwoLineSize = 0.25f;
+    public const float TwoLineSize = 0.26f;
 
     /// <summary>The text to show and its size, for a cell whose text may be <paramref name="width"/> wide.</summary>
     public static (string Text, float Size) Fit(string names, float width, float size)

@@ -22,7 +22,7 @@ internal static class ControlsScene
     private const float KeysX = -0.55f;
     private const float PadX = 4.45f;
     private const float FirstRowY = 2.42f;
-    private const float RowPitch = 0.73f;
+    private const float RowPitch = 0.75f;
 
     /// <summary>What a cell keeps clear of text at each end.</summary>
     private const float CellPadding = 0.5f;
@@ -51,11 +51,11 @@ internal static class ControlsScene
             Row(scene, menu, page, actions[i], FirstRowY - (i * RowPitch));
         }
         float last = FirstRowY - ((actions.Count - 1) * RowPitch);
-        page.Status = SceneKit.Label(scene, "controlsStatus", menu, new Vector3(0, last - 0.86f, -0.1f), "", 0.34f, color: Light);
+        page.Status = SceneKit.Label(scene, "controlsStatus", menu, new Vector3(0, last - 0.84f, -0.1f), "", 0.34f, color: Light);
 
         gui.longButtonAct = "blue_long_down";
         gui.longButtonInc = "blue_long_up";
-        var reset = SceneKit.Button(scene, "controlsReset", "blue_long_up", menu, new Vector3(0, last - 1.76f, -0.1f));
+        var reset = SceneKit.Button(scene, "controlsReset", "blue_long_up", menu, new Vector3(0, last - 1.72f, -0.1f));
         SceneKit.Label(scene, "controlsResetText", reset, new Vector3(0, 0.06f, -0.01f), "RESET TO DEFAULTS", 0.38f);
 
         gui.controlsMenu = menu;

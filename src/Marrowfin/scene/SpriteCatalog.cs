@@ -203,10 +203,10 @@ public static class SpriteCatalog
         // cells that show an action's keys and its pad buttons, lit while they wait for a press,
         // and its long button.
         ["controls_panel"] = new(14.0f, 9.6f),
-        ["bind_keys"] = new(5.6f, 0.62f),
-        ["bind_keys_listen"] = new(5.6f, 0.62f),
-        ["bind_pad"] = new(3.6f, 0.62f),
-        ["bind_pad_listen"] = new(3.6f, 0.62f),
+        ["bind_keys"] = new(5.6f, 0.64f),
+        ["bind_keys_listen"] = new(5.6f, 0.64f),
+        ["bind_pad"] = new(3.6f, 0.64f),
+        ["bind_pad_listen"] = new(3.6f, 0.64f),
         ["blue_long_up"] = new(5.6f, 1.1f),
         ["blue_long_down"] = new(5.6f, 1.1f),
 
