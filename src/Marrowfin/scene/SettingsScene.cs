@@ -88,7 +88,7 @@ internal static class SettingsScene
         // Three pills share the bottom row, each a little smaller than the menu's so the row keeps clear of the rim.
         RowButton(scene, menu, "credits", "CREDITS", -3.4f, 0.46f);
         RowButton(scene, menu, "controls", "CONTROLS", 0, 0.46f);
-        RowButton(scene, menu, "resetProgress", "NEW MISSIONS", 3.4f, 0.41f);
+        RowButton(scene, menu, "resetProgress", "NEW MISSIONS", 3.4f, 0.39f);
     }
 
     private static void RowButton(Scene scene, SceneObject menu, string name, string text, float x, float textSize)
