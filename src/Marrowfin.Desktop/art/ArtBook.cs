@@ -73,6 +73,7 @@ public static class ArtBook
         BoosterArt.AddTo(book);
         WheelArt.AddTo(book);
         SettingsArt.AddTo(book);
+        ControlsArt.AddTo(book);
         FocusArt.AddTo(book);
         return book;
     }

@@ -65,6 +65,7 @@ public static class GameScene
         BoosterScene.Build(scene, gui, scene.FindActive("HUD")!);
         AdsScene.Build(scene, gui);
         SettingsScene.Build(scene, gui);
+        ControlsScene.Build(scene, gui);
         LeaderboardScene.Build(scene, gui);
         WheelScene.Build(scene, gui);
         FreeCoinsScene.Build(scene, gui);

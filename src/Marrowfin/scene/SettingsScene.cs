@@ -6,8 +6,9 @@ namespace Marrowfin.Scenes;
 
 /// <summary>
 /// The settings screen (sound and music toggles, the steering hand, the missions' fresh start,
-/// the credits), the credits screen with its links, the question before the missions start
-/// over, and the sound toggles of the pause screen. Settings wait right of the view, credits left.
+/// the credits, the controls), the credits screen with its links, the question before the
+/// missions start over, and the sound toggles of the pause screen. Settings wait right of the
+/// view, credits left.
 /// </summary>
 internal static class SettingsScene
 {
@@ -84,10 +85,18 @@ internal static class SettingsScene
 
         BuildHandChoice(scene, gui, menu);
 
-        var credits = SceneKit.Button(scene, "credits", "blue_button_up", menu, new Vector3(-2.0f, -2.75f, -0.1f));
-        SceneKit.Label(scene, "creditsText", credits, new Vector3(0, 0.06f, -0.01f), "CREDITS", 0.44f);
-        var reset = SceneKit.Button(scene, "resetProgress", "blue_button_up", menu, new Vector3(2.0f, -2.75f, -0.1f));
-        SceneKit.Label(scene, "resetProgressText", reset, new Vector3(0, 0.06f, -0.01f), "NEW MISSIONS", 0.4f);
+        // Three pills share the bottom row, each a little smaller than the menu's so the row keeps clear of the rim.
+        RowButton(scene, menu, "credits", "CREDITS", -3.4f, 0.46f);
+        RowButton(scene, menu, "controls", "CONTROLS", 0, 0.46f);
+        RowButton(scene, menu, "resetProgress", "NEW MISSIONS", 3.4f, 0.39f);
+    }
+
+    private static void RowButton(Scene scene, SceneObject menu, string name, string text, float x, float textSize)
+    {
+        const float Scale = 0.88f;
+        var button = SceneKit.Button(scene, name, "blue_button_up", menu, new Vector3(x, -2.75f, -0.1f));
+        button.Transform.LocalScale = new Vector3(Scale, Scale, 1f);
+        SceneKit.Label(scene, name + "Text", button, new Vector3(0, 0.06f, -0.01f), text, textSize);
     }
 
     /// <summary>The two layouts side by side; tapping them switches the steering hand.</summary>

@@ -199,6 +199,17 @@ public static class SpriteCatalog
         ["hint_arrow"] = new(1.0f, 1.0f),
         ["hint_two_fingers"] = new(1.6f, 1.4f),
 
+        // The controls page: its board (wider than the settings board, for three columns), the
+        // cells that show an action's keys and its pad buttons, lit while they wait for a press,
+        // and its long button.
+        ["controls_panel"] = new(14.0f, 9.6f),
+        ["bind_keys"] = new(5.6f, 0.64f),
+        ["bind_keys_listen"] = new(5.6f, 0.64f),
+        ["bind_pad"] = new(3.6f, 0.64f),
+        ["bind_pad_listen"] = new(3.6f, 0.64f),
+        ["blue_long_up"] = new(5.6f, 1.1f),
+        ["blue_long_down"] = new(5.6f, 1.1f),
+
         // The store: its board and tabs, the upgrade cards with their stars, the paging arrows
         // and dots, the vehicle's card, the social cards of the coins board, the not-enough
         // popup and its close button.

@@ -8,7 +8,7 @@ namespace Marrowfin.UI;
 
 /// <summary>
 /// The settings screen (sound, music, which hand steers, starting the missions over), the
-/// credits screen and its links, and the sound toggles of the pause screen.
+/// credits screen and its links, the controls page, and the sound toggles of the pause screen.
 /// </summary>
 public sealed partial class GuiManager
 {
@@ -36,6 +36,15 @@ public sealed partial class GuiManager
     /// <summary>Button pictures of the settings screen.</summary>
     public string settingsAct = "", settingIna = "";
 
+    /// <summary>The long button's pictures (the controls page's reset), pressed and released.</summary>
+    public string longButtonAct = "", longButtonInc = "";
+
+    /// <summary>The controls page.</summary>
+    public SceneObject? controlsMenu;
+
+    /// <summary>What runs the controls page: its rows, the waiting cell, its status line.</summary>
+    internal Controls.ControlsPage? controlsPage;
+
     /// <summary>Opens the settings.</summary>
     public void settingsButtonAction()
     {
@@ -53,6 +62,28 @@ public sealed partial class GuiManager
         Slide(creditsMenu, 0, 0);
         Slide(settingsMenu, 18, 0);
     }
+
+    /// <summary>Opens the controls page over the settings; it slides in from the right, the settings leave to the left.</summary>
+    public void controlsButtonAction()
+    {
+        currentMenu = "controls";
+        controlsMenu?.SetActive(true);
+        controlsPage?.Opened();
+        Slide(controlsMenu, 0, 0);
+        Slide(settingsMenu, -18, 0);
+    }
+
+    /// <summary>"controlsBack": back to the settings; a cell still waiting for a press stops waiting.</summary>
+    public void controlsBackAction()
+    {
+        controlsPage?.Closed();
+        currentMenu = "settings";
+        Slide(controlsMenu, Scenes.ControlsScene.WaitX, 0);
+        Slide(settingsMenu, 0, 0);
+    }
+
+    /// <summary>"controlsReset": every action back to its default controls.</summary>
+    public void controlsResetAction() => controlsPage?.ResetAll();
 
     /// <summary>"SFX": switches the sound effects off or on, and remembers it.</summary>
     public void sfxButtonAction()

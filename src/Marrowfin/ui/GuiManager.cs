@@ -250,6 +250,15 @@ public sealed partial class GuiManager : Behaviour
             case "credits":
                 creditsButtonAction();
                 break;
+            case "controls":
+                controlsButtonAction();
+                break;
+            case "controlsBack":
+                controlsBackAction();
+                break;
+            case "controlsReset":
+                controlsResetAction();
+                break;
             case "backSettings":
                 backButtonAction();
                 break;
@@ -378,13 +387,14 @@ public sealed partial class GuiManager : Behaviour
         "play" => (playSptiteAct, playSptiteIna),
         "pauseButton" => (pauseSpriteAct, pauseSpriteInc),
         "quests" or "store" or "music" or "gameCenter" or "tweet" => (blueButtonAct, blueButtonIna),
-        "backSettings" => (backButtonAct, backButtonInc),
+        "backSettings" or "controlsBack" => (backButtonAct, backButtonInc),
         "settings" => (settingsAct, settingIna),
         "plusCoins" => (plusAct, plusIna),
         "twScore" => (twScoreAct, twScoreInc),
         "home" => (homeAct, homeInc),
         "goToGameOver" => (gotoBackAct, gotoBackActInc),
-        "credits" or "howToPlay" or "resetProgress" => (WideButtonAct, blueWideInc),
+        "credits" or "controls" or "howToPlay" or "resetProgress" => (WideButtonAct, blueWideInc),
+        "controlsReset" => (longButtonAct, longButtonInc),
         "buyButton" => (WideButtonAct, greenWideInc),
         "back_left" => (back_leftAct, back_leftInc),
         "next_right" => (next_rightAct, next_rightInc),
