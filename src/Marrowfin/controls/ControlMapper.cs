@@ -38,6 +38,13 @@ internal sealed class ControlMapper
         "freeCoinsClose", "closePanelOk", "wheelClose", "controlsBack", "backSettings", "boosterBack", "goToGameOver", "resume", "home",
     ];
 
+    /// <summary>Buttons that lead back to the screen the player came from; the focus returns to the button that opened it.</summary>
+    private static readonly HashSet<string> ReturnButtons = new(StringComparer.Ordinal)
+    {
+        "backSettings", "controlsBack", "close-act", "leaderboardClose", "freeCoinsClose", "wheelClose", "boosterBack", "rewardClose",
+        "closeBanner", "NoButton", "boosterNotEnoughClose",
+    };
+
     private static readonly Control[] ShiftKeys = [Control.Key("LeftShift"), Control.Key("RightShift")];
 
     private readonly HeldFinger steer = new(SteerFinger);
@@ -83,8 +90,19 @@ internal sealed class ControlMapper
             PressButtons(scene, menu, wasFocusLost);
         }
         tap.Fill(input);
+        ShowFocus(scene, menu);
+    }
+
+    /// <summary>While the highlight shows it follows the focus as screens slide, and moves on when its button leaves.</summary>
+    private void ShowFocus(Scene scene, bool menu)
+    {
+        bool shown = focusShown && menu;
+        if (shown)
+        {
+            focus.Refresh(scene, MainButtons);
+        }
         ring ??= FocusRing.Find(scene);
-        ring?.Show(focusShown && menu ? focus.Focused : null);
+        ring?.Show(shown ? focus.Focused : null);
     }
 
     /// <summary>The mouse moved or a finger went down: the pointer is the device in use (checked before the keys add their own touches).</summary>
@@ -154,7 +172,11 @@ internal sealed class ControlMapper
         focus.Refresh(scene, MainButtons);
         if (back)
         {
-            TapButton(scene, focus.FirstOf(BackButtons));
+            if (focus.FirstOf(BackButtons) is { } way && !tap.Busy)
+            {
+                focus.GoingBack();
+                TapButton(scene, way);
+            }
             return;
         }
         focusShown = true;
@@ -169,6 +191,10 @@ internal sealed class ControlMapper
         }
         if (confirm)
         {
+            if (focus.Focused != null && ReturnButtons.Contains(focus.Focused.GameObject.Name))
+            {
+                focus.GoingBack();
+            }
             TapButton(scene, focus.Focused);
         }
     }

@@ -22,7 +22,17 @@ internal sealed class MenuFocus
 
     private static readonly Comparison<Collider> ReadingOrder = CompareReading;
 
+    /// <summary>How many of the last focused buttons are remembered for going back.</summary>
+    private const int HistoryLength = 8;
+
     private readonly List<Collider> buttons = new(32);
+    /// <summary>How many refreshes a new place of the focus stays open while a screen slides in.</summary>
+    private const int SettlingRefreshes = 40;
+
+    private readonly List<Collider> history = new(HistoryLength + 1);
+    private readonly HashSet<Collider> leaving = [];
+    private bool returning;
+    private int settling;
 
     /// <summary>The button with the focus, or null when there is none to rest on.</summary>
     public Collider? Focused { get; private set; }
@@ -30,18 +40,56 @@ internal sealed class MenuFocus
     /// <summary>The buttons the focus can rest on this frame, in reading order.</summary>
     public IReadOnlyList<Collider> Buttons => buttons;
 
-    /// <summary>Finds this frame's buttons; the focus goes to the main one when its button is gone.</summary>
+    /// <summary>
+    /// Finds this frame's buttons. When the focused one is gone, the focus goes to the screen's
+    /// main button, or, after going back, to the button it last rested on there. Screens slide
+    /// in, so for a few refreshes the place stays open: a button reached first on the way in
+    /// holds the focus only until the one it belongs on arrives.
+    /// </summary>
     public void Refresh(Scene scene, IReadOnlyList<string> mainButtons)
     {
         Collect(scene);
-        if (Focused == null || !buttons.Contains(Focused))
+        bool lost = Focused == null || !buttons.Contains(Focused);
+        if (!lost && settling == 0)
         {
-            Focused = MainButton(mainButtons);
+            return;
+        }
+        if (settling == 0)
+        {
+            settling = SettlingRefreshes;
+        }
+        var chosen = returning ? Remembered() : FirstOf(mainButtons);
+        if (chosen != null)
+        {
+            Focused = chosen;
+        }
+        else if (lost)
+        {
+            Focused = FirstOf(mainButtons) ?? (buttons.Count > 0 ? buttons[0] : null);
+        }
+        if (--settling == 0)
+        {
+            Settle(Focused);
         }
     }
 
+    /// <summary>The player is going back: when the screen behind comes up, its button of last time takes the focus.</summary>
+    public void GoingBack()
+    {
+        // The screen being left keeps its focus until it slides away; only then does the search begin.
+        settling = 0;
+        returning = true;
+        leaving.Clear();
+        leaving.UnionWith(buttons);
+    }
+
     /// <summary>Forgets the focus: the next refresh starts from the main button.</summary>
-    public void Reset() => Focused = null;
+    public void Reset()
+    {
+        Focused = null;
+        returning = false;
+        settling = 0;
+    }
 
     /// <summary>Moves the focus; false when there was nowhere to go.</summary>
     public bool Move(FocusMove move)
@@ -51,7 +99,7 @@ internal sealed class MenuFocus
         {
             return false;
         }
-        Focused = next;
+        Settle(next);
         return true;
     }
 
@@ -85,6 +133,36 @@ internal sealed class MenuFocus
                 {
                     return buttons[i];
                 }
+            }
+        }
+        return null;
+    }
+
+    private void Settle(Collider? button)
+    {
+        Focused = button;
+        settling = 0;
+        returning = false;
+        if (button == null)
+        {
+            return;
+        }
+        history.Remove(button);
+        history.Add(button);
+        if (history.Count > HistoryLength)
+        {
+            history.RemoveAt(0);
+        }
+    }
+
+    /// <summary>The most recently focused button that can be reached again, on the screen come back to, or null.</summary>
+    private Collider? Remembered()
+    {
+        for (int i = history.Count - 1; i >= 0; i--)
+        {
+            if (!leaving.Contains(history[i]) && buttons.Contains(history[i]))
+            {
+                return history[i];
             }
         }
         return null;

@@ -171,6 +171,24 @@ public sealed class KeyboardPlayTests
         Assert.Equal("resume", Focused(host));
     }
 
+    [Theory]
+    [InlineData("store")]
+    [InlineData("settings", "controls")]
+    public void GoingBackPutsTheFocusOnTheButtonThatOpenedTheScreen(params string[] path)
+    {
+        using var host = GameSteps.Launch();
+        foreach (var button in path)
+        {
+            Press(host, Keyboard, button);
+        }
+        for (int i = path.Length - 1; i >= 0; i--)
+        {
+            host.TapKey("Escape");
+            host.Run(0.6f);
+            Assert.True(path[i] == Focused(host), $"{Focused(host)} seen {Seen(host)}");
+        }
+    }
+
     [Fact]
     public void BackOnTheBoosterScreenGoesHomeAndTheHighlightFollowsTheFocus()
     {
