@@ -73,6 +73,7 @@ public static class ArtBook
         BoosterArt.AddTo(book);
         WheelArt.AddTo(book);
         SettingsArt.AddTo(book);
+        FrameBands.AddTo(book);
         return book;
     }
 }
