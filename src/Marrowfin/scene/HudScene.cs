@@ -77,7 +77,8 @@ internal static class HudScene
         gui.percentLabel = percent.GameObject;
         gui.missionBoard = board;
         board.SetActive(false);
-        gui.missionNotification = scene.Create("MissionNotification").AddComponent<MissionNotification>();
+        // In view its frame ends just under the top edge, so nothing of it is cut.
+        gui.missionNotification = scene.Create("MissionNotification").AddComponent(new MissionNotification { shownY = 4.1f });
     }
 
     /// <summary>The translucent white sheet the screens slide over; it waits above the view.</summary>

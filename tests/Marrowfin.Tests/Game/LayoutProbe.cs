@@ -67,16 +67,18 @@ internal static class LayoutProbe
     }
 
     /// <summary>
-    /// The live buttons under a screen's root: objects the pointer can press, without the root's
-    /// own box and the veils and blockers that take every press around a panel, and without the
-    /// parts named in <paramref name="waiting"/> (panels that wait out of sight until called).
+    /// The live buttons under a screen's root: objects the pointer can press, without the veils
+    /// and blockers that take every press around a panel, without the box of a root that holds
+    /// buttons (a panel whose box only stops presses going through it), and without the parts
+    /// named in <paramref name="waiting"/> (panels that wait out of sight until called).
     /// </summary>
     public static List<ScreenBox> Buttons(Camera camera, SceneObject root, IReadOnlyCollection<string> waiting)
     {
         var found = new List<ScreenBox>();
         Walk(root, waiting, shown =>
         {
-            if (shown != root && shown.GetComponent<Collider>() is { IsLive: true } collider && !IsBlocker(collider))
+            bool panel = shown == root && root.Transform.Children.Count > 0;
+            if (!panel && shown.GetComponent<Collider>() is { IsLive: true } collider && !IsBlocker(collider))
             {
                 found.Add(Button(camera, shown));
             }

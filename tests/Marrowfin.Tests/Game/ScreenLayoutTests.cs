@@ -34,6 +34,7 @@ public sealed class ScreenLayoutTests
         ["free coins"] = new(host => Open(host, "freeCoinsButton"), ["FreeCoinsPopup"]),
         ["pause"] = new(host => { Dive(host); Open(host, "pauseButton"); }, ["pauseMenu"]),
         ["revive offer"] = new(host => { Dive(host); DiveSteps.Crash(host); }, ["resurrectionPanel", "progressBar"]),
+        ["mission board"] = new(host => { Dive(host); ShowMissionBoard(host); }, ["missionBoard", "pauseButton"]),
         ["run's coins popup"] = new(ToGameOver, ["CoinsGameOver"]),
         ["game over"] = new(host => { ToGameOver(host); Open(host, "closeCoins"); }, ["gameOverMenu"]),
         ["booster screen"] = new(host => { ToGameOver(host); Open(host, "closeCoins", "retry"); }, ["BoosterPanel"]),
@@ -182,6 +183,12 @@ public sealed class ScreenLayoutTests
             Assert.True(host.Tap(button), $"expected a button named {button}");
             host.Run(0.6f);
         }
+    }
+
+    private static void ShowMissionBoard(GameHost host)
+    {
+        GuiManager.Instance!.missionNotification!.ShowNotification("Swim 500 m in one dive");
+        host.Run(0.5f);
     }
 
     /// <summary>A run under way with nothing gated spawning.</summary>
