@@ -15,6 +15,9 @@ public sealed class ViewBand : Behaviour
     /// <summary>A band a hair taller than needed never leaves a seam at the view's edge.</summary>
     private const float Overlap = 0.05f;
 
+    /// <summary>The band's tint under a full veil: about as dark as a veil's own edge.</summary>
+    private static readonly Rgba Veiled = new(0.32f, 0.36f, 0.44f);
+
     private SpriteRenderer? picture;
     private BoxCollider? box;
 
@@ -29,6 +32,12 @@ public sealed class ViewBand : Behaviour
 
     /// <summary>The band's picture for each picture of <see cref="Follows"/>; a picture not listed keeps the band's as it is.</summary>
     public IReadOnlyDictionary<string, string>? Pictures { get; set; }
+
+    /// <summary>
+    /// The veils that dim the view behind a popup: they stand behind the band, so the band
+    /// darkens itself as much as the strongest veil showing, and the whole window dims alike.
+    /// </summary>
+    public IReadOnlyList<SpriteRenderer> Veils { get; set; } = [];
 
     /// <inheritdoc/>
     protected internal override void OnEnable() => Follow();
@@ -57,6 +66,11 @@ public sealed class ViewBand : Behaviour
         {
             picture.Sprite = wanted;
         }
+        var tint = Dimmed(VeilShown());
+        if (picture.Color != tint)
+        {
+            picture.Color = tint;
+        }
         float height = MathF.Max(Height, extra + Overlap);
         var size = new Vector2(2 * camera.HalfWidth + Overlap, height);
         if (picture.Size.Y != size.Y)
@@ -71,4 +85,21 @@ public sealed class ViewBand : Behaviour
             Transform.LocalPosition = at;
         }
     }
+
+    /// <summary>The opacity of the strongest live veil, 0 when none shows.</summary>
+    private float VeilShown()
+    {
+        float shown = 0;
+        for (int i = 0; i < Veils.Count; i++)
+        {
+            if (Veils[i].IsLive)
+            {
+                shown = MathF.Max(shown, Veils[i].Color.A);
+            }
+        }
+        return shown;
+    }
+
+    private static Rgba Dimmed(float veil) =>
+        new(1 + (Veiled.R - 1) * veil, 1 + (Veiled.G - 1) * veil, 1 + (Veiled.B - 1) * veil);
 }

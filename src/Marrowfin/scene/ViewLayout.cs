@@ -58,9 +58,10 @@ internal static class ViewLayout
             Find(scene, name).AddComponent(new ViewFill { Width = SpriteCatalog.SizeOf("dimmer").X });
         }
         var backdrop = Find(scene, "back_bg").GetComponent<SpriteRenderer>();
+        var veils = scene.Objects.Select(o => o.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().Where(r => r.Sprite == "dimmer").ToArray();
         foreach (var (name, picture, side) in Bands)
         {
-            BuildBand(scene, name, picture, side, backdrop);
+            BuildBand(scene, name, picture, side, backdrop).Veils = veils;
         }
     }
 
@@ -68,7 +69,7 @@ internal static class ViewLayout
     /// A frame band: its picture (the theme's, as the far backdrop shows it), the box that takes
     /// presses there, and the behaviour that fits both to the view.
     /// </summary>
-    private static void BuildBand(Scene scene, string name, string picture, int side, SpriteRenderer? backdrop)
+    private static ViewBand BuildBand(Scene scene, string name, string picture, int side, SpriteRenderer? backdrop)
     {
         var pictures = new Dictionary<string, string>(StringComparer.Ordinal);
         for (int theme = 0; theme < ThemeBackdrops.Length; theme++)
@@ -79,7 +80,7 @@ internal static class ViewLayout
         var size = SpriteCatalog.SizeOf(first);
         var band = SceneKit.Sprite(scene, name, first, null, new Vector3(0, side * 2 * Camera.PlayHalfHeight, FrameDepth));
         band.AddComponent(new BoxCollider { Size = size });
-        band.AddComponent(new ViewBand { Side = side, Height = size.Y, Follows = backdrop, Pictures = pictures });
+        return band.AddComponent(new ViewBand { Side = side, Height = size.Y, Follows = backdrop, Pictures = pictures });
     }
 
     private static SceneObject Find(Scene scene, string name) =>

@@ -147,6 +147,21 @@ public sealed class ScreenLayoutTests
     }
 
     [Fact]
+    public void TheFrameBandsDimWithThePopupsVeilAndBrightenAfterIt()
+    {
+        using var host = Host("9:16");
+        var top = Named(host, "frameTop").GetComponent<SpriteRenderer>()!;
+        Assert.Equal(Rgba.White, top.Color);
+
+        Open(host, "wheelButton");
+        Assert.True(top.Color.R < 0.5f, $"the band stays bright ({top.Color}) under the wheel's veil");
+
+        Assert.True(host.Tap("wheelClose"));
+        host.Run(0.6f);
+        Assert.Equal(Rgba.White, top.Color);
+    }
+
+    [Fact]
     public void AtSixteenByNineTheViewIsTheDesignedOne()
     {
         using var host = Host("16:9");
