@@ -58,24 +58,42 @@ internal static class FrameBands
         Sea(canvas, size, horizon, sky);
     }
 
-    /// <summary>Soft banks of cloud, largest and thickest low over the horizon.</summary>
+    /// <summary>Fair-weather clouds, the larger and brighter low over the horizon, the small ones high up.</summary>
     private static void Clouds(SKCanvas canvas, SKSize size, float horizon, SKColor color)
     {
         var rng = new Random(61);
-        for (var i = 0; i < 14; i++)
+        for (var i = 0; i < 12; i++)
         {
-            var near = rng.Next(0f, 1f);
-            var y = horizon - 60f - (near * near * 620f);
+            var high = rng.Next(0f, 1f);
+            var y = horizon - 70f - (high * high * 640f);
             var x = rng.Next(0f, size.Width);
-            var width = rng.Next(160f, 340f) * (1.2f - (near * 0.5f));
-            for (var puff = 0; puff < 4; puff++)
-            {
-                var px = x + ((puff - 1.5f) * width * 0.32f);
-                var r = width * rng.Next(0.16f, 0.26f);
-                using var blob = Shapes.Circle(px, y - (r * 0.4f), r);
-                Shapes.Fill(canvas, blob, color.Alpha(0.5f - (near * 0.25f)), blur: r * 0.35f);
-            }
+            var width = rng.Next(200f, 380f) * (1.15f - (high * 0.55f));
+            Cloud(canvas, x, y, width, color, 0.85f - (high * 0.35f), rng);
         }
+    }
+
+    /// <summary>
+    /// One cloud: round puffs on a flat base, drawn as one layer so the puffs merge instead of
+    /// piling up their transparency, white on top and shaded underneath.
+    /// </summary>
+    private static void Cloud(SKCanvas canvas, float x, float y, float width, SKColor color, float alpha, Random rng)
+    {
+        var shade = Palette.Mix(color, new SKColor(0x8C, 0xA4, 0xC4), 0.35f);
+        using var layer = new SKPaint { Color = SKColors.White.Alpha(alpha) };
+        canvas.SaveLayer(layer);
+        canvas.ClipRect(new SKRect(x - width, y - width, x + width, y));
+        const int puffs = 5;
+        for (var p = 0; p < puffs; p++)
+        {
+            var t = (p + 0.5f) / puffs;
+            var r = width * (0.16f + (0.14f * MathF.Sin(t * MathF.PI))) * rng.Next(0.85f, 1.1f);
+            var px = x + ((t - 0.5f) * width * 1.1f);
+            var py = y - (r * 0.55f);
+            using var puff = Shapes.Circle(px, py, r);
+            Shapes.Fill(canvas, puff, Shapes.Vertical(py - r, y, [color, shade]), blur: 2f);
+        }
+
+        canvas.Restore();
     }
 
     /// <summary>The sea seen edge-on: a strip of water to the bottom edge under a wavy line of foam.</summary>
