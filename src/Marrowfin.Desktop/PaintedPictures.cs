@@ -46,13 +46,13 @@ internal sealed class PaintedPictures : IDisposable
     }
 
     /// <summary>
-    /// Starts painting on half the cores, so the game's own frames (and a software renderer's
-    /// threads) keep the rest.
+    /// Starts painting on a quarter of the cores, so the game's own frames (and a software
+    /// renderer's threads) keep the rest: the old pictures do meanwhile, so there is no hurry.
     /// </summary>
     public static PaintedPictures PaintInBackground(float pixelsPerUnit)
     {
         var painted = new PaintedPictures(pixelsPerUnit);
-        painted.painting = Task.Run(() => painted.PaintAll(Math.Max(1, Environment.ProcessorCount / 2)));
+        painted.painting = Task.Run(() => painted.PaintAll(Math.Max(1, Environment.ProcessorCount / 4)));
         return painted;
     }
 
