@@ -18,7 +18,7 @@ public sealed class Camera
     /// <summary>
     /// The narrowest half-width the view shows: a 16:10 view. The diver swims at x = -5.1 and his
     /// vehicle's propeller reaches -6.75; the warning sign behind them needs the room left of that,
-    /// and a hazard coming at them shows a good 11 units ahead. The common desktop shapes (16:10,
+    /// and a hazard coming at them shows a good 12 units ahead. The common desktop shapes (16:10,
     /// 16:9, 21:9) show the play area alone; only squarer and tall windows get frame bands.
     /// </summary>
     public const float MinHalfWidth = 8.192f;
