@@ -163,7 +163,11 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>The view keeps its height in world units; a new window size changes how much of the level shows.</summary>
+    /// <summary>
+    /// A new window size changes how much of the level shows (see the camera). The frame of this
+    /// very step is laid out and drawn at the new size; the renderer re-bakes sharper pictures in
+    /// the background, so a resize never leaves the old picture on screen.
+    /// </summary>
     private void FollowWindowSize()
     {
         var camera = host.Scene.Camera;

@@ -50,7 +50,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The font the labels are drawn with, for notices drawn over the frame.</summary>
     public Font Font => text.Font;
 
-    /// <summary>Bakes the pictures for the current window; later calls to <see cref="Draw"/> re-bake when needed.</summary>
+    /// <summary>Bakes the pictures for the current window; later calls to <see cref="Draw"/> re-bake in the background when needed.</summary>
     public void Prepare() => textures.Bake(TextureScale(scene.Camera));
 
     /// <summary>Draws the frame; call between BeginDrawing and EndDrawing.</summary>
@@ -58,10 +58,12 @@ internal sealed class SceneRenderer : IDisposable
     {
         var camera = scene.Camera;
         float textureScale = TextureScale(camera);
+        // A resize draws this frame at the new size with the pictures it has; sharper ones follow.
         if (textures.NeedsBake(textureScale))
         {
-            textures.Bake(textureScale);
+            textures.BakeInBackground(textureScale);
         }
+        textures.UploadBaked();
         pictures?.UploadPending(textures);
         Collect();
         ClearBackground(Sea);

@@ -38,7 +38,7 @@ internal sealed class SpriteDrawer(TextureBank bank, FlashShader flash)
         poser.Place(renderer, picture.Motion, out var drawn);
         // A turned picture reaches as far as its diagonal.
         float reach = drawn.Size.Length();
-        if (drawn.Size.X > 0 && drawn.Size.Y > 0 && drawn.Alpha > 0 && camera.IsVisible(drawn.Centre, new Vector2(reach, reach)))
+        if (drawn.Size.X > 0 && drawn.Size.Y > 0 && drawn.Alpha > 0 && camera.IsInView(drawn.Centre, new Vector2(reach, reach)))
         {
             DrawPicture(picture, renderer, in drawn, Premultiplied(c, drawn.Alpha));
         }

@@ -1,5 +1,4 @@
-using Marrowfin.Desktop.Art;
-using Marrowfin.Scenes;
+using System.Diagnostics;
 using Raylib_cs;
 using SkiaSharp;
 using static Raylib_cs.Raylib;
@@ -9,30 +8,37 @@ namespace Marrowfin.Desktop;
 /// <summary>
 /// Every picture of the art book baked into a texture at the window's scale, so a sprite is
 /// drawn close to one texel per pixel: sharp, and mipmapped for when it is drawn smaller. Painting
-/// runs on all cores; uploading stays on the window thread, where the GL context lives. The bank
-/// bakes again only when the window's height changes a lot, not on every resize.
+/// runs on other cores; uploading stays on the window thread, where the GL context lives. The bank
+/// bakes again only when the window's scale changes a lot, not on every resize, and then in the
+/// background: until the new pictures are up, the old ones are drawn at the new size.
 /// </summary>
 internal sealed unsafe class TextureBank : IDisposable
 {
-    // Texture sides: the largest every GPU takes, and the smallest that still mipmaps sensibly.
-    private const int MaxSide = 2048;
-    private const int MinSide = 8;
-
     /// <summary>A change of scale by more than this fraction bakes again.</summary>
     private const float RebakeChange = 0.3f;
+
+    /// <summary>How long a frame may spend uploading new pictures: a few a frame keeps the game smooth.</summary>
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
 
     private readonly Dictionary<string, SpriteTexture> textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> missingLogged = new(StringComparer.Ordinal);
     private readonly Action<string> log;
+    private PaintedPictures? pending;
 
     public TextureBank(Action<string> log) => this.log = log;
 
     /// <summary>Screen pixels per world unit the textures were baked at; 0 before the first bake.</summary>
     public float BakedScale { get; private set; }
 
-    /// <summary>True when the window's scale moved far enough from the baked one to bake again.</summary>
-    public bool NeedsBake(float pixelsPerUnit) =>
-        BakedScale <= 0 || MathF.Abs(pixelsPerUnit / BakedScale - 1) > RebakeChange;
+    /// <summary>
+    /// True when the window's scale moved far enough from the baked one (or the one being baked)
+    /// to bake again.
+    /// </summary>
+    public bool NeedsBake(float pixelsPerUnit)
+    {
+        float aimed = pending?.Scale ?? BakedScale;
+        return aimed <= 0 || MathF.Abs(pixelsPerUnit / aimed - 1) > RebakeChange;
+    }
 
     /// <summary>The picture's texture, or null (logged once) when the art book has no such picture.</summary>
     public SpriteTexture? Get(string sprite)
@@ -48,47 +54,35 @@ internal sealed unsafe class TextureBank : IDisposable
         return null;
     }
 
-    /// <summary>Paints and uploads every picture at <paramref name="pixelsPerUnit"/> screen pixels per world unit.</summary>
+    /// <summary>Paints and uploads every picture at <paramref name="pixelsPerUnit"/> screen pixels per world unit, now.</summary>
     public void Bake(float pixelsPerUnit)
     {
-        var names = new string[ArtBook.Painters.Count];
-        int n = 0;
-        foreach (string name in ArtBook.Painters.Keys)
+        pending?.Dispose();
+        pending = null;
+        using var painted = PaintedPictures.PaintNow(pixelsPerUnit);
+        UploadFrom(painted, TimeSpan.MaxValue);
+    }
+
+    /// <summary>
+    /// Starts painting every picture at a new scale on worker threads, unless a bake is under way
+    /// (a newer scale is taken up once it is done); <see cref="UploadBaked"/> brings them in.
+    /// </summary>
+    public void BakeInBackground(float pixelsPerUnit) => pending ??= PaintedPictures.PaintInBackground(pixelsPerUnit);
+
+    /// <summary>Uploads pictures the background bake has painted, for at most a few milliseconds; call once a frame.</summary>
+    public void UploadBaked()
+    {
+        if (pending is { IsPainted: true } painted && UploadFrom(painted, UploadBudget))
         {
-            names[n++] = name;
+            painted.Dispose();
+            pending = null;
         }
-        var bitmaps = new SKBitmap?[names.Length];
-        var failures = new string?[names.Length];
-        Parallel.For(0, names.Length, i =>
-        {
-            var (width, height) = PixelSize(SpriteCatalog.SizeOf(names[i]), pixelsPerUnit);
-            try
-            {
-                bitmaps[i] = ArtBook.Paint(names[i], width, height);
-            }
-            catch (Exception error)
-            {
-                // One broken painter must not keep the game from starting: that picture is skipped.
-                failures[i] = error.Message;
-            }
-        });
-        for (int i = 0; i < names.Length; i++)
-        {
-            if (failures[i] != null)
-            {
-                log($"Error: Art: painting '{names[i]}' failed ({failures[i]}); it is not drawn");
-            }
-            using var bitmap = bitmaps[i];
-            if (bitmap != null)
-            {
-                Upload(names[i], bitmap);
-            }
-        }
-        BakedScale = pixelsPerUnit;
     }
 
     public void Dispose()
     {
+        pending?.Dispose();
+        pending = null;
         foreach (var texture in textures.Values)
         {
             UnloadTexture(texture.Texture);
@@ -96,17 +90,34 @@ internal sealed unsafe class TextureBank : IDisposable
         textures.Clear();
     }
 
-    private static (int Width, int Height) PixelSize(System.Numerics.Vector2 worldSize, float pixelsPerUnit)
-    {
-        float width = worldSize.X * pixelsPerUnit;
-        float height = worldSize.Y * pixelsPerUnit;
-        float shrink = MathF.Min(1f, MaxSide / MathF.Max(width, height));
-        return (Math.Clamp((int)MathF.Round(width * shrink), MinSide, MaxSide),
-                Math.Clamp((int)MathF.Round(height * shrink), MinSide, MaxSide));
-    }
-
     /// <summary>Adds (or replaces) a picture that does not come from the art book, such as a downloaded image.</summary>
     public void Add(string name, SKBitmap bitmap) => Upload(name, bitmap);
+
+    /// <summary>Uploads painted pictures until none is left (true; the bank is then at their scale) or the budget is spent.</summary>
+    private bool UploadFrom(PaintedPictures painted, TimeSpan budget)
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (painted.TakeNext(out string name, out var bitmap, out string? failure))
+        {
+            if (failure != null)
+            {
+                log($"Error: Art: painting '{name}' failed ({failure}); it is not drawn");
+            }
+            if (bitmap != null)
+            {
+                using (bitmap)
+                {
+                    Upload(name, bitmap);
+                }
+            }
+            if (Stopwatch.GetElapsedTime(start) > budget)
+            {
+                return false;
+            }
+        }
+        BakedScale = painted.Scale;
+        return true;
+    }
 
     private void Upload(string name, SKBitmap bitmap)
     {

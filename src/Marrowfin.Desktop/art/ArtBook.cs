@@ -75,6 +75,7 @@ public static class ArtBook
         SettingsArt.AddTo(book);
         ControlsArt.AddTo(book);
         FocusArt.AddTo(book);
+        FrameBands.AddTo(book);
         return book;
     }
 }

@@ -15,6 +15,9 @@ public sealed class MissionNotification : Behaviour
     /// <summary>Missions the board's share counts against.</summary>
     private const int AllMissions = 60;
 
+    /// <summary>The board's height in view, and where it waits above the view; the scene sets what suits its board.</summary>
+    public float shownY = 4.35f, hiddenY = 6f;
+
     /// <summary>Shows the board with the text and counts the completed mission.</summary>
     public void ShowNotification(string text)
     {
@@ -37,9 +40,9 @@ public sealed class MissionNotification : Behaviour
         {
             gui.MissionLabel.Text = text;
         }
-        MoveBoardTo(board, 4.35f);
+        MoveBoardTo(board, shownY);
         yield return new WaitForSeconds(3f);
-        MoveBoardTo(board, 6f);
+        MoveBoardTo(board, hiddenY);
         yield return new WaitForSeconds(0.3f);
         board.SetActive(false);
     }

@@ -3,14 +3,25 @@ using System.Numerics;
 namespace Marrowfin.Platform;
 
 /// <summary>
-/// The orthographic main camera. The view is <see cref="HalfHeight"/> world units above and below
-/// its centre whatever the window; the width follows the window's aspect (±9.1 at 16:9). Screen
-/// positions are pixels with the origin at the top left.
+/// The orthographic main camera, x = 0 at the middle of the view. The play area is the water
+/// between <see cref="PlayHalfHeight"/> above and below the middle, as wide as the view; the view
+/// keeps that height and shows more or less width as the window's shape changes (±9.1 at 16:9),
+/// but never less than <see cref="MinHalfWidth"/> each side: a window narrower than 16:10 shows
+/// that width and more height instead, and what lies above and below the play area is covered by
+/// the scene's frame bands. Screen positions are pixels with the origin at the top left.
 /// </summary>
 public sealed class Camera
 {
-    /// <summary>Half the view's height in world units.</summary>
-    public const float HalfHeight = 5.12f;
+    /// <summary>Half the play area's height in world units: the water from the middle to the surface.</summary>
+    public const float PlayHalfHeight = 5.12f;
+
+    /// <summary>
+    /// The narrowest half-width the view shows: a 16:10 view. The diver swims at x = -5.1 and his
+    /// vehicle's propeller reaches -6.75; the warning sign behind them needs the room left of that,
+    /// and a hazard coming at them shows a good 12 units ahead. The common desktop shapes (16:10,
+    /// 16:9, 21:9) show the play area alone; only squarer and tall windows get frame bands.
+    /// </summary>
+    public const float MinHalfWidth = 8.192f;
 
     /// <summary>The world point at the middle of the view.</summary>
     public Vector2 Position { get; set; }
@@ -21,7 +32,10 @@ public sealed class Camera
     /// <summary>Width over height of the screen.</summary>
     public float Aspect => ScreenSize.X / ScreenSize.Y;
 
-    /// <summary>Half the view's width in world units.</summary>
+    /// <summary>Half the view's height in world units: the play area's, or more in a window narrower than 16:10.</summary>
+    public float HalfHeight => MathF.Max(PlayHalfHeight, MinHalfWidth / Aspect);
+
+    /// <summary>Half the view's width in world units, never less than <see cref="MinHalfWidth"/>.</summary>
     public float HalfWidth => HalfHeight * Aspect;
 
     /// <summary>Screen pixels per world unit.</summary>
@@ -55,8 +69,16 @@ public sealed class Camera
             ScreenSize.Y / 2 - (world.Y - Position.Y) * ppu);
     }
 
-    /// <summary>True when a box of the given world centre and size touches the view.</summary>
-    public bool IsVisible(Vector2 centre, Vector2 size) =>
+    /// <summary>
+    /// True when a box of the given world centre and size touches the play area: what the player
+    /// can see of the game (the frame bands of a tall window hide the rest).
+    /// </summary>
+    public bool IsVisible(Vector2 centre, Vector2 size) => Touches(centre, size, PlayHalfHeight);
+
+    /// <summary>True when a box touches the whole view, frame bands included: what the renderer draws.</summary>
+    public bool IsInView(Vector2 centre, Vector2 size) => Touches(centre, size, HalfHeight);
+
+    private bool Touches(Vector2 centre, Vector2 size, float halfHeight) =>
         MathF.Abs(centre.X - Position.X) <= HalfWidth + MathF.Abs(size.X) / 2 &&
-        MathF.Abs(centre.Y - Position.Y) <= HalfHeight + MathF.Abs(size.Y) / 2;
+        MathF.Abs(centre.Y - Position.Y) <= halfHeight + MathF.Abs(size.Y) / 2;
 }

@@ -11,6 +11,9 @@ public sealed partial class LevelGenerat
     /// <summary>The warning signs at the left and right border.</summary>
     public SceneObject? AttentionSingLeft, AttentionSingRight;
 
+    /// <summary>The highest a warning sign flashes: the scene keeps it under the HUD's top row.</summary>
+    public float attentionSignTop = float.MaxValue;
+
     /// <summary>Moves an object along a named path; the speed ramp quickens it; the revive offer does not stop it.</summary>
     public IEnumerator swimJelly(Transform trans, string path, float speed)
     {
@@ -49,7 +52,7 @@ public sealed partial class LevelGenerat
         }
         sign.SetActive(true);
         var at = sign.Transform.Position;
-        sign.Transform.Position = new Vector3(at.X, PoxY, at.Z);
+        sign.Transform.Position = new Vector3(at.X, MathF.Min(PoxY, attentionSignTop), at.Z);
         yield return new WaitForSeconds(1.5f);
         sign.SetActive(false);
     }

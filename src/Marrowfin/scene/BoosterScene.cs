@@ -83,11 +83,15 @@ internal static class BoosterScene
         gui.NotEnoughtPanel = panel;
     }
 
-    /// <summary>The booster buttons of the run, at the bottom of the action half; the controller registers their clicks.</summary>
+    /// <summary>
+    /// The booster buttons of the run, at the bottom of the action half and right of the lane the
+    /// diver swims in (he sinks to their height); the controller registers their clicks.
+    /// </summary>
     private static void BuildRunButtons(Scene scene, GuiManager gui, SceneObject hud)
     {
-        gui.HarpoonButton = SceneKit.Button(scene, "HarpoonButton", "pickup_harpoon", hud, new Vector3(-8.0f, -4.0f, -0.1f));
-        gui.MisslesButton = SceneKit.Button(scene, "MisslesButton", "pickup_rocket", hud, new Vector3(-6.6f, -4.0f, -0.1f));
+        float x = HudScene.RowStartX + 0.6f;
+        gui.HarpoonButton = SceneKit.Button(scene, "HarpoonButton", "pickup_harpoon", hud, new Vector3(x, -4.0f, -0.1f));
+        gui.MisslesButton = SceneKit.Button(scene, "MisslesButton", "pickup_rocket", hud, new Vector3(x + 1.4f, -4.0f, -0.1f));
         gui.HarpoonButton.AddComponent<ClickItem>();
         gui.MisslesButton.AddComponent<ClickItem>();
         gui.HarpoonButton.SetActive(false);

@@ -12,10 +12,31 @@ internal static class HudScene
 {
     public const float HudDepth = -5f;
 
+    /// <summary>The height of the HUD's top row: the coins, the distance, the running item and the pause button.</summary>
+    public const float TopRowY = 4.45f;
+
+    /// <summary>
+    /// The top row starts right of the lane the diver swims in, whose front is his vehicle's lamp
+    /// at x = -3.2: at the top of the water he rises into the row's height, and the row must not
+    /// cover him in any window. Left of the lane there is no room for a counter in a 16:10 window.
+    /// </summary>
+    public const float RowStartX = -3.0f;
+
+    /// <summary>The warning signs flash no higher than this, so they stay under the top row and the pause button.</summary>
+    public const float SignTop = 3.25f;
+
+    /// <summary>The warning signs stand this far inside the left and right edges, clear of the vehicle's propeller in a 16:10 window.</summary>
+    public const float SignInset = 0.75f;
+
+    private const float PlateWidth = 3.0f;
+    private const float RowGap = 0.2f;
+    private const float CoinsX = RowStartX + PlateWidth / 2;
+    private const float DistanceX = CoinsX + PlateWidth + RowGap;
+
     private static readonly Rgba Gold = new(1f, 0.86f, 0.3f);
 
-    /// <summary>Where the running item's icon and its bar sit on the HUD.</summary>
-    private static readonly Vector3 IconSpot = new(-4.6f, 4.45f, 0);
+    /// <summary>Where the running item's icon (1 unit wide) and its bar (beside it, 2 units) sit on the HUD.</summary>
+    private static readonly Vector3 IconSpot = new(DistanceX + PlateWidth / 2 + RowGap + 0.5f, TopRowY, 0);
 
     public static void Build(Scene scene, GuiManager gui, LevelManag run, LevelGenerat level, PlayerManag player)
     {
@@ -55,7 +76,8 @@ internal static class HudScene
         gui.percentLabel = percent.GameObject;
         gui.missionBoard = board;
         board.SetActive(false);
-        gui.missionNotification = scene.Create("MissionNotification").AddComponent<MissionNotification>();
+        // In view its frame ends just under the top edge, so nothing of it is cut.
+        gui.missionNotification = scene.Create("MissionNotification").AddComponent(new MissionNotification { shownY = 4.1f });
     }
 
     /// <summary>The translucent white sheet the screens slide over; it waits above the view.</summary>
@@ -85,8 +107,11 @@ internal static class HudScene
 
     private static void BuildWarningSigns(Scene scene, SceneObject hud, LevelGenerat level)
     {
-        level.AttentionSingLeft = SceneKit.Sprite(scene, "AttentionSingLeft", "warning_sign", hud, new Vector3(-8.3f, 0, 0.5f));
-        level.AttentionSingRight = SceneKit.Sprite(scene, "AttentionSingRight", "warning_sign", hud, new Vector3(8.3f, 0, 0.5f));
+        // Placed for the 16:9 view; the layout keeps them at their inset from the edges.
+        float x = ViewLayout.DesignHalfWidth - SignInset;
+        level.AttentionSingLeft = SceneKit.Sprite(scene, "AttentionSingLeft", "warning_sign", hud, new Vector3(-x, 0, 0.5f));
+        level.AttentionSingRight = SceneKit.Sprite(scene, "AttentionSingRight", "warning_sign", hud, new Vector3(x, 0, 0.5f));
+        level.attentionSignTop = SignTop;
         level.AttentionSingLeft.SetActive(false);
         level.AttentionSingRight.SetActive(false);
     }
@@ -98,7 +123,7 @@ internal static class HudScene
     private static ProgressBar BuildProgressBar(Scene scene, SceneObject hud)
     {
         var anchor = scene.Create("progressAnchor", hud, new Vector3(3.22f, -0.4f, 0));
-        // Beside the icon, clear of the distance counter in the middle.
+        // Beside the icon, right of the distance counter.
         var bar = scene.Create("progressBar", anchor, new Vector3(IconSpot.X + 1.65f - 3.22f, IconSpot.Y + 0.4f, -0.02f));
         var progress = bar.AddComponent(new ProgressBar
         {
@@ -122,7 +147,7 @@ internal static class HudScene
 
     private static void BuildCoinCounter(Scene scene, SceneObject hud, LevelManag run, LevelGenerat level)
     {
-        var counter = SceneKit.Sprite(scene, "coinCounter", "hud_plate", hud, new Vector3(-7.2f, 4.45f, 0));
+        var counter = SceneKit.Sprite(scene, "coinCounter", "hud_plate", hud, new Vector3(CoinsX, TopRowY, 0));
         SceneKit.Sprite(scene, "coinIcon", "hud_coin", counter, new Vector3(-1.05f, 0, -0.01f));
         var label = SceneKit.Label(scene, "scoreLabel", counter, new Vector3(-0.6f, 0, -0.02f), "0", 0.5f, TextAlignment.Left, Gold);
         level.scoreLabel = label;
@@ -132,7 +157,7 @@ internal static class HudScene
     private static void BuildDistance(Scene scene, SceneObject hud, GuiManager gui)
     {
         // The label's object carries its plate and icon, so showing or hiding the label shows or hides all three.
-        var label = SceneKit.Label(scene, "TotalDistanceLabel", hud, new Vector3(0.2f, 4.45f, -0.02f), "0 m", 0.5f);
+        var label = SceneKit.Label(scene, "TotalDistanceLabel", hud, new Vector3(DistanceX + 0.2f, TopRowY, -0.02f), "0 m", 0.5f);
         SceneKit.Sprite(scene, "distancePlate", "hud_plate", label.GameObject, new Vector3(-0.2f, 0, 0.02f));
         SceneKit.Sprite(scene, "distanceIcon", "hud_distance", label.GameObject, new Vector3(-1.25f, 0, 0.01f));
         gui.TotalDistanceLabel = label;
@@ -144,7 +169,7 @@ internal static class HudScene
     {
         gui.pauseSpriteAct = "pause_down";
         gui.pauseSpriteInc = "pause_up";
-        gui.pauseButton = SceneKit.Button(scene, "pauseButton", "pause_up", hud, new Vector3(8.3f, 4.4f, 0));
+        gui.pauseButton = SceneKit.Button(scene, "pauseButton", "pause_up", hud, new Vector3(ViewLayout.DesignHalfWidth - 0.8f, 4.4f, 0));
         gui.pauseButton.SetActive(false);
     }
 }

@@ -9,6 +9,8 @@ internal static class MainMenuScene
 {
     public const float MenuDepth = -6f;
 
+    private const float TotalsX = ViewLayout.DesignHalfWidth - 1.8f;
+
     public static void Build(Scene scene, GuiManager gui)
     {
         var menu = scene.Create("mainMenu", null, new Vector3(0, 0, MenuDepth));
@@ -31,18 +33,21 @@ internal static class MainMenuScene
             color: new Rgba(0.85f, 0.97f, 1f, 0.9f));
     }
 
-    /// <summary>The coin and gem totals at the top right, the coins with a way to the coins board.</summary>
+    /// <summary>
+    /// The coin and gem totals at the top right, the coins with a way to the coins board. They
+    /// keep to the right edge and stand right of the title's box even in a 16:10 window.
+    /// </summary>
     private static void BuildTotals(Scene scene, GuiManager gui, SceneObject menu)
     {
         var gold = new Rgba(1f, 0.86f, 0.3f);
-        var coins = SceneKit.Sprite(scene, "mainCoins", "hud_plate", menu, new Vector3(5.2f, 4.3f, -0.1f));
+        var coins = SceneKit.Sprite(scene, "mainCoins", "hud_plate", menu, new Vector3(TotalsX, 4.3f, -0.1f));
         SceneKit.Sprite(scene, "mainCoinIcon", "reward_coin", coins, new Vector3(-1.05f, 0, -0.01f));
         gui.PlayerCoinsMainLabel = SceneKit.Label(scene, "PlayerCoinsMainLabel", coins, new Vector3(-0.65f, 0, -0.02f), "0", 0.42f,
             TextAlignment.Left, gold);
         gui.plusAct = "plus_down";
         gui.plusIna = "plus_up";
         SceneKit.Button(scene, "plusCoins", "plus_up", coins, new Vector3(1.1f, 0, -0.03f));
-        var gems = SceneKit.Sprite(scene, "mainGems", "hud_plate", menu, new Vector3(5.2f, 3.35f, -0.1f));
+        var gems = SceneKit.Sprite(scene, "mainGems", "hud_plate", menu, new Vector3(TotalsX, 3.35f, -0.1f));
         SceneKit.Sprite(scene, "mainGemIcon", "reward_gem", gems, new Vector3(-1.05f, 0, -0.01f));
         gui.PlayerGemsMainLabel = SceneKit.Label(scene, "PlayerGemsMainLabel", gems, new Vector3(-0.65f, 0, -0.02f), "0", 0.42f,
             TextAlignment.Left, new Rgba(0.82f, 0.95f, 1f));

@@ -69,6 +69,16 @@ public static class SpriteCatalog
         ["weedfront2_3"] = new(3.0f, 10.24f),
         ["weedfront2_4"] = new(3.6f, 10.24f),
 
+        // The frame bands of a window narrower than 16:10, one pair per theme: the sky over the
+        // surface above the water, the rock under the seabed below it. Wider than any view that
+        // shows them.
+        ["frame_surface1"] = new(20.48f, 10.24f),
+        ["frame_surface2"] = new(20.48f, 10.24f),
+        ["frame_surface3"] = new(20.48f, 10.24f),
+        ["frame_bedrock1"] = new(20.48f, 10.24f),
+        ["frame_bedrock2"] = new(20.48f, 10.24f),
+        ["frame_bedrock3"] = new(20.48f, 10.24f),
+
         // Light shafts drifting over the backdrop, and the plain white of the overlay.
         ["light_rays"] = new(20.48f, 10.24f),
         ["white"] = new(1f, 1f),

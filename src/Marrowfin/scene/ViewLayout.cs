@@ -1,21 +1,36 @@
+using System.Numerics;
 using Marrowfin.Platform;
 
 namespace Marrowfin.Scenes;
 
 /// <summary>
-/// How the scene follows the window's shape. The view keeps its height, so a narrower window
-/// shows less width: the HUD's corner pieces and the menu's corner buttons keep to the edges,
-/// the screens shrink when they would not fit, and the veils always cover the whole view.
-/// The scene is laid out for 16:9, where the view is 18.2 units wide.
+/// How the scene follows the window's shape. The view keeps the play area's height and shows
+/// more or less width, but never less than a 16:10 view's (see <see cref="Camera"/>): the HUD's
+/// and the menu's corner pieces keep to the edges, the screens shrink when they would not fit,
+/// the veils always cover the whole width, and in a window narrower than 16:10 two frame bands
+/// cover what the view shows above and below the play area. The scene is laid out for 16:9,
+/// where the view is 18.2 units wide.
 /// </summary>
 internal static class ViewLayout
 {
-    private const float DesignHalfWidth = 9.1f;
+    /// <summary>Half the view's width at 16:9, the shape the scene's numbers are written for.</summary>
+    public const float DesignHalfWidth = 9.1f;
+
+    /// <summary>In front of everything, the HUD and every screen included.</summary>
+    public const float FrameDepth = -20f;
+
+    /// <summary>The frame bands (named so the menus know them for no buttons), their pictures less the theme's number, their side.</summary>
+    public static readonly (string Name, string Picture, int Side)[] Bands =
+    [
+        ("frameTop", "frame_surface", 1), ("frameBottom", "frame_bedrock", -1),
+    ];
+
+    /// <summary>The far backdrop of each theme, whose number the frame's pictures carry.</summary>
+    private static readonly string[] ThemeBackdrops = ["bg_far1", "bg_far2", "bg_far3"];
 
     private static readonly string[] EdgePieces =
     [
-        "coinCounter", "pauseButton", "AttentionSingLeft", "AttentionSingRight", "HarpoonButton", "MisslesButton", "settings",
-        "mainCoins", "mainGems",
+        "pauseButton", "AttentionSingLeft", "AttentionSingRight", "settings", "mainCoins", "mainGems",
     ];
 
     private static readonly (string Name, float Width)[] Screens =
@@ -42,6 +57,30 @@ internal static class ViewLayout
         {
             Find(scene, name).AddComponent(new ViewFill { Width = SpriteCatalog.SizeOf("dimmer").X });
         }
+        var backdrop = Find(scene, "back_bg").GetComponent<SpriteRenderer>();
+        var veils = scene.Objects.Select(o => o.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().Where(r => r.Sprite == "dimmer").ToArray();
+        foreach (var (name, picture, side) in Bands)
+        {
+            BuildBand(scene, name, picture, side, backdrop).Veils = veils;
+        }
+    }
+
+    /// <summary>
+    /// A frame band: its picture (the theme's, as the far backdrop shows it), the box that takes
+    /// presses there, and the behaviour that fits both to the view.
+    /// </summary>
+    private static ViewBand BuildBand(Scene scene, string name, string picture, int side, SpriteRenderer? backdrop)
+    {
+        var pictures = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (int theme = 0; theme < ThemeBackdrops.Length; theme++)
+        {
+            pictures[ThemeBackdrops[theme]] = picture + (theme + 1);
+        }
+        string first = pictures[ThemeBackdrops[0]];
+        var size = SpriteCatalog.SizeOf(first);
+        var band = SceneKit.Sprite(scene, name, first, null, new Vector3(0, side * 2 * Camera.PlayHalfHeight, FrameDepth));
+        band.AddComponent(new BoxCollider { Size = size });
+        return band.AddComponent(new ViewBand { Side = side, Height = size.Y, Follows = backdrop, Pictures = pictures });
     }
 
     private static SceneObject Find(Scene scene, string name) =>

@@ -20,6 +20,8 @@ public sealed partial class GuiManager : Behaviour
     private static readonly HashSet<string> LevelObjectNames = new(StringComparer.Ordinal)
     {
         "Pillar", "SpawnTriggerer", "ResetTriggerer", "Character", "ScoreTrigger", "darkbackrate", "darkback",
+        // The frame bands of a tall window take presses there so that nothing hidden behind them is hit.
+        "frameTop", "frameBottom",
     };
 
     /// <summary>Where the player came from in the menus.</summary>

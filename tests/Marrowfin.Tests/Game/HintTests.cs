@@ -62,7 +62,7 @@ public sealed class HintTests
         MeetEveryHint(host, leftHand, vehicle, when =>
         {
             var cut = HintParts(host)
-                .Where(part => part.Min.X < -halfWidth || part.Max.X > halfWidth || part.Min.Y < -Camera.HalfHeight || part.Max.Y > Camera.HalfHeight)
+                .Where(part => part.Min.X < -halfWidth || part.Max.X > halfWidth || part.Min.Y < -Camera.PlayHalfHeight || part.Max.Y > Camera.PlayHalfHeight)
                 .Select(part => part.Name).ToList();
             Assert.True(cut.Count == 0, $"{when}: [{string.Join(", ", cut)}] reach past the view's edges at x = ±{halfWidth:0.00}");
         });

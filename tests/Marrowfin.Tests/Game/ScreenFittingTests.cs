@@ -61,11 +61,10 @@ public sealed class ScreenFittingTests
         float half = host.Scene.Camera.HalfWidth;
 
         var pause = host.Scene.Objects.First(o => o.Name == "pauseButton");
-        var coins = host.Scene.Objects.First(o => o.Name == "coinCounter");
+        var settings = host.Scene.Objects.First(o => o.Name == "settings");
         pause.SetActive(true);
-        coins.SetActive(true);
         Assert.Equal(half - 0.8f, pause.Transform.LocalPosition.X, 3);
-        Assert.Equal(-(half - 1.9f), coins.Transform.LocalPosition.X, 3);
+        Assert.Equal(-(half - 0.85f), settings.Transform.LocalPosition.X, 3);
 
         var store = GuiManager.Instance!.storeMenu!;
         store.SetActive(true);

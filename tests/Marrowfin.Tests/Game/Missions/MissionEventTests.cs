@@ -45,7 +45,8 @@ public sealed class MissionEventTests
         string status = Text(Gui.StatusLabel1);
 
         host.Run(0.4f);
-        Assert.Equal(4.35f, Gui.missionBoard.Transform.Position.Y, 2);
+        // The scene drops the board to 4.1, so its frame stays inside the view.
+        Assert.Equal(4.1f, Gui.missionBoard.Transform.Position.Y, 2);
         Assert.Equal(status, Text(Gui.StatusLabel1));
         host.Run(3.3f);
         Assert.False(Gui.missionBoard.ActiveSelf);

@@ -1,0 +1,280 @@
+using System.Numerics;
+using Marrowfin.Platform;
+using Marrowfin.Scenes;
+using Marrowfin.UI;
+using static Marrowfin.Tests.Game.GameSteps;
+using static Marrowfin.Tests.Game.LayoutProbe;
+
+namespace Marrowfin.Tests.Game;
+
+/// <summary>
+/// Every window shape from a tall 9:16 to a wide 21:9: the play area in view, the HUD clear of
+/// the diver and of itself, and every screen's buttons inside the view, apart, and off the logo.
+/// </summary>
+public sealed class ScreenLayoutTests
+{
+    /// <summary>
+    /// How to reach a screen from the main menu, the roots whose buttons it shows, its logo if it
+    /// has one, and its parts that wait out of sight until called.
+    /// </summary>
+    private sealed record Screen(Action<GameHost> Open, string[] Roots, string? Logo = null, string[]? Waiting = null);
+
+    private static readonly Dictionary<string, Screen> Screens = new()
+    {
+        ["main menu"] = new(_ => { }, ["mainMenu"], "title"),
+        ["store"] = new(host => Open(host, "store"), ["storeMenu"]),
+        ["coins board"] = new(host => Open(host, "plusCoins"), ["storeMenu"]),
+        ["quests"] = new(host => Open(host, "quests"), ["questsMenu"]),
+        ["settings"] = new(host => Open(host, "settings"), ["settingsMenu"]),
+        ["credits"] = new(host => Open(host, "settings", "credits"), ["creditsMenu"], "creditsLogo"),
+        ["new missions question"] = new(host => Open(host, "settings", "resetProgress"), ["resetProgresTable"]),
+        ["leaderboard"] = new(host => Open(host, "Leaderboard"), ["leaderboardMenu"]),
+        // The prize panel waits below the wheel until a spin ends.
+        ["prize wheel"] = new(host => Open(host, "wheelButton"), ["FortuneWheel"], Waiting: ["rewardMovingPanel"]),
+        ["free coins"] = new(host => Open(host, "freeCoinsButton"), ["FreeCoinsPopup"]),
+        ["pause"] = new(host => { Dive(host); Open(host, "pauseButton"); }, ["pauseMenu"]),
+        ["revive offer"] = new(host => { Dive(host); DiveSteps.Crash(host); }, ["resurrectionPanel", "progressBar"]),
+        ["mission board"] = new(host => { Dive(host); ShowMissionBoard(host); }, ["missionBoard", "pauseButton"]),
+        ["run's coins popup"] = new(ToGameOver, ["CoinsGameOver"]),
+        ["game over"] = new(host => { ToGameOver(host); Open(host, "closeCoins"); }, ["gameOverMenu"]),
+        ["booster screen"] = new(host => { ToGameOver(host); Open(host, "closeCoins", "retry"); }, ["BoosterPanel"]),
+        ["not enough coins"] = new(host => { ToGameOver(host); Open(host, "closeCoins", "retry", "buyHarpoonBtn"); }, ["NotEnoughtPanel"]),
+    };
+
+    public static TheoryData<string> AllAspects => [.. Aspects];
+
+    public static TheoryData<string, string> ScreensInEveryAspect()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (string aspect in Aspects)
+        {
+            foreach (string screen in Screens.Keys)
+            {
+                cases.Add(aspect, screen);
+            }
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreensInEveryAspect))]
+    public void AScreensButtonsLieInsideTheViewApartFromEachOtherAndOffTheLogo(string aspect, string name)
+    {
+        using var host = Host(aspect);
+        var screen = Screens[name];
+        screen.Open(host);
+        var camera = host.Scene.Camera;
+        var area = PlayArea(camera);
+
+        var roots = screen.Roots.Select(root => Named(host, root)).ToList();
+        Assert.All(roots, root => Assert.True(root.ActiveInHierarchy, $"expected the {name} to show {root.Name}"));
+        var buttons = roots.SelectMany(root => Buttons(camera, root, screen.Waiting ?? [])).ToList();
+        Assert.NotEmpty(buttons);
+        AssertInside(buttons, area);
+        AssertInside(roots.SelectMany(root => PicturesInSight(camera, root)), area);
+        AssertApart(buttons);
+        if (screen.Logo != null)
+        {
+            AssertClearOf(buttons, Picture(camera, Named(host, screen.Logo)));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllAspects))]
+    public void TheHudStaysInsideTheViewApartAndClearOfTheLaneTheDiverSwimsIn(string aspect)
+    {
+        using var host = Host(aspect);
+        Dive(host);
+        var camera = host.Scene.Camera;
+        var hud = ShowTheWholeHud(host);
+        var lane = DiversLane(host);
+
+        AssertInside(hud, PlayArea(camera));
+        AssertInside([lane], PlayArea(camera));
+        AssertApart(hud);
+        AssertClearOf(hud, lane);
+    }
+
+    [Fact]
+    public void TheDiverAndHisVehicleDrawBehindEveryHudPiece()
+    {
+        using var host = Host("16:9");
+        float nearestPart = DiverParts(host).Min(part => part.Position.Z);
+        float farthestHud = Named(host, "HUD").Transform.Children.Max(piece => piece.Position.Z);
+        Assert.True(nearestPart > farthestHud, $"a part of the diver at depth {nearestPart} draws over a HUD piece at {farthestHud}");
+    }
+
+    [Theory]
+    [MemberData(nameof(AllAspects))]
+    public void TheViewShowsThePlayAreaAtLeastAs16By10AndFramesWhatLiesBeyondIt(string aspect)
+    {
+        using var host = Host(aspect);
+        var camera = host.Scene.Camera;
+        Assert.True(camera.HalfWidth >= Camera.MinHalfWidth - 0.001f, $"the view is only {2 * camera.HalfWidth} wide");
+        Assert.True(camera.HalfHeight >= Camera.PlayHalfHeight - 0.001f, $"the view is only {2 * camera.HalfHeight} tall");
+
+        var view = new ScreenBox("the view", 0, 0, camera.ScreenSize.X, camera.ScreenSize.Y);
+        var area = PlayArea(camera);
+        bool tall = camera.HalfHeight > Camera.PlayHalfHeight + 0.001f;
+        float nearestOther = host.Scene.Objects
+            .Where(o => !ViewLayout.Bands.Any(band => band.Name == o.Name) && o.GetComponent<SpriteRenderer>() != null)
+            .Min(o => o.Transform.Position.Z);
+        foreach (var (band, _, side) in ViewLayout.Bands)
+        {
+            var frame = Named(host, band);
+            var picture = frame.GetComponent<SpriteRenderer>()!;
+            Assert.Equal(tall, picture.Enabled);
+            Assert.Equal(tall, frame.GetComponent<Collider>()!.Enabled);
+            if (tall)
+            {
+                var box = Picture(camera, frame);
+                var needed = side > 0 ? view with { Bottom = area.Top } : view with { Top = area.Bottom };
+                Assert.True(needed.Inside(box with { Name = needed.Name }), $"{box} leaves part of {needed} uncovered");
+                Assert.True(frame.Transform.Position.Z < nearestOther, $"{band} must draw over everything");
+            }
+        }
+    }
+
+    [Fact]
+    public void TheFrameBandsFollowTheThemeOfTheWater()
+    {
+        using var host = Host("4:3");
+        Dive(host);
+        Level.changeBgTexture();
+        host.Step();
+        Assert.Equal("frame_surface2", Named(host, "frameTop").GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Equal("frame_bedrock2", Named(host, "frameBottom").GetComponent<SpriteRenderer>()!.Sprite);
+    }
+
+    [Fact]
+    public void TheFrameBandsDimWithThePopupsVeilAndBrightenAfterIt()
+    {
+        using var host = Host("9:16");
+        var top = Named(host, "frameTop").GetComponent<SpriteRenderer>()!;
+        Assert.Equal(Rgba.White, top.Color);
+
+        Open(host, "wheelButton");
+        Assert.True(top.Color.R < 0.5f, $"the band stays bright ({top.Color}) under the wheel's veil");
+
+        Assert.True(host.Tap("wheelClose"));
+        host.Run(0.6f);
+        Assert.Equal(Rgba.White, top.Color);
+    }
+
+    [Fact]
+    public void AtSixteenByNineTheViewIsTheDesignedOne()
+    {
+        using var host = Host("16:9");
+        var camera = host.Scene.Camera;
+        Assert.Equal(5.12f, camera.HalfHeight, 4);
+        Assert.Equal(9.1f, camera.HalfWidth, 2);
+        Assert.Equal(100f, camera.PixelsPerUnit, 3);
+    }
+
+    [Fact]
+    public void InATallWindowAPressOnAFrameBandNeverReachesTheMenuWaitingBehindIt()
+    {
+        using var host = Host("9:16");
+        Open(host, "plusCoins");
+        var play = Named(host, "play").GetComponent<Collider>()!.WorldCenter;
+        var camera = host.Scene.Camera;
+        Assert.True(MathF.Abs(play.Y) > Camera.PlayHalfHeight && MathF.Abs(play.Y) < camera.HalfHeight,
+            $"expected the main menu's play button in a frame band, not at {play}");
+        Assert.False(camera.IsVisible(play, Vector2.Zero), "a button behind a frame band must not count as in sight");
+
+        host.Press(play.X, play.Y);
+        host.Step();
+        host.Release();
+        host.Run(0.5f);
+
+        Assert.Equal("plusCoin", GuiManager.Instance!.currentMenu);
+        Assert.True(Marrowfin.Player.InputManag.Instance!.canButtonClick, "the press went through to the play button");
+    }
+
+    private static void Open(GameHost host, params string[] buttons)
+    {
+        foreach (string button in buttons)
+        {
+            Assert.True(host.Tap(button), $"expected a button named {button}");
+            host.Run(0.6f);
+        }
+    }
+
+    private static void ShowMissionBoard(GameHost host)
+    {
+        GuiManager.Instance!.missionNotification!.ShowNotification("Swim 500 m in one dive");
+        host.Run(0.5f);
+    }
+
+    /// <summary>A run under way with nothing gated spawning.</summary>
+    private static void Dive(GameHost host)
+    {
+        StartRun(host);
+        Level.canGenerateCave = false;
+        Level.canGeneratePowerUp = false;
+    }
+
+    /// <summary>A run that ended: the quests screen after it, then the game-over screen with the run's coins popup.</summary>
+    private static void ToGameOver(GameHost host)
+    {
+        Dive(host);
+        host.Scene.Destroy(DiveSteps.Touch(host, "Pillar"));
+        host.Run(3.5f);
+        Open(host, "goToGameOver");
+    }
+
+    /// <summary>Every piece the HUD can show at once in a run, the warning signs at their highest and lowest.</summary>
+    private static List<ScreenBox> ShowTheWholeHud(GameHost host)
+    {
+        var gui = GuiManager.Instance!;
+        Level.bubleIcon!.SetActive(true);
+        Diver.progressBar!.GameObject.SetActive(true);
+        gui.HarpoonButton!.SetActive(true);
+        gui.MisslesButton!.SetActive(true);
+        var camera = host.Scene.Camera;
+        var hud = new List<ScreenBox>();
+        foreach (float y in new[] { 4f, -1f })
+        {
+            Level.StartCoroutine(Level.showAttentionSign(y, "left"));
+            Level.StartCoroutine(Level.showAttentionSign(y, "right"));
+            host.Step();
+            hud.Add(Picture(camera, Level.AttentionSingLeft!) with { Name = $"the left sign at {y}" });
+            hud.Add(Picture(camera, Level.AttentionSingRight!) with { Name = $"the right sign at {y}" });
+            host.Run(1.6f);
+        }
+        foreach (string piece in new[] { "coinCounter", "distancePlate", "pauseButton", "bubleIcon", "progressBar", "HarpoonButton", "MisslesButton" })
+        {
+            var shown = Named(host, piece);
+            Assert.True(shown.ActiveInHierarchy, $"expected {piece} to show in the run");
+            hud.Add(Picture(camera, shown));
+        }
+        return hud;
+    }
+
+    /// <summary>The box the diver and his vehicle sweep between the top and the bottom limit of the water.</summary>
+    private static ScreenBox DiversLane(GameHost host)
+    {
+        var camera = host.Scene.Camera;
+        var diver = Diver.Transform;
+        Diver.submarine!.SetActive(true);
+        ScreenBox? lane = null;
+        foreach (float y in new[] { Diver.minDepth, Diver.maxDepth })
+        {
+            diver.Position = diver.Position with { Y = y };
+            foreach (var part in DiverParts(host))
+            {
+                var box = Picture(camera, part.GameObject);
+                lane = lane?.Union(box) ?? box with { Name = "the diver's lane" };
+            }
+        }
+        return lane!.Value;
+    }
+
+    /// <summary>The pictures of the diver's body and of his vehicle.</summary>
+    private static IEnumerable<Transform> DiverParts(GameHost host)
+    {
+        var player = Diver;
+        Transform[] body = [player.bodyLegs!.Transform, player.head!.Transform, player.eyes!.Transform, player.hands!.Transform];
+        return body.Concat(player.submarine!.Transform.Children.Where(c => c.GameObject.GetComponent<SpriteRenderer>() != null));
+    }
+}
