@@ -124,7 +124,32 @@ public sealed class BannerTests
         using (host)
         {
             Assert.False(GuiManager.Instance!.banner!.ActiveSelf);
+            Assert.Contains(host.Log, line => line.StartsWith("Banner: the picture at", StringComparison.Ordinal));
+            Assert.DoesNotContain(host.Log, line => line.StartsWith("Error", StringComparison.Ordinal));
         }
+    }
+
+    [Fact]
+    public void TheBannerWaitsForItsPictureToDecodeWhileTheFramesGoOn()
+    {
+        var http = new ScriptedHttp();
+        http.Texts[new GameSettings().MoreGamesList] = List(Entry("a", "https://games.example.com/reef", Picture));
+        http.Files[Picture] = [1, 2, 3];
+        var pictures = new HeldPictureStore();
+        using var host = GameHost.Headless(new HostOptions { Http = http, Pictures = pictures });
+        host.Step();
+        var gui = GuiManager.Instance!;
+        gui.StartCoroutine(gui.Download());
+        host.Run(0.5f);
+
+        Assert.True(pictures.Asked);
+        Assert.False(gui.banner!.ActiveSelf);
+
+        pictures.Finish(480, 160);
+        host.Run(0.1f);
+
+        Assert.True(gui.banner.ActiveSelf);
+        Assert.Equal(1.6f, gui.banner.GetComponent<SpriteRenderer>()!.Size.Y, 3);
     }
 
     [Fact]
