@@ -76,9 +76,10 @@ internal sealed class SettingsFile(JsonElement top, Action<string> log)
         return found;
     }
 
+    // The default is not written out: for the ad credentials it would put them in the log.
     private T Refused<T>(string name, string why, T fallback)
     {
-        log($"Settings: {name} {why}; the default ({fallback}) is used");
+        log($"Settings: {name} {why}; the default is used");
         return fallback;
     }
 }
