@@ -5,10 +5,10 @@ namespace Marrowfin.Save;
 
 /// <summary>
 /// The clock the two daily gifts go by: the device's clock, but never earlier than the latest
-/// time the game has seen ("latestTimeSeen"). A clock set back used to start a gift's day again
-/// from the earlier time, so moving it back and forth between two days paid a gift at every other
-/// launch. Going by the latest time instead, a wait stands still while the clock is behind, and
-/// once the clock passes that time it counts down what was left of it: never more than a day.
+/// time the game has seen ("latestTimeSeen"). Were a gift's day started again from a clock set
+/// back, moving the clock back and forth between two days would pay the gift at every other
+/// launch. Going by the latest time, a wait stands still while the clock is behind, and once the
+/// clock passes that time it counts down what was left of it: never more than a day.
 /// </summary>
 public static class DailyClock
 {
