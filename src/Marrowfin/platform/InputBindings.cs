@@ -52,6 +52,7 @@ public sealed class InputBindings
     private readonly Dictionary<InputAction, List<Control>> bound = [];
     private readonly string? path;
     private readonly Action<string> log;
+    private readonly AtomicFile writer;
 
     /// <summary>Bindings kept in memory only, at their defaults.</summary>
     public InputBindings()
@@ -63,6 +64,7 @@ public sealed class InputBindings
     {
         this.path = path;
         this.log = log;
+        writer = new AtomicFile(DiskFileOps.Instance, log);
         SetDefaults();
     }
 
@@ -298,11 +300,9 @@ public sealed class InputBindings
                 ["pad"] = new JsonArray([.. Of(action, ControlDevice.Gamepad).Select(c => (JsonNode)c.Code)]),
             };
         }
-        string temporary = path + ".tmp";
         try
         {
-            DiskFileOps.Instance.WriteDurably(temporary, System.Text.Encoding.UTF8.GetBytes(root.ToJsonString(Indented)));
-            DiskFileOps.Instance.Replace(temporary, path);
+            writer.Write(path, System.Text.Encoding.UTF8.GetBytes(root.ToJsonString(Indented)));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
