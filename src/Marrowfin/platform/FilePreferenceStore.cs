@@ -67,9 +67,9 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     /// <inheritdoc/>
     public override void FlushIfDue()
     {
-        if (waitFrames > 0)
+        // The try is due on the frame the wait runs out.
+        if (waitFrames > 0 && --waitFrames > 0)
         {
-            waitFrames--;
             return;
         }
         Flush();

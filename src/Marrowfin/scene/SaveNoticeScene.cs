@@ -5,13 +5,14 @@ namespace Marrowfin.Scenes;
 
 /// <summary>
 /// The notice that progress cannot be saved: a dark strip low in the play area with one line of
-/// text, in front of the frame bands and every screen. It takes no presses.
+/// text, in front of the HUD and every screen (only the frame bands of a tall window, which never
+/// cover the play area, stand nearer). It takes no presses.
 /// </summary>
 internal static class SaveNoticeScene
 {
     // Low in the play area, clear of the HUD's row at the top; narrower than a 16:10 view.
     private const float Height = -4.45f;
-    private const float Depth = ViewLayout.FrameDepth - 5f;
+    private const float Depth = ViewLayout.FrameDepth + 1f;
     private static readonly Vector2 StripSize = new(16f, 0.62f);
     private const float TextSize = 0.3f;
 
