@@ -120,12 +120,18 @@ public sealed class PreferenceUnreadableTests : IDisposable
         bool opened = await Task.WhenAny(opening, Task.Delay(TimeSpan.FromSeconds(10))) == opening;
         if (!opened)
         {
-            // Let the stuck reader go, so the test run does not hang with it.
-            using var writer = new FileStream(folder.File, FileMode.Open, FileAccess.Write);
+            // Each writer that opens the pipe lets a stuck reader go; left waiting, none holds up the run.
+            _ = Task.Run(() =>
+            {
+                for (int i = 0; i < 5 && !opening.IsCompleted; i++)
+                {
+                    using var writer = new FileStream(folder.File, FileMode.Open, FileAccess.Write);
+                }
+            });
         }
-        var store = await opening;
 
         Assert.True(opened, $"expected the start not to wait on {what} in place of preferences.json");
+        var store = await opening;
         Assert.Contains(log, l => l.Contains("not a regular file", StringComparison.Ordinal));
         Assert.Single(folder.Aside("unreadable"));
         store.SetInt("Best", 4);
