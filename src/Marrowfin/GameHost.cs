@@ -29,7 +29,7 @@ public sealed class GameHost : IDisposable
         var log = new Log(options.LogSink);
         firstLogLine = log.Lines.Count;
         Clock = options.Now is { } now ? new ManualClock(now) : new SystemClock();
-        Prefs = OpenPrefs(options, log);
+        Prefs = OpenPrefs(options, log, Clock.Now);
         Audio = options.Audio ?? new RecordingAudio();
         input = options.Input ?? scripted;
         Settings = options.Settings ?? GameSettings.Load(options.DataDir, log.Write);
@@ -198,7 +198,12 @@ public sealed class GameHost : IDisposable
             return;
         }
         disposed = true;
+        // The last try, even while failed saves wait between tries.
         Prefs.Flush();
+        if (Prefs.SaveProblem is { } problem)
+        {
+            Scene.Services.Log.Write($"Preferences: the game closes with progress not saved: {problem}");
+        }
         if (Scene.Current == Scene)
         {
             Scene.Current = null;
@@ -229,7 +234,7 @@ public sealed class GameHost : IDisposable
     private static IAnalytics OpenAnalytics(string? dataDir, GameSettings settings, IClock clock, Log log) =>
         dataDir == null ? new RecordingAnalytics() : new JsonLinesAnalytics(Path.Combine(dataDir, "analytics"), settings.Analytics, clock, log.Write);
 
-    private static IPreferenceStore OpenPrefs(HostOptions options, Log log)
+    private static IPreferenceStore OpenPrefs(HostOptions options, Log log, DateTime now)
     {
         if (options.DataDir == null)
         {
@@ -238,12 +243,12 @@ public sealed class GameHost : IDisposable
         try
         {
             Directory.CreateDirectory(options.DataDir);
-            return new FilePreferenceStore(Path.Combine(options.DataDir, "preferences.json"), log.Write);
+            return new FilePreferenceStore(Path.Combine(options.DataDir, "preferences.json"), log.Write, options.PreferenceFiles ?? DiskFileOps.Instance, now);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             log.Write($"Preferences: the data folder {options.DataDir} is not usable ({error.Message}); progress is kept in memory only");
-            return new MemoryPreferenceStore();
+            return new MemoryPreferenceStore($"the data folder {options.DataDir} cannot be made");
         }
     }
 

@@ -50,6 +50,9 @@ public sealed class HostOptions
     /// <summary>No ad is ever offered (the ad service reads it).</summary>
     public bool NoAds { get; init; }
 
+    /// <summary>The file operations of the preference store (tests put faults in them); null is the disk.</summary>
+    internal IFileOps? PreferenceFiles { get; init; }
+
     /// <summary>An extra receiver of every log line (the desktop's log file and console).</summary>
     public Action<string>? LogSink { get; init; }
 }

@@ -5,7 +5,7 @@ internal sealed class DiskFileOps : IFileOps
 {
     public static readonly DiskFileOps Instance = new();
 
-    public bool Exists(string path) => File.Exists(path);
+    public FileKind Kind(string path) => NativeFiles.KindOf(path);
 
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
@@ -17,4 +17,18 @@ internal sealed class DiskFileOps : IFileOps
     }
 
     public void Replace(string from, string to) => File.Move(from, to, overwrite: true);
+
+    public void Move(string from, string to)
+    {
+        if (Directory.Exists(from))
+        {
+            Directory.Move(from, to);
+        }
+        else
+        {
+            File.Move(from, to, overwrite: false);
+        }
+    }
+
+    public void SyncFolder(string folder) => NativeFiles.SyncFolder(folder);
 }

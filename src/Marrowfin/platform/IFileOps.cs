@@ -1,10 +1,12 @@
 namespace Marrowfin.Platform;
 
-/// <summary>The few file operations the preference store needs; tests put faults between them.</summary>
+/// <summary>The few file operations the game's own files need; tests put faults between them.</summary>
 internal interface IFileOps
 {
-    bool Exists(string path);
+    /// <summary>What stands at a path; nothing is opened.</summary>
+    FileKind Kind(string path);
 
+    /// <summary>Reads a whole regular file.</summary>
     byte[] ReadAllBytes(string path);
 
     /// <summary>Writes a whole file and forces it to the disk before returning.</summary>
@@ -12,4 +14,10 @@ internal interface IFileOps
 
     /// <summary>Renames, replacing the destination atomically.</summary>
     void Replace(string from, string to);
+
+    /// <summary>Renames a file or folder to a name that must not exist yet.</summary>
+    void Move(string from, string to);
+
+    /// <summary>Forces a folder's entries to the disk (after a rename in it).</summary>
+    void SyncFolder(string folder);
 }

@@ -3,7 +3,7 @@ namespace Marrowfin.Platform;
 /// <summary>
 /// The persistent store of whole numbers, decimals and texts by key. Reads return the caller's
 /// default when the key is missing or holds another type. Writes are kept in memory and reach the
-/// disk at the end of the frame (<see cref="Flush"/>) and on quit.
+/// disk at the end of the frame (<see cref="FlushIfDue"/>) and on quit (<see cref="Flush"/>).
 /// </summary>
 public interface IPreferenceStore
 {
@@ -37,6 +37,15 @@ public interface IPreferenceStore
     /// <summary>Asks for the values to be written; the write happens at the next flush.</summary>
     void Save();
 
-    /// <summary>Writes pending changes now (end of frame, quit).</summary>
+    /// <summary>Writes pending changes now (quit): tried even while failed saves wait between tries.</summary>
     void Flush();
+
+    /// <summary>
+    /// The end of a frame: writes pending changes, unless saving has been failing and the wait
+    /// before the next try is not over.
+    /// </summary>
+    void FlushIfDue();
+
+    /// <summary>Why progress cannot be saved now, in a few words for the player; null while saving works.</summary>
+    string? SaveProblem { get; }
 }

@@ -52,17 +52,19 @@ public sealed class InputBindings
     private readonly Dictionary<InputAction, List<Control>> bound = [];
     private readonly string? path;
     private readonly Action<string> log;
+    private readonly AtomicFile writer;
 
     /// <summary>Bindings kept in memory only, at their defaults.</summary>
     public InputBindings()
-        : this(null, _ => { })
+        : this(null, _ => { }, DiskFileOps.Instance)
     {
     }
 
-    private InputBindings(string? path, Action<string> log)
+    private InputBindings(string? path, Action<string> log, IFileOps files)
     {
         this.path = path;
         this.log = log;
+        writer = new AtomicFile(files, log);
         SetDefaults();
     }
 
@@ -76,9 +78,12 @@ public sealed class InputBindings
     public event Action? Changed;
 
     /// <summary>Reads the bindings of a data folder (none: in memory only).</summary>
-    public static InputBindings Load(string? dataDir, Action<string> log)
+    public static InputBindings Load(string? dataDir, Action<string> log) => Load(dataDir, log, DiskFileOps.Instance);
+
+    /// <summary>Reads the bindings of a data folder, writing them through the given file operations.</summary>
+    internal static InputBindings Load(string? dataDir, Action<string> log, IFileOps files)
     {
-        var bindings = new InputBindings(dataDir == null ? null : Path.Combine(dataDir, FileName), log);
+        var bindings = new InputBindings(dataDir == null ? null : Path.Combine(dataDir, FileName), log, files);
         bindings.ReadFile();
         return bindings;
     }
@@ -298,11 +303,9 @@ public sealed class InputBindings
                 ["pad"] = new JsonArray([.. Of(action, ControlDevice.Gamepad).Select(c => (JsonNode)c.Code)]),
             };
         }
-        string temporary = path + ".tmp";
         try
         {
-            DiskFileOps.Instance.WriteDurably(temporary, System.Text.Encoding.UTF8.GetBytes(root.ToJsonString(Indented)));
-            DiskFileOps.Instance.Replace(temporary, path);
+            writer.Write(path, System.Text.Encoding.UTF8.GetBytes(root.ToJsonString(Indented)));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

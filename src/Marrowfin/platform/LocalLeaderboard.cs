@@ -7,9 +7,25 @@ namespace Marrowfin.Platform;
 /// reported scores are kept in a file of the data folder, and its screen is the game's own list,
 /// which the scene opens when <see cref="ShowRequested"/> is raised.
 /// </summary>
-public sealed class LocalLeaderboard(string? file, IClock clock, Action<string> log) : ILeaderboard
+public sealed class LocalLeaderboard : ILeaderboard
 {
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    private readonly string? file;
+    private readonly IClock clock;
+    private readonly Action<string> log;
+    private readonly AtomicFile writer;
+
+    /// <summary>A leaderboard kept in a file (null: in memory only).</summary>
+    public LocalLeaderboard(string? file, IClock clock, Action<string> log) : this(file, clock, log, DiskFileOps.Instance) { }
+
+    internal LocalLeaderboard(string? file, IClock clock, Action<string> log, IFileOps files)
+    {
+        this.file = file;
+        this.clock = clock;
+        this.log = log;
+        writer = new AtomicFile(files, log);
+    }
 
     /// <summary>Raised when the leaderboard's screen should open.</summary>
     public event Action? ShowRequested;
@@ -68,9 +84,7 @@ public sealed class LocalLeaderboard(string? file, IClock clock, Action<string> 
         }
         try
         {
-            string temporary = file + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(scores, Indented));
-            File.Move(temporary, file, overwrite: true);
+            writer.Write(file, JsonSerializer.SerializeToUtf8Bytes(scores, Indented));
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

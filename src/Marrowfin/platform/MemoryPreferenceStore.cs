@@ -3,6 +3,14 @@ namespace Marrowfin.Platform;
 /// <summary>A preference store that lives in memory only (tests, and the base of the file store).</summary>
 public class MemoryPreferenceStore : IPreferenceStore
 {
+    /// <summary>A store that saves nothing and has nothing to say about it.</summary>
+    public MemoryPreferenceStore()
+    {
+    }
+
+    /// <summary>A store kept in memory because saving is not possible (the reason is shown to the player).</summary>
+    public MemoryPreferenceStore(string? saveProblem) => SaveProblem = saveProblem;
+
     /// <summary>The values held.</summary>
     protected PreferenceValues Values { get; set; } = new();
 
@@ -11,6 +19,9 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     /// <summary>How many times values were handed to <see cref="Write"/>.</summary>
     public int WriteCount { get; private set; }
+
+    /// <inheritdoc/>
+    public string? SaveProblem { get; protected set; }
 
     /// <inheritdoc/>
     public int GetInt(string key, int defaultValue = 0) => Values.Ints.TryGetValue(key, out var v) ? v : defaultValue;
@@ -92,6 +103,9 @@ public class MemoryPreferenceStore : IPreferenceStore
         WriteCount++;
         Write();
     }
+
+    /// <inheritdoc/>
+    public virtual void FlushIfDue() => Flush();
 
     /// <summary>Where a store puts its values; the memory store keeps them where they are.</summary>
     protected virtual void Write() { }

@@ -176,7 +176,7 @@ public sealed class Scene
             draw?.Invoke();
             Coroutines.RunEndOfFramePhase();
             DestroyPending();
-            Services.Prefs.Flush();
+            Services.Prefs.FlushIfDue();
         }
         finally
         {

@@ -72,6 +72,7 @@ public static class GameScene
         ViewLayout.Apply(scene);
         TutorialScene.Build(scene, gui, player, scene.FindActive("HUD")!);
         FocusScene.Build(scene);
+        SaveNoticeScene.Build(scene);
     }
 
     private static void ResetStatics()

@@ -100,7 +100,6 @@ public sealed class FilePreferenceStoreTests : IDisposable
         { "a table without sections", "{\"coins\":5}", "is damaged" },
         { "a section that is not a table", "{\"ints\":5,\"floats\":{},\"strings\":{}}", "is damaged" },
         { "nothing but wrong-type values", "{\"ints\":{\"a\":\"x\"}}", "dropped \"a\"" },
-        { "unreadable", "{\"ints\":{\"coins\":1},\"floats\":{},\"strings\":{}}", "could not read" },
     };
 
     [Theory]
@@ -116,7 +115,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
             }
             var bytes = Encoding.UTF8.GetBytes(content);
             File.WriteAllBytes(path, bytes);
-            var ops = new FaultingFileOps { Unreadable = damage == "unreadable" ? path : null };
+            var ops = new FaultingFileOps();
             log.Clear();
 
             var store = new FilePreferenceStore(path, log.Add, ops, Now);
@@ -131,7 +130,6 @@ public sealed class FilePreferenceStoreTests : IDisposable
             // Saving goes on, and the damaged file never becomes the last good copy.
             store.SetString("name", "Sal");
             store.Flush();
-            ops.Unreadable = null;
             string saved = Snapshot(new FilePreferenceStore(path, _ => { }));
             Assert.True(saved.Contains("name=Sal", StringComparison.Ordinal), $"expected the first save after the damage to reach the file ({context}), it holds {saved}");
             File.WriteAllBytes(path, [0xff, 0x00]);

@@ -1,0 +1,17 @@
+namespace Marrowfin.Platform;
+
+/// <summary>What stands at a path, as far as the game's files care.</summary>
+internal enum FileKind
+{
+    /// <summary>Nothing.</summary>
+    None,
+
+    /// <summary>A regular file (or a link to one): the only kind the game opens.</summary>
+    Regular,
+
+    /// <summary>A folder.</summary>
+    Folder,
+
+    /// <summary>A pipe, a socket, a device: opening one could wait for ever.</summary>
+    Other,
+}
