@@ -17,8 +17,11 @@ internal static class DesktopApp
 
     public static bool OnCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
-    /// <summary>Runs the app with the arguments; under a virtual display when asked. Kills it when the time runs out.</summary>
-    public static Result Run(IEnumerable<string> args, TimeSpan timeout, bool virtualDisplay = false)
+    /// <summary>
+    /// Runs the app with the arguments; under a virtual display when asked, with the environment
+    /// changed as given (a null value removes the variable). Kills it when the time runs out.
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, TimeSpan timeout, bool virtualDisplay = false, IReadOnlyDictionary<string, string?>? environment = null)
     {
         Assert.True(File.Exists(Dll), $"the desktop app was not built next to the tests: {Dll}");
         var start = new ProcessStartInfo
@@ -44,6 +47,17 @@ internal static class DesktopApp
         foreach (string arg in args)
         {
             start.ArgumentList.Add(arg);
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
         // Software GL spreads over every core by default; a few are plenty and keep a busy CI machine responsive.
         if (Environment.GetEnvironmentVariable("LP_NUM_THREADS") == null)

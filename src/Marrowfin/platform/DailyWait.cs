@@ -31,7 +31,7 @@ public static class DailyWait
         {
             return since;
         }
-        Debug.Log(clockBackLine);
+        Debug.LogWarning(clockBackLine);
         return now;
     }
 

@@ -92,7 +92,7 @@ public sealed partial class GuiManager
         var entries = PropertyList.ReadDictionary(text, out string? error);
         if (entries == null)
         {
-            Debug.Log("Banner: the list could not be read (" + error + ")");
+            Debug.LogWarning("Banner: the list could not be read (" + error + ")");
             return;
         }
         foreach (var entry in entries)
