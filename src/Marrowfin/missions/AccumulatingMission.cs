@@ -3,7 +3,9 @@ namespace Marrowfin.Missions;
 /// <summary>
 /// The common ground of the missions that count something (metres, coins, power-ups, kills):
 /// the value of the running run, and the progress carried over from earlier runs, which lives
-/// under one key shared by every mission of the kind.
+/// under one key shared by every mission of the kind that adds up over runs. Only those missions
+/// touch the key: a mission that counts within one run keeps its count to itself, so it can sit
+/// in another slot without wiping what the others have carried.
 /// </summary>
 public abstract class AccumulatingMission : MissionTemplate
 {
@@ -25,8 +27,11 @@ public abstract class AccumulatingMission : MissionTemplate
     /// <summary>Whether a total reaches the target: at least, unless a kind asks for more.</summary>
     protected virtual bool Reaches(int total) => total >= Target;
 
-    /// <summary>Whether the status reloads the carried progress from its key first.</summary>
-    protected virtual bool StatusReloadsStoredValue => !inOneRune;
+    /// <summary>
+    /// Whether the mission adds up over runs under the kind's shared key: it reloads the key for
+    /// its status, carries runs into it, and clears or resets it. Any other mission never writes it.
+    /// </summary>
+    protected virtual bool SharesProgressKey => !inOneRune;
 
     /// <inheritdoc/>
     public override int MissionData() => inOneRune ? 0 : storedValue + receivedValue;
@@ -40,7 +45,7 @@ public abstract class AccumulatingMission : MissionTemplate
             shown = Target;
             return true;
         }
-        if (StatusReloadsStoredValue)
+        if (SharesProgressKey)
         {
             storedValue = ReadKey(ProgressKey);
         }
@@ -51,17 +56,20 @@ public abstract class AccumulatingMission : MissionTemplate
     /// <inheritdoc/>
     public override void ResetData()
     {
-        WriteKey(ProgressKey, 0);
+        if (SharesProgressKey)
+        {
+            WriteKey(ProgressKey, 0);
+        }
         storedValue = 0;
         receivedValue = 0;
         isCompleted = false;
     }
 
     /// <summary>
-    /// Takes the run's value and completes the mission when the target is reached. A mission
-    /// over runs that is completed clears the kind's carried progress, unless told not to.
+    /// Takes the run's value and completes the mission when the target is reached. A completed
+    /// mission that shares the kind's key clears the carried progress.
     /// </summary>
-    protected void Offer(int value, bool clearsProgress = true)
+    protected void Offer(int value)
     {
         receivedValue = value;
         int total = inOneRune ? value : value + storedValue;
@@ -70,16 +78,24 @@ public abstract class AccumulatingMission : MissionTemplate
             return;
         }
         isCompleted = true;
-        if (!inOneRune && clearsProgress)
+        if (SharesProgressKey)
         {
             storedValue = 0;
             WriteKey(ProgressKey, 0);
         }
     }
 
-    /// <summary>Adds a run's total to the carried progress and writes it to the kind's key.</summary>
+    /// <summary>
+    /// Adds a run's total to the carried progress and writes it to the kind's key. A mission of
+    /// one run carries nothing: its own total written there would replace what the missions over
+    /// runs have carried.
+    /// </summary>
     protected void Carry(int savedValue)
     {
+        if (!SharesProgressKey)
+        {
+            return;
+        }
         storedValue += savedValue;
         WriteKey(ProgressKey, storedValue);
     }

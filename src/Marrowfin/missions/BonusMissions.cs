@@ -6,8 +6,11 @@ public sealed class BonusMissions : AccumulatingMission
     /// <summary>The power-ups to pick up.</summary>
     public int requiredbonuses;
 
+    /// <summary>The key the power-up missions over runs share.</summary>
+    public const string SharedKey = "Bonus";
+
     /// <inheritdoc/>
-    protected override string ProgressKey => "Bonus";
+    protected override string ProgressKey => SharedKey;
 
     /// <inheritdoc/>
     protected override int Target => requiredbonuses;

@@ -6,8 +6,11 @@ public sealed class CoinsMissions : AccumulatingMission
     /// <summary>The coins to beat.</summary>
     public int requiredCoins;
 
+    /// <summary>The key the coin missions over runs share.</summary>
+    public const string SharedKey = "Coins";
+
     /// <inheritdoc/>
-    protected override string ProgressKey => "Coins";
+    protected override string ProgressKey => SharedKey;
 
     /// <inheritdoc/>
     protected override int Target => requiredCoins;

@@ -15,8 +15,11 @@ public sealed class DistanceMissions : AccumulatingMission
     private int weaponDistance;
     private int powerUpDistance;
 
+    /// <summary>The key the plain distance missions over runs share.</summary>
+    public const string SharedKey = "Distance";
+
     /// <inheritdoc/>
-    protected override string ProgressKey => "Distance";
+    protected override string ProgressKey => SharedKey;
 
     /// <inheritdoc/>
     protected override int Target => requiredDistance;
@@ -28,8 +31,8 @@ public sealed class DistanceMissions : AccumulatingMission
         _ => total > requiredDistance,
     };
 
-    /// <inheritdoc/>
-    protected override bool StatusReloadsStoredValue => missionType == DistanceMissionType.Normal && !inOneRune;
+    /// <summary>"Distance" holds the plain metres over runs; the other kinds count on their own.</summary>
+    protected override bool SharesProgressKey => missionType == DistanceMissionType.Normal && !inOneRune;
 
     /// <inheritdoc/>
     public override void UpdateMission(int distance, bool isPowerUpUsing, bool isWeaponUsing, int turboDistance, int miniSubDistance)
@@ -91,6 +94,6 @@ public sealed class DistanceMissions : AccumulatingMission
             lastUse = distance;
             return;
         }
-        Offer(distance - lastUse, clearsProgress: false);
+        Offer(distance - lastUse);
     }
 }

@@ -19,8 +19,11 @@ public sealed class KillMissions : AccumulatingMission
     /// <summary>The kills to make.</summary>
     public int requiredKills;
 
+    /// <summary>The key the kill missions over runs share.</summary>
+    public const string SharedKey = "Kills";
+
     /// <inheritdoc/>
-    protected override string ProgressKey => "Kills";
+    protected override string ProgressKey => SharedKey;
 
     /// <inheritdoc/>
     protected override int Target => requiredKills;

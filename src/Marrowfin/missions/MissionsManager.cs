@@ -28,6 +28,10 @@ public sealed partial class MissionsManager : Behaviour
     /// </summary>
     public SpriteRenderer?[] iconSprites = new SpriteRenderer?[18];
 
+    /// <summary>The keys under which the missions over runs carry their progress, one per kind.</summary>
+    private static readonly string[] SharedProgressKeys =
+        [DistanceMissions.SharedKey, CoinsMissions.SharedKey, BonusMissions.SharedKey, KillMissions.SharedKey];
+
     private int[] missionID = [-1, -1, -1];
     private int[] missionData = [0, 0, 0];
     private string data = "", data2 = "", data3 = "";
@@ -94,6 +98,7 @@ public sealed partial class MissionsManager : Behaviour
                 mission.ResetData();
             }
         }
+        ClearSharedProgress();
         UpdateGUITexts();
         Scene.Services.Prefs.SetInt("missionDone", 0);
         var gui = GuiManager.Instance;
@@ -102,6 +107,19 @@ public sealed partial class MissionsManager : Behaviour
             // The count of completed missions starts again with the lists.
             gui.missionsCount = 0;
             gui.ShowMissionProgress(0, 59);
+        }
+    }
+
+    /// <summary>
+    /// Starting over clears what the missions over runs carried, whichever kinds the lists hold:
+    /// a mission of one run leaves the key alone when it is reset.
+    /// </summary>
+    private void ClearSharedProgress()
+    {
+        var prefs = Scene.Services.Prefs;
+        foreach (string key in SharedProgressKeys)
+        {
+            prefs.SetInt(key, 0);
         }
     }
 

@@ -46,74 +46,66 @@ public sealed record GameSettings
     /// <summary>Usage events (videos watched, game overs) are written to the data folder; false opts out.</summary>
     public bool Analytics { get; init; } = true;
 
-    private static readonly JsonSerializerOptions Reading = new()
+    private static readonly JsonDocumentOptions Reading = new()
     {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
+        CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
     };
 
     /// <summary>
-    /// The settings of a data folder: the defaults, overridden by its settings file if there is one.
-    /// A file that does not read, and any address that is not http or https, keeps the default,
-    /// with a log line.
+    /// The settings of a data folder: the defaults, overridden setting by setting by its settings
+    /// file if there is one. A setting that does not read (an address that is not http or https,
+    /// a number where text belongs) keeps its default, with a log line. A file that does not read
+    /// at all gives the defaults with analytics off: it may well have held the player's opt-out.
     /// </summary>
     public static GameSettings Load(string? dataDir, Action<string> log)
     {
-        var defaults = new GameSettings();
         string? path = dataDir == null ? null : Path.Combine(dataDir, FileName);
         if (path == null || !File.Exists(path))
         {
-            return defaults;
+            return new GameSettings();
         }
-        GameSettings? read;
         try
         {
-            read = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), Reading);
+            using var file = JsonDocument.Parse(File.ReadAllText(path), Reading);
+            if (file.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return Damaged(path, "it holds no object of settings", log);
+            }
+            return FromFile(new SettingsFile(file.RootElement, log));
         }
-        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
         {
-            log($"Settings: {path} could not be read ({error.Message}); the defaults are used");
-            return defaults;
+            return Damaged(path, error.Message, log);
         }
-        return read == null ? defaults : read.WithSafeAddresses(defaults, log);
     }
 
-    private GameSettings WithSafeAddresses(GameSettings defaults, Action<string> log) => this with
+    private static GameSettings Damaged(string path, string why, Action<string> log)
     {
-        ShareLink = Address(nameof(ShareLink), ShareLink, defaults.ShareLink, log),
-        FacebookPage = Address(nameof(FacebookPage), FacebookPage, defaults.FacebookPage, log),
-        TwitterPage = Address(nameof(TwitterPage), TwitterPage, defaults.TwitterPage, log),
-        StorePage = Address(nameof(StorePage), StorePage, defaults.StorePage, log),
-        MakerSite = Address(nameof(MakerSite), MakerSite, defaults.MakerSite, log),
-        PrivacyPolicy = Address(nameof(PrivacyPolicy), PrivacyPolicy, defaults.PrivacyPolicy, log),
-        MoreGamesList = Address(nameof(MoreGamesList), MoreGamesList, defaults.MoreGamesList, log),
-        AdAppId = Text(nameof(AdAppId), AdAppId, defaults.AdAppId, log),
-        AdToken = Text(nameof(AdToken), AdToken, defaults.AdToken, log),
-        LeaderboardId = Text(nameof(LeaderboardId), LeaderboardId, defaults.LeaderboardId, log),
-    };
+        log($"Settings: {path} could not be read ({why}); the defaults are used, with analytics off");
+        return new GameSettings { Analytics = false };
+    }
+
+    private static GameSettings FromFile(SettingsFile file)
+    {
+        var defaults = new GameSettings();
+        return new GameSettings
+        {
+            ShareLink = file.Address(nameof(ShareLink), defaults.ShareLink),
+            FacebookPage = file.Address(nameof(FacebookPage), defaults.FacebookPage),
+            TwitterPage = file.Address(nameof(TwitterPage), defaults.TwitterPage),
+            StorePage = file.Address(nameof(StorePage), defaults.StorePage),
+            MakerSite = file.Address(nameof(MakerSite), defaults.MakerSite),
+            PrivacyPolicy = file.Address(nameof(PrivacyPolicy), defaults.PrivacyPolicy),
+            MoreGamesList = file.Address(nameof(MoreGamesList), defaults.MoreGamesList),
+            AdAppId = file.Text(nameof(AdAppId), defaults.AdAppId),
+            AdToken = file.Text(nameof(AdToken), defaults.AdToken),
+            LeaderboardId = file.Text(nameof(LeaderboardId), defaults.LeaderboardId),
+            Analytics = file.Switch(nameof(Analytics), defaults.Analytics),
+        };
+    }
 
     /// <summary>Whether a text is an absolute http or https address (the only kind the game opens or fetches).</summary>
     public static bool IsWebAddress(string? text) =>
         Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
-
-    private static string Address(string name, string? value, string fallback, Action<string> log)
-    {
-        if (IsWebAddress(value))
-        {
-            return value!;
-        }
-        log($"Settings: {name} is not an http or https address; the default is used");
-        return fallback;
-    }
-
-    private static string Text(string name, string? value, string fallback, Action<string> log)
-    {
-        if (!string.IsNullOrWhiteSpace(value))
-        {
-            return value;
-        }
-        log($"Settings: {name} is empty; the default is used");
-        return fallback;
-    }
 }

@@ -12,12 +12,12 @@ public sealed class RecordingPictureStore : IPictureStore
     public IReadOnlyDictionary<string, byte[]> Pictures => pictures;
 
     /// <inheritdoc/>
-    public (int Width, int Height)? Add(string name, byte[] image)
+    public Task<(int Width, int Height)?> AddAsync(string name, byte[] image)
     {
         if (Size != null)
         {
             pictures[name] = image;
         }
-        return Size;
+        return Task.FromResult(Size);
     }
 }

@@ -6,7 +6,8 @@ namespace Marrowfin.Rewards;
 /// <summary>
 /// The countdown on the panel the prize wheel shows when it is closed with no spins left: the
 /// time until the next daily free spin. When it runs out the spin is granted (and the wheel
-/// opens for it).
+/// opens for it). The countdown reads the clock each frame, and a clock set back holds it
+/// (<see cref="DailyClock"/>).
 /// </summary>
 public sealed class ClosePanelTimer : Behaviour
 {
@@ -23,6 +24,9 @@ public sealed class ClosePanelTimer : Behaviour
 
     private long shownSecond = -1;
 
+    /// <summary>When the free spin was last used or granted, as the last check read it: the countdown runs from here.</summary>
+    private DateTime since;
+
     /// <inheritdoc/>
     protected internal override void OnEnable() => CheckFreeCoinsTimer();
 
@@ -33,7 +37,9 @@ public sealed class ClosePanelTimer : Behaviour
         {
             return;
         }
-        timerFreeCoins -= Scene.Time.DeltaTime;
+        // Read from the clock each frame, as the free coins' countdown is: frame times added up
+        // in a float drift from the day the grant goes by.
+        timerFreeCoins = DailyWait.SecondsLeft(since, DailyClock.Now);
         if (timerFreeCoins > 0)
         {
             UpdateLevelTimer(timerFreeCoins, TimerLabel);
@@ -41,8 +47,8 @@ public sealed class ClosePanelTimer : Behaviour
         }
         isStartTimer = false;
         SaveManager.UpdateFreeSpinDate();
-        // The frames can run ahead of the clock (or the clock be set back meanwhile): if the day
-        // is not over by the clock yet, count down what it says is left.
+        // Granted from the same clock, the spin is due now; should the grant still find the day
+        // unfinished (the saved date moved meanwhile), count down what is left by it.
         if (Scene.Services.Prefs.GetInt("freeSpin", 1) == 0)
         {
             CheckFreeCoinsTimer();
@@ -56,13 +62,8 @@ public sealed class ClosePanelTimer : Behaviour
         {
             return;
         }
-        var now = Scene.Services.Clock.Now;
-        var since = DailyWait.CountFrom(SaveManager.LastFreeSpinDate, now,
-            "Prize wheel: the free spin was used after now (the clock went back); its day starts again from now");
-        if (since != SaveManager.LastFreeSpinDate)
-        {
-            SaveManager.LastFreeSpinDate = since;
-        }
+        since = SaveManager.LastFreeSpinDate;
+        var now = DailyClock.NowSince(since, "Prize wheel");
         if (DailyWait.WholeDays(since, now) <= 0)
         {
             timerFreeCoins = DailyWait.SecondsLeft(since, now);

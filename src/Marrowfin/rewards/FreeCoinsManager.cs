@@ -7,8 +7,9 @@ namespace Marrowfin.Rewards;
 
 /// <summary>
 /// The free-coins gift of the menu: 30 coins once a day. While the day runs, the gift's button
-/// gives way to a countdown; each time the pop-up opens, the state is worked out again from the
-/// saved progress ("freeCoins", "freeCoinsTime"), so the wait survives a restart. A video
+/// gives way to a countdown, which reads the clock each frame; each time the pop-up opens, the
+/// state is worked out again from the saved progress ("freeCoins", "freeCoinsTime"), so the wait
+/// survives a restart. A clock set back holds the wait (<see cref="DailyClock"/>). A video
 /// watched from here ends on its own thank-you.
 /// </summary>
 public sealed class FreeCoinsManager : Behaviour
@@ -35,6 +36,9 @@ public sealed class FreeCoinsManager : Behaviour
 
     private long shownSecond = -1;
 
+    /// <summary>When the gift was last taken, as the last check read it: the countdown runs from here.</summary>
+    private DateTime since;
+
     /// <inheritdoc/>
     protected internal override void OnEnable()
     {
@@ -52,7 +56,10 @@ public sealed class FreeCoinsManager : Behaviour
         {
             return;
         }
-        timerFreeCoins -= Scene.Time.DeltaTime;
+        // The clock is read every frame rather than frame times added up: a float of a day's
+        // seconds loses a little of every 1/60 s taken from it, and frames stop while the
+        // machine sleeps or an ad plays, but the day goes on.
+        timerFreeCoins = DailyWait.SecondsLeft(since, DailyClock.Now);
         if (timerFreeCoins > 0)
         {
             UpdateLevelTimer(timerFreeCoins, TimerLabel);
@@ -72,13 +79,8 @@ public sealed class FreeCoinsManager : Behaviour
             ChangeFreeButtons(false);
             return;
         }
-        var now = Scene.Services.Clock.Now;
-        var since = DailyWait.CountFrom(SaveManager.FreeCoins, now,
-            "Free coins: the last gift is dated after now (the clock went back); its day starts again from now");
-        if (since != SaveManager.FreeCoins)
-        {
-            SaveManager.FreeCoins = since;
-        }
+        since = SaveManager.FreeCoins;
+        var now = DailyClock.NowSince(since, "Free coins");
         if (DailyWait.WholeDays(since, now) <= 0)
         {
             timerFreeCoins = DailyWait.SecondsLeft(since, now);
@@ -108,7 +110,7 @@ public sealed class FreeCoinsManager : Behaviour
             gui.totalCoin += GiftCoins;
         }
         Scene.Services.Prefs.SetInt("freeCoins", 0);
-        SaveManager.FreeCoins = Scene.Services.Clock.Now;
+        SaveManager.FreeCoins = DailyClock.NowToStamp("Free coins");
         CheckFreeCoinsTimer();
     }
 

@@ -187,7 +187,7 @@ public class MiniGame_Controller : Behaviour
             MNumFreeRounds = MNumFreeRounds - 1;
             if (MNumFreeRounds == 0)
             {
-                SaveManager.LastFreeSpinDate = Scene.Services.Clock.Now;
+                SaveManager.LastFreeSpinDate = DailyClock.NowToStamp("Prize wheel");
             }
         }
         else if (MNumPayedRounds > 0)

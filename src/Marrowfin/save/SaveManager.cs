@@ -179,7 +179,10 @@ public static class SaveManager
         prefs.SetString("Missions3", mission3DataString);
     }
 
-    /// <summary>Grants the daily free spin when a whole day has passed, and the first launch's wheel.</summary>
+    /// <summary>
+    /// Grants the daily free spin when a whole day has passed by the gifts' clock (a clock set
+    /// back grants nothing until it passes the latest time seen again), and the first launch's wheel.
+    /// </summary>
     public static void UpdateFreeSpinDate()
     {
         var prefs = Prefs;
@@ -187,8 +190,9 @@ public static class SaveManager
         {
             return;
         }
-        var now = Now;
-        var gap = now - LastFreeSpinDate;
+        var last = LastFreeSpinDate;
+        var now = DailyClock.NowSince(last, "Prize wheel");
+        var gap = now - last;
         freeSpin = prefs.GetInt("freeSpin", 1);
         int days = (int)gap.TotalDays;
         if (days > 0)

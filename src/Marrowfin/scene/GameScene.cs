@@ -89,6 +89,7 @@ public static class GameScene
         FacebookManager.ResetStatics();
         ScrollContent.ResetStatics();
         SaveManager.ResetStatics();
+        DailyClock.ResetStatics();
         GameResources.Clear();
         JsonManager.ResetStatics();
         WheelFortuneRewards.ResetStatics();

@@ -46,7 +46,10 @@ public sealed partial class GuiManager
         StartCoroutine(downloadImage(imageUrls[0]));
     }
 
-    /// <summary>Downloads a picture and shows it on the banner, at 100 pixels a world unit, over the dimmer.</summary>
+    /// <summary>
+    /// Downloads a picture and shows it on the banner, at 100 pixels a world unit, over the dimmer.
+    /// The picture store decodes it off the main thread; the frames go on meanwhile.
+    /// </summary>
     public IEnumerator downloadImage(string url)
     {
         var request = Scene.Services.Http.GetBytesAsync(url);
@@ -55,19 +58,47 @@ public sealed partial class GuiManager
             yield return null;
         }
         var bytes = request.Status == TaskStatus.RanToCompletion ? request.Result : null;
-        if (bytes == null || banner == null || Scene.Services.Pictures.Add(BannerPicture, bytes) is not { } size)
+        if (bytes == null || banner == null)
         {
             yield break;
         }
-        var picture = banner.GetComponent<SpriteRenderer>();
-        if (picture != null)
+        var decoding = Scene.Services.Pictures.AddAsync(BannerPicture, bytes);
+        while (!decoding.IsCompleted)
+        {
+            yield return null;
+        }
+        if (PictureSize(decoding, url) is { } size)
+        {
+            ShowBanner(size);
+        }
+    }
+
+    /// <summary>The decoded picture's size; null, with a log line, for a picture the store refused or could not decode.</summary>
+    private static (int Width, int Height)? PictureSize(Task<(int Width, int Height)?> decoding, string url)
+    {
+        if (decoding.Status != TaskStatus.RanToCompletion)
+        {
+            Debug.LogWarning($"Banner: the picture at {url} could not be decoded ({decoding.Exception?.InnerException?.Message}); the banner stays hidden");
+            return null;
+        }
+        if (decoding.Result == null)
+        {
+            Debug.LogWarning($"Banner: the picture at {url} is not an image the banner can show; the banner stays hidden");
+        }
+        return decoding.Result;
+    }
+
+    private void ShowBanner((int Width, int Height) size)
+    {
+        var worldSize = new Vector2(size.Width / 100f, size.Height / 100f);
+        if (banner!.GetComponent<SpriteRenderer>() is { } picture)
         {
             picture.Sprite = BannerPicture;
-            picture.Size = new Vector2(size.Width / 100f, size.Height / 100f);
+            picture.Size = worldSize;
         }
         if (banner.GetComponent<BoxCollider>() is { } box)
         {
-            box.Size = new Vector2(size.Width / 100f, size.Height / 100f);
+            box.Size = worldSize;
         }
         fadeScreen?.SetActive(true);
         banner.SetActive(true);
@@ -92,7 +123,7 @@ public sealed partial class GuiManager
         var entries = PropertyList.ReadDictionary(text, out string? error);
         if (entries == null)
         {
-            Debug.LogWarning("Banner: the list could not be read (" + error + ")");
+            Debug.LogWarning("Banner: bad list (" + error + "); the banner stays hidden");
             return;
         }
         foreach (var entry in entries)

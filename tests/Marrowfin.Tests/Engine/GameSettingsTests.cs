@@ -57,14 +57,39 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ not json")]
-    [InlineData("""{ "Analytics": "perhaps" }""")]
-    [InlineData("[1, 2]")]
-    public void AFileThatDoesNotReadGivesTheDefaultsAndALogLine(string json)
+    [InlineData("""{ "analytics": false, "AdAppId": 123456 }""", false, "AdAppId")]
+    [InlineData("""{ "analytics": "false" }""", false, null)]
+    [InlineData("""{ "Analytics": " TRUE ", "ShareLink": 5 }""", true, "ShareLink")]
+    [InlineData("""{ "Analytics": "perhaps" }""", true, "Analytics")]
+    [InlineData("""{ "AdToken": null, "Analytics": false }""", false, "AdToken")]
+    [InlineData("""{ "LeaderboardId": ["x"], "Analytics": "False" }""", false, "LeaderboardId")]
+    public void EachSettingIsReadOnItsOwnAndABadOneKeepsItsDefault(string json, bool analytics, string? bad)
     {
         var settings = LoadFrom(json);
 
-        Assert.Equal(new GameSettings(), settings);
-        Assert.Single(log);
+        Assert.Equal(analytics, settings.Analytics);
+        Assert.Equal(new GameSettings() with { Analytics = analytics }, settings);
+        if (bad == null)
+        {
+            Assert.Empty(log);
+        }
+        else
+        {
+            Assert.Contains(log, line => line.Contains(bad, StringComparison.Ordinal) && line.Contains("default", StringComparison.Ordinal));
+        }
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("""{ "Analytics": false, "ShareLink": "https://dive.exa""")]
+    [InlineData("[1, 2]")]
+    [InlineData("null")]
+    [InlineData("")]
+    public void ADamagedFileGivesTheDefaultsWithAnalyticsOffAndALogLine(string json)
+    {
+        var settings = LoadFrom(json);
+
+        Assert.Equal(new GameSettings { Analytics = false }, settings);
+        Assert.Contains("analytics", Assert.Single(log), StringComparison.Ordinal);
     }
 }

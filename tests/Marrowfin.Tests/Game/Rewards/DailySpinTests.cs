@@ -31,7 +31,7 @@ public sealed class DailySpinTests
         Controller.GoldSpinButtonAction();
         Assert.True(host.Tap("wheelClose"));
         host.Step();
-        Assert.Equal(Prefix + "00h 59m 59s", Countdown.TimerLabel!.Text);
+        Assert.Equal(Prefix + "01h 00m 00s", Countdown.TimerLabel!.Text);
 
         host.Clock.Now = Morning.AddHours(1);
         for (int minute = 0; minute < 70 && Countdown.isStartTimer; minute++)
@@ -88,7 +88,7 @@ public sealed class DailySpinTests
     }
 
     [Fact]
-    public void AClockSetBackStartsTheDaysWaitAgainFromNow()
+    public void AFreeSpinUsedAfterNowHoldsADaysWaitUntilTheClockPassesIt()
     {
         using var host = LaunchAfterSpin(-5, ("freeSpin", 0));
         OpenWheel(host);
@@ -96,7 +96,12 @@ public sealed class DailySpinTests
         Assert.True(host.Tap("wheelClose"));
         host.Step();
 
-        Assert.Equal(Prefix + "23h 59m 59s", Countdown.TimerLabel!.Text);
-        Assert.Equal(Stamp(Morning), host.Prefs.GetString("last_freeSpin", ""));
+        // The clock was set back five hours since the spin was used: the day counts from then.
+        Assert.Equal(Prefix + "24h 00m 00s", Countdown.TimerLabel!.Text);
+        Assert.Equal(Stamp(Morning.AddHours(5)), host.Prefs.GetString("last_freeSpin", ""));
+        Assert.Equal(Stamp(Morning.AddHours(5)), host.Prefs.GetString("latestTimeSeen", ""));
+        host.Clock.Now = Morning.AddHours(6);
+        host.Step();
+        Assert.Equal(Prefix + "23h 00m 00s", Countdown.TimerLabel.Text);
     }
 }

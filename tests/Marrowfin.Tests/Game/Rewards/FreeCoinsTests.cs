@@ -41,13 +41,16 @@ public sealed class FreeCoinsTests
         Reopen(host);
         Assert.False(Gift.freeButton.ActiveSelf);
         Assert.True(Gift.freeButtonTimer.ActiveSelf);
-        Assert.Equal("Collect: 23h 59m 59s ", Gift.TimerLabel!.Text);
+        Assert.Equal("Collect: 24h 00m 00s ", Gift.TimerLabel!.Text);
+        host.Clock.Now = Morning.AddSeconds(1);
+        host.Step();
+        Assert.Equal("Collect: 23h 59m 59s ", Gift.TimerLabel.Text);
     }
 
     [Theory]
     [InlineData(25, true, "")]
-    [InlineData(23, false, "Collect: 00h 59m 59s ")]
-    [InlineData(5, false, "Collect: 18h 59m 59s ")]
+    [InlineData(23, false, "Collect: 01h 00m 00s ")]
+    [InlineData(5, false, "Collect: 19h 00m 00s ")]
     public void ReopenedLaterTheGiftIsBackOnlyAfterADay(double hoursLater, bool back, string countdown)
     {
         using var host = GameSteps.Launch();
@@ -88,7 +91,7 @@ public sealed class FreeCoinsTests
     }
 
     [Fact]
-    public void AClockSetBackStartsTheDayAgainRatherThanMakingItLonger()
+    public void AClockSetBackHoldsTheDaysWaitRatherThanStartingItAgainOrMakingItLonger()
     {
         using var host = GameSteps.Launch();
         OpenGift(host);
@@ -97,9 +100,10 @@ public sealed class FreeCoinsTests
         host.Clock.Now = Morning.AddHours(-30);
         Reopen(host);
 
-        Assert.Equal("Collect: 23h 59m 59s ", Gift.TimerLabel!.Text);
-        Assert.Equal(Stamp(Morning.AddHours(-30)), host.Prefs.GetString("freeCoinsTime", ""));
-        Assert.Contains(host.Log, line => line.StartsWith("Free coins: the last gift is dated after now", StringComparison.Ordinal));
+        Assert.Equal("Collect: 24h 00m 00s ", Gift.TimerLabel!.Text);
+        Assert.Equal(Stamp(Morning), host.Prefs.GetString("freeCoinsTime", ""));
+        Assert.Contains(host.Log, line => line.StartsWith(
+            "Free coins: the clock reads 2026-02-28 04:00:00, before 2026-03-01 10:00:00, the latest time the game has seen", StringComparison.Ordinal));
     }
 
     [Fact]
