@@ -18,7 +18,7 @@ internal static class Program
         }
         if (options.Help)
         {
-            Console.Out.Write(Options.Usage);
+            Console.Out.WriteLine(Options.Usage);
             return 0;
         }
 
