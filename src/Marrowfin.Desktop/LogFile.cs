@@ -62,13 +62,21 @@ internal sealed class LogFile : IDisposable
         lock (gate)
         {
             repeated = last is { } run && run.Level == level && run.Text == line;
-            if (repeated)
+            try
             {
-                RewriteRepeat();
+                if (repeated)
+                {
+                    RewriteRepeat();
+                }
+                else
+                {
+                    WriteNew(level, line);
+                }
             }
-            else
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
-                WriteNew(level, line);
+                // A full disk must not stop the game: the session goes on with stderr only.
+                GiveUpTheFile(error);
             }
         }
         // A terminal gets the first of a run only: an error every frame must not bury the rest.
@@ -109,11 +117,12 @@ internal sealed class LogFile : IDisposable
 
     private void WriteNew(LogLevel level, string line)
     {
+        var run = new LogFileLine(level, line, DateTime.Now);
+        last = run;
         if (file == null)
         {
             return;
         }
-        var run = new LogFileLine(level, line, DateTime.Now);
         string text = run.Format();
         if (file.Length > 0 && file.Length + Utf8.GetByteCount(text) > maxBytes)
         {
@@ -125,19 +134,25 @@ internal sealed class LogFile : IDisposable
         }
         run.Start = file.Position;
         Append(text);
-        last = run;
     }
 
     /// <summary>The same line again: its one line in the file gets the new count, in place.</summary>
     private void RewriteRepeat()
     {
-        if (file == null || last == null)
+        last!.Count++;
+        if (file == null)
         {
             return;
         }
-        last.Count++;
         file.Position = last.Start;
         Append(last.Format());
+    }
+
+    private void GiveUpTheFile(Exception error)
+    {
+        file?.Dispose();
+        file = null;
+        console.WriteLine($"marrowfin: the log {Path} cannot be written any more ({error.Message}); logging to stderr only");
     }
 
     /// <summary>The log has reached its size: it becomes marrowfin.log.1 and a fresh one goes on.</summary>
@@ -145,7 +160,6 @@ internal sealed class LogFile : IDisposable
     {
         file!.Dispose();
         file = null;
-        last = null;
         try
         {
             MoveAside();

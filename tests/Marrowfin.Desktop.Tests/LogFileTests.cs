@@ -95,11 +95,12 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAFolderOnlyStderrHearsTheErrors()
+    public void WithoutAFolderOnlyStderrHearsTheErrorsEachRunOnce()
     {
         using (var file = new LogFile(null, console: console))
         {
             file.Write("Audio: no sound device");
+            file.Write("Error: no font");
             file.Write("Error: no font");
         }
 
