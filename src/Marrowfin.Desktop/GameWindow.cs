@@ -29,10 +29,10 @@ internal sealed class GameWindow : IDisposable
     private readonly Action drawFrame;
     private readonly FullscreenSwitch fullscreen;
 
-    private GameWindow(Options options, string dataDir, Action<string> log)
+    private GameWindow(Options options, string dataDir, Log gameLog, CrashReport crash)
     {
         this.options = options;
-        this.log = log;
+        log = gameLog.Write;
         SetExitKey(KeyboardKey.Null);   // Esc pauses the game; only the window's close button quits
         SetTargetFPS(options.Frames == null ? 60 : 0);   // a scripted run steps fixed frames anyway: no need to wait
         SetWindowMinSize(MinWindowWidth, MinWindowHeight);
@@ -44,10 +44,12 @@ internal sealed class GameWindow : IDisposable
         }
 
         audio = new RaylibAudio(options.Mute, log);
+        RaylibLog.StartUpDone();
         input = new DesktopInput(log);
         share = new DesktopShareSheet(log);
         var pictures = new DesktopPictureStore(log);
         int seed = options.Seed ?? Random.Shared.Next(1, int.MaxValue);
+        crash.Seed = seed;
         log($"Marrowfin: seed {seed}, data in {dataDir}");
         host = GameHost.Create(new HostOptions
         {
@@ -61,7 +63,7 @@ internal sealed class GameWindow : IDisposable
             Capture = new DesktopScreenCapture(log),
             Http = new HttpDownloader(TimeSpan.FromSeconds(10), log),
             Pictures = pictures,
-            LogSink = log,
+            Log = gameLog,
             NoAds = options.NoAds,
         });
         host.Scene.Camera.SetScreen(GetScreenWidth(), GetScreenHeight());
@@ -74,21 +76,35 @@ internal sealed class GameWindow : IDisposable
         };
     }
 
-    /// <summary>Runs the game until the window closes; the process's exit code.</summary>
-    public static int Run(Options options, string dataDir, Action<string> log)
+    /// <summary>
+    /// Runs the game until the window closes; the process's exit code. An error that reaches this
+    /// far ends the game with a crash report, and the window's last picture says where it is.
+    /// </summary>
+    public static int Run(Options options, string dataDir, Log log, CrashReport crash)
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Attach(log, options.LogLevel);
+        // Without a display raylib would die in native code before it could report anything.
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            log.Write($"Error: the window could not be opened: {noDisplay}");
+            return 1;
+        }
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         InitWindow(options.Width, options.Height, "Marrowfin");
         if (!IsWindowReady())
         {
-            log("Error: the window could not be opened (is there a display? DISPLAY or WAYLAND_DISPLAY must be set)");
+            log.Write("Error: the window could not be opened (see raylib's lines above)");
             return 1;
         }
         try
         {
-            using var window = new GameWindow(options, dataDir, log);
+            using var window = new GameWindow(options, dataDir, log, crash);
             return window.Loop();
+        }
+        catch (Exception error)
+        {
+            CrashNotice.Show(crash.Report(error), waitForPlayer: options.Frames == null);
+            return 1;
         }
         finally
         {

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Marrowfin.Platform;
 
 namespace Marrowfin.Desktop;
 
@@ -25,6 +26,8 @@ internal sealed class Options
           --autoplay          let the built-in pilot play
           --frames N          run exactly N frames of 1/60 s, then exit
           --screenshot FILE   save the last frame as a PNG (needs --frames)
+          --log-level LEVEL   what the log file keeps: debug, info, warning or error
+                              (default: info; debug adds the game's trace lines)
         """;
 
     // The smallest window the HUD and menus still fit in, and the largest texture side a GPU is sure to take.
@@ -56,6 +59,9 @@ internal sealed class Options
 
     /// <summary>Absolute path of the PNG to save of the last frame, or null.</summary>
     public string? Screenshot { get; private set; }
+
+    /// <summary>The least level of the lines the log file keeps.</summary>
+    public LogLevel LogLevel { get; private set; } = LogLevel.Info;
 
     /// <summary>
     /// Reads the arguments left to right; the first problem (or --help) ends the reading. Both
@@ -162,6 +168,12 @@ internal sealed class Options
                     Width = w;
                     Height = h;
                 });
+            case "--log-level":
+                return WithValue(name, nextValue(), "debug, info, warning or error", v => TryParseLevel(v, out _), v =>
+                {
+                    TryParseLevel(v, out var level);
+                    LogLevel = level;
+                });
             case "--screenshot":
                 return WithValue(name, nextValue(), "a file name ending in .png",
                     v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && v.Length > 4,
@@ -183,6 +195,21 @@ internal sealed class Options
         }
         store(value);
         return null;
+    }
+
+    /// <summary>A level by its name, in any case; only whole names count ("1" or "debug,info" say nothing to a reader).</summary>
+    private static bool TryParseLevel(string text, out LogLevel level)
+    {
+        foreach (var candidate in Enum.GetValues<LogLevel>())
+        {
+            if (string.Equals(candidate.ToString(), text, StringComparison.OrdinalIgnoreCase))
+            {
+                level = candidate;
+                return true;
+            }
+        }
+        level = LogLevel.Info;
+        return false;
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

@@ -1,3 +1,5 @@
+using Marrowfin.Platform;
+
 namespace Marrowfin.Desktop;
 
 /// <summary>The marrowfin executable: reads the command line, then hands over to the window.</summary>
@@ -16,21 +18,35 @@ internal static class Program
         }
         if (options.Help)
         {
-            Console.Out.Write(Options.Usage);
+            Console.Out.WriteLine(Options.Usage);
             return 0;
         }
 
         string dataDir = options.ResolveDataDir(Environment.GetEnvironmentVariable);
-        using var logFile = new LogFile(dataDir);
+        string? folderProblem = DataFolder.Problem(dataDir);
+        if (folderProblem != null)
+        {
+            // The game still runs, as it would on a full disk: the player just has to know first.
+            Console.Error.WriteLine(DataFolder.Warning(dataDir, folderProblem));
+        }
+        using var logFile = new LogFile(folderProblem == null ? dataDir : null, options.LogLevel);
+        var log = new Log(logFile.Write);
+        log.Write(LogLevel.Info, $"Marrowfin {CrashReport.Version}, options: {(args.Length == 0 ? "none" : string.Join(' ', args))}");
+        if (folderProblem != null)
+        {
+            log.Write(LogLevel.Warning, DataFolder.Warning(dataDir, folderProblem));
+        }
+        var crash = new CrashReport(dataDir, args, log);
+        // An error on a worker thread ends the process whatever we do; the report is written first.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => crash.Report(e.ExceptionObject as Exception ?? new InvalidOperationException($"{e.ExceptionObject}"));
         try
         {
-            return GameWindow.Run(options, dataDir, logFile.Write);
+            return GameWindow.Run(options, dataDir, log, crash);
         }
-        catch (Exception crash)
+        catch (Exception failure)
         {
-            // Last resort: the player sees why, and the log keeps the whole story for a bug report.
-            logFile.Write($"Error: Marrowfin stopped: {crash}");
-            Console.Error.WriteLine($"marrowfin: stopped by an error; see {logFile.Path}");
+            // Last resort, before or after the window: the player hears why and where the report is.
+            crash.Report(failure);
             return 1;
         }
     }

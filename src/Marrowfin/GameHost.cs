@@ -20,14 +20,14 @@ public sealed class GameHost : IDisposable
     private readonly ScriptedInput scripted = new();
     private readonly IInputSource input;
     private readonly Controls.ControlMapper controls;
-    private readonly int firstLogLine;
+    private readonly long firstLogLine;
     private bool disposed;
 
     private GameHost(HostOptions options)
     {
         Options = options;
-        var log = new Log(options.LogSink);
-        firstLogLine = log.Lines.Count;
+        var log = options.Log ?? new Log();
+        firstLogLine = log.Written;
         Clock = options.Now is { } now ? new ManualClock(now) : new SystemClock();
         Prefs = OpenPrefs(options, log, Clock.Now);
         Audio = options.Audio ?? new RecordingAudio();
@@ -108,7 +108,7 @@ public sealed class GameHost : IDisposable
     public LocalLeaderboard Leaderboard { get; }
 
     /// <summary>Log lines written since the host started.</summary>
-    public IReadOnlyList<string> Log => new LogView(Scene.Services.Log, firstLogLine);
+    public IReadOnlyList<string> Log => Scene.Services.Log.Since(firstLogLine);
 
     /// <summary>A host without window or sound device.</summary>
     public static GameHost Headless(HostOptions? options = null) => new(options ?? new HostOptions());
@@ -250,22 +250,5 @@ public sealed class GameHost : IDisposable
             log.Write($"Preferences: the data folder {options.DataDir} is not usable ({error.Message}); progress is kept in memory only");
             return new MemoryPreferenceStore($"the data folder {options.DataDir} cannot be made");
         }
-    }
-
-    private sealed class LogView(Log log, int first) : IReadOnlyList<string>
-    {
-        public string this[int index] => log.Lines[first + index];
-
-        public int Count => Math.Max(0, log.Lines.Count - first);
-
-        public IEnumerator<string> GetEnumerator()
-        {
-            for (int i = 0; i < Count; i++)
-            {
-                yield return this[i];
-            }
-        }
-
-        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }

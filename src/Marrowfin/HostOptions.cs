@@ -53,6 +53,9 @@ public sealed class HostOptions
     /// <summary>The file operations of the preference store (tests put faults in them); null is the disk.</summary>
     internal IFileOps? PreferenceFiles { get; init; }
 
-    /// <summary>An extra receiver of every log line (the desktop's log file and console).</summary>
-    public Action<string>? LogSink { get; init; }
+    /// <summary>
+    /// The log to write to: the desktop's, which also holds its own lines and raylib's and hands
+    /// them on to the log file. Null starts a log of the host's own.
+    /// </summary>
+    public Log? Log { get; init; }
 }

@@ -1,3 +1,5 @@
+using Marrowfin.Platform;
+
 namespace Marrowfin.Desktop.Tests;
 
 /// <summary>The command line: what the parser makes of it, and what the executable does with a bad one.</summary>
@@ -7,7 +9,7 @@ public class CommandLineTests
     {
         // arguments, the problem reported (null: accepted)
         { [], null },
-        { ["--seed", "-42", "--size", "1920x1080", "--frames=5", "--screenshot", "shot.png", "--mute", "--no-ads", "--autoplay", "--fullscreen", "--data-dir", "/d"], null },
+        { ["--seed", "-42", "--size", "1920x1080", "--frames=5", "--screenshot", "shot.png", "--mute", "--no-ads", "--autoplay", "--fullscreen", "--data-dir", "/d", "--log-level", "Debug"], null },
         { ["--help", "--bogus"], null },
         { ["--bogus"], "unknown option '--bogus'" },
         { ["stray"], "unexpected argument 'stray'" },
@@ -20,6 +22,9 @@ public class CommandLineTests
         { ["--mute=yes"], "--mute takes no value" },
         { ["--frames", "3", "--screenshot", "shot.jpg"], "--screenshot needs a file name ending in .png" },
         { ["--screenshot", "shot.png"], "--screenshot needs --frames N" },
+        { ["--log-level", "loud"], "--log-level needs debug, info, warning or error, not 'loud'" },
+        { ["--log-level", "0"], "--log-level needs debug, info, warning or error, not '0'" },
+        { ["--log-level"], "--log-level needs debug, info, warning or error" },
     };
 
     [Theory]
@@ -37,7 +42,7 @@ public class CommandLineTests
         Assert.NotNull(options);
         if (args.Length == 0)
         {
-            Assert.Equal((1280, 720, null, null, null), (options.Width, options.Height, options.Seed, options.Frames, options.Screenshot));
+            Assert.Equal((1280, 720, null, null, null, LogLevel.Info), (options.Width, options.Height, options.Seed, options.Frames, options.Screenshot, options.LogLevel));
             Assert.False(options.Autoplay || options.Mute || options.Fullscreen || options.NoAds || options.Help);
         }
         else if (args[0] == "--help")
@@ -50,6 +55,7 @@ public class CommandLineTests
             Assert.Equal(Path.GetFullPath("shot.png"), options.Screenshot);
             Assert.True(options.Autoplay && options.Mute && options.Fullscreen && options.NoAds);
             Assert.Equal("/d", options.DataDir);
+            Assert.Equal(LogLevel.Debug, options.LogLevel);
         }
     }
 
@@ -70,6 +76,7 @@ public class CommandLineTests
     [InlineData(2, "'--bogus'", "--bogus")]
     [InlineData(2, "--frames", "--frames", "many")]
     [InlineData(0, "--screenshot FILE", "--help")]
+    [InlineData(0, "--log-level LEVEL", "--help")]
     public void ExecutableStopsBeforeOpeningAnythingOnABadLine(int exitCode, string mentioned, params string[] args)
     {
         string data = Path.Combine(Path.GetTempPath(), "marrowfin-cli-" + Guid.NewGuid().ToString("N"));

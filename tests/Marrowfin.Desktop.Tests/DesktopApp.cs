@@ -17,8 +17,11 @@ internal static class DesktopApp
 
     public static bool OnCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
-    /// <summary>Runs the app with the arguments; under a virtual display when asked. Kills it when the time runs out.</summary>
-    public static Result Run(IEnumerable<string> args, TimeSpan timeout, bool virtualDisplay = false)
+    /// <summary>
+    /// Runs the app with the arguments; under a virtual display when asked, with the environment
+    /// changed as given (a null value removes the variable). Kills it when the time runs out.
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, TimeSpan timeout, bool virtualDisplay = false, IReadOnlyDictionary<string, string?>? environment = null)
     {
         Assert.True(File.Exists(Dll), $"the desktop app was not built next to the tests: {Dll}");
         var start = new ProcessStartInfo
@@ -30,8 +33,11 @@ internal static class DesktopApp
         };
         if (virtualDisplay)
         {
+            // xvfb-run -a picks the first free display from its start number, but two runs starting
+            // together both see the same one free: each run starts its search at a number of its own.
             start.FileName = "xvfb-run";
-            foreach (string arg in (string[])["-a", "-s", "-screen 0 1280x720x24", "dotnet"])
+            string first = Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (string arg in (string[])["-a", "-n", first, "-s", "-screen 0 1280x720x24", "dotnet"])
             {
                 start.ArgumentList.Add(arg);
             }
@@ -44,6 +50,17 @@ internal static class DesktopApp
         foreach (string arg in args)
         {
             start.ArgumentList.Add(arg);
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
         // Software GL spreads over every core by default; a few are plenty and keep a busy CI machine responsive.
         if (Environment.GetEnvironmentVariable("LP_NUM_THREADS") == null)

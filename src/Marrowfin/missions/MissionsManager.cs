@@ -316,7 +316,7 @@ public sealed partial class MissionsManager : Behaviour
             int length = List(slot).Length;
             if (Data(slot).Length > length)
             {
-                Debug.Log(string.Create(CultureInfo.InvariantCulture,
+                Debug.LogWarning(string.Create(CultureInfo.InvariantCulture,
                     $"Missions: slot {slot + 1} kept {Data(slot).Length} missions, its list has {length}; the rest are dropped"));
                 SetData(slot, Data(slot)[..length]);
             }
@@ -337,7 +337,7 @@ public sealed partial class MissionsManager : Behaviour
         {
             return text;
         }
-        Debug.Log(string.Create(CultureInfo.InvariantCulture,
+        Debug.LogWarning(string.Create(CultureInfo.InvariantCulture,
             $"Saved progress: the missions of slot {slot} held \"{text}\"; marks other than 0 and 1 count as not done"));
         var chars = text.ToCharArray();
         for (int i = 0; i < chars.Length; i++)

@@ -1,19 +1,24 @@
 namespace Marrowfin.Platform;
 
-/// <summary>The game's debug lines, written to the log of the scene being run.</summary>
+/// <summary>
+/// The game's own lines, written to the log of the scene being run. The trace lines the game's
+/// rules write ("Kill some one", "Sign", "twitter post"...) are <see cref="Log"/>: they stay in
+/// memory for the tests, and reach the log file only at --log-level debug, as they say nothing a
+/// player's bug report needs and some come every frame of a run.
+/// </summary>
 public static class Debug
 {
     /// <summary>A fallback for lines written when no scene runs.</summary>
-    private static readonly Log Orphans = new(static line => Console.Error.WriteLine(line));
+    private static readonly Log Orphans = new(static (_, line) => Console.Error.WriteLine(line));
 
     private static Log Target => Scene.Current?.Services.Log ?? Orphans;
 
-    /// <summary>A diagnostic line.</summary>
-    public static void Log(string message) => Target.Write(message);
+    /// <summary>A trace line of the game's rules.</summary>
+    public static void Log(string message) => Target.Write(LogLevel.Debug, message);
 
-    /// <summary>A warning line.</summary>
-    public static void LogWarning(string message) => Target.Write(message);
+    /// <summary>A warning line: something did not read or work, and a fallback took over.</summary>
+    public static void LogWarning(string message) => Target.Write(LogLevel.Warning, message);
 
     /// <summary>An error line.</summary>
-    public static void LogError(string message) => Target.Write("Error: " + message);
+    public static void LogError(string message) => Target.Write(LogLevel.Error, "Error: " + message);
 }

@@ -75,11 +75,11 @@ public sealed partial class LocalAdService : Behaviour, IAdService
         // The credentials are only checked for their form; the token is never written anywhere.
         if (!SixDigits().IsMatch(appId))
         {
-            Debug.Log("Ads: the application identifier is not six digits");
+            Debug.LogWarning("Ads: the application identifier is not six digits");
         }
         if (!ThirtyTwoHex().IsMatch(token))
         {
-            Debug.Log("Ads: the security token is not 32 hexadecimal digits");
+            Debug.LogWarning("Ads: the security token is not 32 hexadecimal digits");
         }
     }
 

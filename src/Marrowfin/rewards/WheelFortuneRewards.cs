@@ -149,7 +149,7 @@ public sealed class WheelFortuneRewards : Behaviour
         {
             yield break;
         }
-        Debug.Log("Prize wheel: a prize won earlier was not collected; it is offered again");
+        Debug.LogWarning("Prize wheel: a prize won earlier was not collected; it is offered again");
         DefineReward(kept[..bar], kept[(bar + 1)..]);
     }
 

@@ -36,7 +36,7 @@ public static class DailyClock
         var now = Seen(clock > stamp ? clock : stamp);
         if (clock < now)
         {
-            Debug.Log(string.Create(CultureInfo.InvariantCulture,
+            Debug.LogWarning(string.Create(CultureInfo.InvariantCulture,
                 $"{gift}: the clock reads {Shown(clock)}, before {Shown(now)}, the latest time the game has seen (it was set back); the wait holds until the clock passes that time again"));
         }
         SaveManager.WriteDate(LatestKey, now);

@@ -225,7 +225,7 @@ public static class SaveManager
         {
             return date;
         }
-        Debug.Log($"Saved progress: \"{key}\" holds \"{text}\", which is not a date; using now");
+        Debug.LogWarning($"Saved progress: \"{key}\" holds \"{text}\", which is not a date; using now");
         return Now;
     }
 
@@ -317,14 +317,14 @@ public static class SaveManager
 
     private static void Replace(IPreferenceStore prefs, string key, int value, int fallback)
     {
-        Debug.Log(string.Create(CultureInfo.InvariantCulture, $"Saved progress: \"{key}\" held {value}, which no game can reach; using {fallback}"));
+        Debug.LogWarning(string.Create(CultureInfo.InvariantCulture, $"Saved progress: \"{key}\" held {value}, which no game can reach; using {fallback}"));
         prefs.SetInt(key, fallback);
     }
 
     private static void ReplaceWrongType(IPreferenceStore prefs, string key, int fallback)
     {
         string shown = prefs.GetString(key, prefs.GetFloat(key, 0).ToString(CultureInfo.InvariantCulture));
-        Debug.Log(string.Create(CultureInfo.InvariantCulture, $"Saved progress: \"{key}\" held \"{shown}\", not a whole number; using {fallback}"));
+        Debug.LogWarning(string.Create(CultureInfo.InvariantCulture, $"Saved progress: \"{key}\" held \"{shown}\", not a whole number; using {fallback}"));
         prefs.SetInt(key, fallback);
     }
 }

@@ -77,7 +77,7 @@ public sealed class AnaliticsManager : Behaviour
                 break;
             case "attempts":
                 int shown = ++Attempts;
-                Scene.Services.Log.Write("Attempts Event");
+                Debug.Log("Attempts Event");
                 string name = "Attempts" + Number(5 * shown) + "x";
                 Send(name, name, "GameOver");
                 break;

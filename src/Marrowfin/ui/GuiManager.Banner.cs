@@ -78,12 +78,12 @@ public sealed partial class GuiManager
     {
         if (decoding.Status != TaskStatus.RanToCompletion)
         {
-            Debug.Log($"Banner: the picture at {url} could not be decoded ({decoding.Exception?.InnerException?.Message}); the banner stays hidden");
+            Debug.LogWarning($"Banner: the picture at {url} could not be decoded ({decoding.Exception?.InnerException?.Message}); the banner stays hidden");
             return null;
         }
         if (decoding.Result == null)
         {
-            Debug.Log($"Banner: the picture at {url} is not an image the banner can show; the banner stays hidden");
+            Debug.LogWarning($"Banner: the picture at {url} is not an image the banner can show; the banner stays hidden");
         }
         return decoding.Result;
     }
@@ -123,7 +123,7 @@ public sealed partial class GuiManager
         var entries = PropertyList.ReadDictionary(text, out string? error);
         if (entries == null)
         {
-            Debug.Log("Banner: bad list (" + error + "); the banner stays hidden");
+            Debug.LogWarning("Banner: bad list (" + error + "); the banner stays hidden");
             return;
         }
         foreach (var entry in entries)

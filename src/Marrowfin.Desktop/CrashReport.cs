@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Reflection;
+using System.Runtime.InteropServices;
+using System.Text;
+using Marrowfin.Platform;
+
+namespace Marrowfin.Desktop;
+
+/// <summary>
+/// What an error nobody caught leaves behind: crash-&lt;time&gt;.txt in the data folder with the
+/// version, the seed, the command line, the last lines of the log and the stack, so a bug report
+/// can be replayed with the same seed. The player hears where the file is, on stderr and in the log.
+/// </summary>
+internal sealed class CrashReport(string folder, IReadOnlyList<string> args, Log log, TextWriter? console = null)
+{
+    /// <summary>The log lines a report carries: a few seconds of a run, the minutes of the menus before it.</summary>
+    public const int LogLines = 200;
+
+    private readonly Lock gate = new();
+    private readonly TextWriter console = console ?? Console.Error;
+    private bool reported;
+    private string? reportPath;
+
+    /// <summary>The seed of the level's random numbers, once the game has chosen it.</summary>
+    public int? Seed { get; set; }
+
+    /// <summary>The game's version as the build stamped it (with the commit, when the build knew it).</summary>
+    public static string Version =>
+        typeof(CrashReport).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
+    /// <summary>The report's file name for a moment: sortable, and legal on every file system.</summary>
+    public static string FileName(DateTime time) =>
+        string.Create(CultureInfo.InvariantCulture, $"crash-{time:yyyy-MM-dd-HHmmss}.txt");
+
+    /// <summary>
+    /// Writes the report, logs the error and tells stderr where the report is; the report's path,
+    /// or null when none could be written. Only the first error is reported: what fails after it
+    /// is usually its echo.
+    /// </summary>
+    public string? Report(Exception error)
+    {
+        lock (gate)
+        {
+            if (reported)
+            {
+                return reportPath;
+            }
+            reported = true;
+            var time = DateTime.Now;
+            string text = Compose(error, time);
+            reportPath = Save(text, FileName(time));
+            Tell(error, reportPath);
+            return reportPath;
+        }
+    }
+
+    /// <summary>The report's text.</summary>
+    public string Compose(Exception error, DateTime time)
+    {
+        var text = new StringBuilder();
+        text.AppendLine("Marrowfin crash report");
+        text.AppendLine(CultureInfo.InvariantCulture, $"Time: {time:yyyy-MM-dd HH:mm:ss zzz}");
+        text.AppendLine(CultureInfo.InvariantCulture, $"Version: {Version}");
+        text.AppendLine(CultureInfo.InvariantCulture, $"System: {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), {RuntimeInformation.FrameworkDescription}");
+        text.AppendLine(Seed is { } seed ? string.Create(CultureInfo.InvariantCulture, $"Seed: {seed}") : "Seed: not chosen yet");
+        text.AppendLine(CultureInfo.InvariantCulture, $"Options: {(args.Count == 0 ? "(none)" : string.Join(' ', args))}");
+        text.AppendLine();
+        string[] lines = log.Last(LogLines);
+        text.AppendLine(CultureInfo.InvariantCulture, $"The last {lines.Length} log lines:");
+        foreach (string line in lines)
+        {
+            text.AppendLine(line);
+        }
+        text.AppendLine();
+        text.AppendLine("The error:");
+        text.AppendLine(error.ToString());
+        return text.ToString();
+    }
+
+    /// <summary>Into the data folder; when that refuses, the system's temp folder, so the report is not lost too.</summary>
+    private string? Save(string text, string name)
+    {
+        foreach (string place in (string[])[folder, Path.GetTempPath()])
+        {
+            try
+            {
+                Directory.CreateDirectory(place);
+                string path = Path.Combine(place, name);
+                File.WriteAllText(path, text);
+                return path;
+            }
+            catch (Exception refused) when (refused is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            {
+                console.WriteLine($"marrowfin: the crash report could not be written in {place} ({refused.Message})");
+            }
+        }
+        return null;
+    }
+
+    private void Tell(Exception error, string? path)
+    {
+        string where = path == null ? "no crash report could be written" : $"crash report: {path}";
+        log.Write(LogLevel.Error, $"Error: Marrowfin stopped: {error.GetType().Name}: {error.Message} ({where})");
+        console.WriteLine(path == null
+            ? "marrowfin: stopped by an error; no crash report could be written (the error is above)"
+            : $"marrowfin: stopped by an error; the crash report is {path} (please attach it to a bug report)");
+        if (path == null)
+        {
+            console.WriteLine(error);
+        }
+    }
+}
