@@ -28,7 +28,7 @@ internal static class DataFolder
 
     /// <summary>The line for stderr at start: what is wrong and what the session does about it.</summary>
     public static string Warning(string folder, string problem) =>
-        $"marrowfin: the data folder {folder} cannot be used ({problem}); progress will not be saved this session and no log file is written";
+        $"marrowfin: the data folder {folder} cannot be used ({problem}); progress will not be saved this session, and warnings and errors go to stderr only";
 
     /// <summary>A folder can exist and still refuse files (read-only mounts, someone else's folder).</summary>
     private static void ProbeWrite(string folder)

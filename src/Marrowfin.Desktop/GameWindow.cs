@@ -83,14 +83,10 @@ internal sealed class GameWindow : IDisposable
     public static int Run(Options options, string dataDir, Log log, CrashReport crash)
     {
         RaylibLog.Attach(log, options.LogLevel);
-        // Without a display raylib would die in native code before it could report anything.
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
+        if (!OpenWindow(options, log))
         {
-            log.Write($"Error: the window could not be opened: {noDisplay}");
             return 1;
         }
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
-        InitWindow(options.Width, options.Height, "Marrowfin");
         if (!IsWindowReady())
         {
             log.Write("Error: the window could not be opened (see raylib's lines above)");
@@ -110,6 +106,20 @@ internal sealed class GameWindow : IDisposable
         {
             CloseWindow();
         }
+    }
+
+    /// <summary>Opens the window, unless there is no display to open it on (then raylib would die in native code, unheard).</summary>
+    private static bool OpenWindow(Options options, Log log)
+    {
+        using var display = DisplayCheck.Probe(Environment.GetEnvironmentVariable);
+        if (display.Problem != null)
+        {
+            log.Write($"Error: the window could not be opened: {display.Problem}");
+            return false;
+        }
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        InitWindow(options.Width, options.Height, "Marrowfin");
+        return true;
     }
 
     public void Dispose()

@@ -10,7 +10,7 @@ namespace Marrowfin.Desktop;
 /// with a count, and stays small: past its size it moves to marrowfin.log.1 (the one before to
 /// .2) and starts again; each session starts a new file the same way, so the last two sessions'
 /// logs are always there. Errors also go to stderr, so a player starting the game from a
-/// terminal sees them.
+/// terminal sees them; without a file, warnings go there too, as the only record left.
 /// </summary>
 internal sealed class LogFile : IDisposable
 {
@@ -51,7 +51,7 @@ internal sealed class LogFile : IDisposable
     /// <summary>The name of an older log: 1 is the one before the current, 2 the one before that.</summary>
     public static string OldLogName(int age) => string.Create(CultureInfo.InvariantCulture, $"marrowfin.log.{age}");
 
-    /// <summary>Writes a line at its level; errors also go to stderr. Safe from any thread.</summary>
+    /// <summary>Writes a line at its level; errors (without a file, warnings too) also go to stderr. Safe from any thread.</summary>
     public void Write(LogLevel level, string line)
     {
         if (level < minimum)
@@ -59,6 +59,7 @@ internal sealed class LogFile : IDisposable
             return;
         }
         bool repeated;
+        bool toConsole;
         lock (gate)
         {
             repeated = last is { } run && run.Level == level && run.Text == line;
@@ -78,9 +79,10 @@ internal sealed class LogFile : IDisposable
                 // A full disk must not stop the game: the session goes on with stderr only.
                 GiveUpTheFile(error);
             }
+            toConsole = level >= (file == null ? LogLevel.Warning : LogLevel.Error);
         }
         // A terminal gets the first of a run only: an error every frame must not bury the rest.
-        if (level == LogLevel.Error && !repeated)
+        if (toConsole && !repeated)
         {
             console.WriteLine(line);
         }
@@ -111,7 +113,7 @@ internal sealed class LogFile : IDisposable
         {
             file?.Dispose();
             file = null;
-            console.WriteLine($"marrowfin: cannot write the log {Path} ({error.Message}); logging to stderr only");
+            console.WriteLine($"marrowfin: cannot write the log {Path} ({error.Message}); warnings and errors go to stderr only");
         }
     }
 
@@ -152,7 +154,7 @@ internal sealed class LogFile : IDisposable
     {
         file?.Dispose();
         file = null;
-        console.WriteLine($"marrowfin: the log {Path} cannot be written any more ({error.Message}); logging to stderr only");
+        console.WriteLine($"marrowfin: the log {Path} cannot be written any more ({error.Message}); warnings and errors go to stderr only");
     }
 
     /// <summary>The log has reached its size: it becomes marrowfin.log.1 and a fresh one goes on.</summary>
@@ -176,7 +178,7 @@ internal sealed class LogFile : IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            console.WriteLine($"marrowfin: cannot write the log {Path} ({error.Message}); logging to stderr only");
+            console.WriteLine($"marrowfin: cannot write the log {Path} ({error.Message}); warnings and errors go to stderr only");
         }
     }
 

@@ -24,18 +24,15 @@ internal static class Program
 
         string dataDir = options.ResolveDataDir(Environment.GetEnvironmentVariable);
         string? folderProblem = DataFolder.Problem(dataDir);
+        using var logFile = new LogFile(folderProblem == null ? dataDir : null, options.LogLevel);
+        var log = new Log(logFile.Write);
         if (folderProblem != null)
         {
             // The game still runs, as it would on a full disk: the player just has to know first.
-            Console.Error.WriteLine(DataFolder.Warning(dataDir, folderProblem));
-        }
-        using var logFile = new LogFile(folderProblem == null ? dataDir : null, options.LogLevel);
-        var log = new Log(logFile.Write);
-        log.Write(LogLevel.Info, $"Marrowfin {CrashReport.Version}, options: {(args.Length == 0 ? "none" : string.Join(' ', args))}");
-        if (folderProblem != null)
-        {
+            // Without a log file a warning goes to stderr.
             log.Write(LogLevel.Warning, DataFolder.Warning(dataDir, folderProblem));
         }
+        log.Write(LogLevel.Info, $"Marrowfin {CrashReport.Version}, options: {(args.Length == 0 ? "none" : string.Join(' ', args))}");
         var crash = new CrashReport(dataDir, args, log);
         // An error on a worker thread ends the process whatever we do; the report is written first.
         AppDomain.CurrentDomain.UnhandledException += (_, e) => crash.Report(e.ExceptionObject as Exception ?? new InvalidOperationException($"{e.ExceptionObject}"));

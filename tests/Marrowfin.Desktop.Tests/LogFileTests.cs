@@ -95,18 +95,19 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAFolderOnlyStderrHearsTheErrorsEachRunOnce()
+    public void WithoutAFolderStderrHearsTheWarningsAndErrorsEachRunOnce()
     {
         using (var file = new LogFile(null, console: console))
         {
             file.Write("Audio: no sound device");
+            file.Write("Warning: no pad");
             file.Write("Error: no font");
             file.Write("Error: no font");
         }
 
         Assert.Null(new LogFile(null, console: console).Path);
         Assert.Empty(Directory.GetFiles(folder));
-        Assert.Equal("Error: no font" + Environment.NewLine, console.ToString());
+        Assert.Equal(["Warning: no pad", "Error: no font"], console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
     }
 
     private string Current => Path.Combine(folder, "marrowfin.log");

@@ -23,7 +23,8 @@ public sealed class StartUpTests : IDisposable
     {
         if (!OperatingSystem.IsLinux())
         {
-            Assert.Null(DisplayCheck.Problem(_ => null));
+            using var check = DisplayCheck.Probe(_ => null);
+            Assert.Null(check.Problem);
             return;
         }
         string data = Path.Combine(folder, "data");
