@@ -34,7 +34,8 @@ public static class DailyClock
     {
         var clock = ClockNow;
         var now = Seen(clock > stamp ? clock : stamp);
-        if (clock < now)
+        // Times are saved to the second: a clock behind by less is the same moment, not a clock set back.
+        if (now - clock >= TimeSpan.FromSeconds(1))
         {
             Debug.LogWarning(string.Create(CultureInfo.InvariantCulture,
                 $"{gift}: the clock reads {Shown(clock)}, before {Shown(now)}, the latest time the game has seen (it was set back); the wait holds until the clock passes that time again"));
@@ -53,7 +54,8 @@ public static class DailyClock
     /// <summary>Takes a time in as seen and gives the latest seen so far.</summary>
     private static DateTime Seen(DateTime time)
     {
-        var before = latest ??= SaveManager.ReadDate(LatestKey);
+        // A first start has seen nothing yet (reading the missing key would give a now of its own, a moment later).
+        var before = latest ??= Scene.Current?.Services.Prefs.HasKey(LatestKey) == true ? SaveManager.ReadDate(LatestKey) : DateTime.MinValue;
         if (time > before)
         {
             latest = time;

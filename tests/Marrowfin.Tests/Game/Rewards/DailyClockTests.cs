@@ -175,4 +175,12 @@ public sealed class DailyClockTests : IDisposable
             Assert.True(GiftIsBack(host, gift), "expected the gift back when the clock reached the end of the day");
         }
     }
+
+    [Fact]
+    public void AFirstStartOnTheSystemClockWarnsOfNoClockSetBack()
+    {
+        using var host = GameHost.Headless(new HostOptions { Seed = 7 });
+        host.Run(1f);
+        Assert.DoesNotContain(host.Log, line => line.Contains("set back", StringComparison.Ordinal));
+    }
 }
