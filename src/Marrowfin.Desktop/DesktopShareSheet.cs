@@ -35,8 +35,9 @@ internal sealed class DesktopShareSheet(Action<string> log) : IShareSheet
         float size = MathF.Max(18f, GetScreenHeight() / 32f);
         var measure = MeasureTextEx(font, notice, size, 1f);
         var at = new Vector2((GetScreenWidth() - measure.X) / 2f, GetScreenHeight() - (measure.Y * 2.4f));
-        DrawRectangleRounded(new Raylib_cs.Rectangle(at.X - size, at.Y - (size * 0.5f), measure.X + (2 * size), measure.Y + size), 0.5f, 8,
-            new Raylib_cs.Color(4, 14, 42, 220));
+        // Text and shapes are drawn in straight alpha here.
+        var plate = new Raylib_cs.Rectangle(at.X - size, at.Y - (size * 0.5f), measure.X + (2 * size), measure.Y + size);
+        SoftCorners.Fill(plate, MathF.Min(plate.Width, plate.Height) / 4f, new Raylib_cs.Color(4, 14, 42, 220));
         DrawTextEx(font, notice, at, size, 1f, Raylib_cs.Color.White);
     }
 }

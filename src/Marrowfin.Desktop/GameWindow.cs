@@ -117,7 +117,9 @@ internal sealed class GameWindow : IDisposable
             log.Write($"Error: the window could not be opened: {display.Problem}");
             return false;
         }
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        // No multisampling: the pictures and text are anti-aliased as they are painted, the rounded
+        // plates have soft corners of their own (SoftCorners), and 4x MSAA doubled the cost of a frame.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         InitWindow(options.Width, options.Height, "Marrowfin");
         return true;
     }

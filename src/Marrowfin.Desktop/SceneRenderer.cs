@@ -143,6 +143,7 @@ internal sealed class SceneRenderer : IDisposable
         text.Dispose();
         flash.Dispose();
         textures.Dispose();
+        SoftCorners.Unload();
     }
 
     private void Collect()

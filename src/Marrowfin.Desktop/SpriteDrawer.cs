@@ -19,7 +19,6 @@ internal sealed class SpriteDrawer(TextureBank bank, FlashShader flash)
     private const float SparkleSpan = 0.9f / 0.55f;
 
     // Progress bars: fully rounded ends, and the fill sits inside the back like a gauge.
-    private const int BarSegments = 12;
     private const float BarInset = 0.14f;
 
     /// <summary>Particles fade out over this last part of their life.</summary>
@@ -144,14 +143,14 @@ internal sealed class SpriteDrawer(TextureBank bank, FlashShader flash)
         }
         var position = transform.Position;
         var back = new Rectangle(position.X - size.X / 2, -position.Y - size.Y / 2, size.X, size.Y);
-        DrawRectangleRounded(back, 1f, BarSegments, Premultiplied(bar.BackColor, 1));
+        SoftCorners.Fill(back, size.Y / 2, Premultiplied(bar.BackColor, 1));
         if (bar.Value <= 0)
         {
             return;
         }
         float inset = size.Y * BarInset;
         var fill = new Rectangle(back.X + inset, back.Y + inset, (size.X - 2 * inset) * bar.Value, size.Y - 2 * inset);
-        DrawRectangleRounded(fill, 1f, BarSegments, Premultiplied(bar.FillColor, 1));
+        SoftCorners.Fill(fill, fill.Height / 2, Premultiplied(bar.FillColor, 1));
     }
 
     /// <summary>A straight-alpha colour times an extra fade, as premultiplied bytes.</summary>
