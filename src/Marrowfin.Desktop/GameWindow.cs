@@ -11,10 +11,10 @@ namespace Marrowfin.Desktop;
 internal sealed class GameWindow : IDisposable
 {
     /// <summary>
-    /// The longest frame the game is stepped by. The first frames carry the whole start-up, and a
-    /// dragged window stalls the loop; without a cap the diver would jump through obstacles.
+    /// The game moves in whole frames of 1/60 s whatever a window frame took, so a seed replays
+    /// the same game; a stall (the start-up frames, a dragged window) catches up four at most.
     /// </summary>
-    private const float MaxFrameTime = 1f / 20f;
+    private readonly FixedStepClock steps = new(GameHost.FrameTime, maxSteps: 4);
 
     private const int MinWindowWidth = 320;
     private const int MinWindowHeight = 200;
@@ -160,11 +160,14 @@ internal sealed class GameWindow : IDisposable
             }
             wasFocused = focused;
 
-            float delta = fixedStep ? GameHost.FrameTime : MathF.Min(GetFrameTime(), MaxFrameTime);
+            int due = fixedStep ? 1 : steps.StepsFor(GetFrameTime());
             bool last = fixedStep && frame + 1 >= options.Frames;
             audio.Update();
             BeginDrawing();
-            host.Step(delta, drawFrame);
+            if (host.Advance(due, drawFrame))
+            {
+                steps.Borrow();
+            }
             if (last && options.Screenshot != null && !SaveScreenshot(options.Screenshot))
             {
                 exitCode = 1;

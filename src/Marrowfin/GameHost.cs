@@ -129,6 +129,39 @@ public sealed class GameHost : IDisposable
         Scene.Step(deltaTime, draw);
     }
 
+    /// <summary>
+    /// One window frame of the desktop: the devices are read once, then the game moves by
+    /// <paramref name="due"/> whole frames of 1/60 s (see <see cref="FixedStepClock"/>), drawing
+    /// after the last. The first step sees what happened; further ones see the same controls held
+    /// and nothing new. A press in a window frame with no step due takes one at once (it would be
+    /// lost otherwise); true is then returned, and the clock is paid back. With no step and no
+    /// press, the frame is only drawn.
+    /// </summary>
+    public bool Advance(int due, Action? draw)
+    {
+        Scene.Current = Scene;
+        Scene.Input.Clear();
+        input.Fill(Scene.Input, Scene.Camera);
+        Scene.Input.MarkDeviceInput();
+        bool borrowed = due == 0 && Scene.Input.HasEvents;
+        int steps = borrowed ? 1 : due;
+        if (steps == 0)
+        {
+            draw?.Invoke();
+            return false;
+        }
+        for (int i = 0; i < steps; i++)
+        {
+            if (i > 0)
+            {
+                Scene.Input.CarryOver();
+            }
+            controls.Apply(Scene);
+            Scene.Step(FrameTime, i == steps - 1 ? draw : null);
+        }
+        return borrowed;
+    }
+
     /// <summary>The window lost the focus: a run under way pauses in the next frame.</summary>
     public void NotifyFocusLost() => controls.NotifyFocusLost();
 

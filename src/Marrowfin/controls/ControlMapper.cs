@@ -101,6 +101,11 @@ internal sealed class ControlMapper
         {
             focus.Refresh(scene, MainButtons);
         }
+        else if (!menu && focus.Focused != null)
+        {
+            // A dive: whatever screen comes after it starts from its main button.
+            focus.Reset();
+        }
         ring ??= FocusRing.Find(scene);
         ring?.Show(shown ? focus.Focused : null);
     }

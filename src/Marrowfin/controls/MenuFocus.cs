@@ -58,7 +58,9 @@ internal sealed class MenuFocus
         {
             settling = SettlingRefreshes;
         }
-        var chosen = returning ? Remembered() : FirstOf(mainButtons);
+        // Going back, the button of last time wins as soon as it is in reach; until then, and
+        // on any new screen, the screen's main button.
+        var chosen = (returning ? Remembered() : null) ?? FirstOf(mainButtons);
         if (chosen != null)
         {
             Focused = chosen;

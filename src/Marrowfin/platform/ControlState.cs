@@ -32,6 +32,13 @@ public sealed class ControlState
         LastDevice = control.Device;
     }
 
+    /// <summary>For a further step of the same frame: what was pressed is now held, nothing is pressed anew.</summary>
+    public void CarryOver()
+    {
+        held.UnionWith(pressed);
+        pressed.Clear();
+    }
+
     /// <summary>Forgets the frame's controls (the last device stays).</summary>
     public void Clear()
     {

@@ -9,6 +9,7 @@ namespace Marrowfin.Platform;
 public sealed class InputState
 {
     private readonly List<Touch> touches = new(8);
+    private int deviceTouches;
 
     /// <summary>Touches present this frame, in the order the backend gave them.</summary>
     public IReadOnlyList<Touch> Touches => touches;
@@ -34,10 +35,61 @@ public sealed class InputState
     /// <summary>This frame's keys and pad buttons.</summary>
     public ControlState Controls { get; } = new();
 
+    /// <summary>True when something happened this frame: a touch began or ended, the pointer went down or up, the wheel turned, a control was pressed.</summary>
+    public bool HasEvents
+    {
+        get
+        {
+            if (PointerPressed || PointerReleased || Wheel != 0 || Controls.Pressed.Count > 0)
+            {
+                return true;
+            }
+            for (int i = 0; i < touches.Count; i++)
+            {
+                if (touches[i].Phase is TouchPhase.Began or TouchPhase.Ended or TouchPhase.Canceled)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    /// <summary>The touches the devices gave end here; those after it were added by the control mapping.</summary>
+    public void MarkDeviceInput() => deviceTouches = touches.Count;
+
+    /// <summary>
+    /// This frame's input once more for a further step of the same window frame: what is held
+    /// stays held, nothing new happens (a press, a release, the wheel are the first step's).
+    /// The control mapping's own touches go; it adds them again.
+    /// </summary>
+    public void CarryOver()
+    {
+        int kept = 0;
+        for (int i = 0; i < deviceTouches && i < touches.Count; i++)
+        {
+            var touch = touches[i];
+            if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+            {
+                continue;
+            }
+            touches[kept++] = touch with { Phase = TouchPhase.Stationary };
+        }
+        touches.RemoveRange(kept, touches.Count - kept);
+        deviceTouches = kept;
+        PointerHeld &= !PointerReleased;
+        PointerPressed = false;
+        PointerReleased = false;
+        PointerMoved = false;
+        Wheel = 0;
+        Controls.CarryOver();
+    }
+
     /// <summary>Clears the frame's input before the backend fills it.</summary>
     public void Clear()
     {
         touches.Clear();
+        deviceTouches = 0;
         Wheel = 0;
         PointerMoved = false;
         Controls.Clear();

@@ -74,7 +74,8 @@ public sealed class KeyboardPlayTests
         Assert.True(PlayerManag.Instance.Transform.Position.Y > low + 0.1f, $"holding the rise control lifts the diver from {low}");
         device.Rise(host, false);
 
-        // Pause and go on.
+        // Pause and go on; the pause board slides in, and its main button takes the focus.
+        host.TapKey(device == Keyboard ? "Tab" : "Down");
         device.Pause(host);
         host.Run(0.5f);
         Assert.Equal(0, host.Scene.Time.TimeScale);
