@@ -13,6 +13,7 @@ public sealed class Physics
     private readonly List<Collider> bodies = [];
     private HashSet<long> previousPairs = [];
     private HashSet<long> currentPairs = [];
+    private readonly ContactSweep sweep = new();
     private int nextColliderId;
 
     internal Physics() { }
@@ -70,18 +71,24 @@ public sealed class Physics
         CollectBodies();
         (previousPairs, currentPairs) = (currentPairs, previousPairs);
         currentPairs.Clear();
+        // Nothing moves between callbacks, so the shapes taken here hold until one runs; after
+        // each callback they are taken again and the body picks up where it stopped, which gives
+        // the same pairs in the same order as testing every collider afresh.
+        sweep.Rebuild(colliders);
         for (int i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
+            // A callback may have taken the body away: from then on it touches nothing.
+            if (!body.IsLive)
+            {
+                continue;
+            }
             var bodyShape = body.WorldShape();
             var bodyRoot = BodyOf(body);
-            for (int j = 0; j < colliders.Count; j++)
+            sweep.Collect(bodyShape, after: -1);
+            for (int c = 0; c < sweep.CandidateCount; c++)
             {
-                // A callback may have taken the body away: from then on it touches nothing.
-                if (!body.IsLive)
-                {
-                    break;
-                }
+                int j = sweep.Candidate(c);
                 var other = colliders[j];
                 if (other == body || !other.IsLive)
                 {
@@ -89,12 +96,12 @@ public sealed class Physics
                 }
                 // Parts of one body never touch each other (the diver and his own pull box);
                 // a pair of two bodies is tested once, from the older collider.
-                var otherRoot = BodyOf(other);
+                var otherRoot = sweep.RootOf(j);
                 if (otherRoot == bodyRoot || (otherRoot != null && other.ColliderId < body.ColliderId))
                 {
                     continue;
                 }
-                if (!bodyShape.Overlaps(other.WorldShape()))
+                if (!bodyShape.Overlaps(sweep.ShapeOf(j)))
                 {
                     continue;
                 }
@@ -102,6 +109,14 @@ public sealed class Physics
                 if (currentPairs.Add(key) && !previousPairs.Contains(key))
                 {
                     Report(body, other);
+                    sweep.Rebuild(colliders);
+                    if (!body.IsLive)
+                    {
+                        break;
+                    }
+                    // The body keeps the shape it started with, as it always has; the rest may have moved.
+                    sweep.Collect(bodyShape, after: j);
+                    c = -1;
                 }
             }
         }
@@ -122,7 +137,7 @@ public sealed class Physics
     private static bool IsBody(Collider collider) => BodyOf(collider) != null;
 
     /// <summary>The nearest object up the hierarchy that carries a Rigidbody, or null.</summary>
-    private static SceneObject? BodyOf(Collider collider)
+    internal static SceneObject? BodyOf(Collider collider)
     {
         for (var t = collider.Transform; t != null; t = t.Parent)
         {

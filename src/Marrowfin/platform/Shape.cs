@@ -42,6 +42,22 @@ internal readonly struct Shape
         return (Vector2.Min(a, b) - reach, Vector2.Max(a, b) + reach);
     }
 
+    /// <summary>
+    /// How far the shape can reach along x, for the contact sweep. Sizes count by their absolute
+    /// value: a box or radius given a negative size still touches through its mirrored outline,
+    /// and the sweep must never skip a pair the exact test would call touching.
+    /// </summary>
+    public (float Min, float Max) ReachX()
+    {
+        if (kind == Kind.Box)
+        {
+            float half = MathF.Abs(b.X);
+            return (a.X - half, a.X + half);
+        }
+        float reach = MathF.Abs(radius);
+        return (MathF.Min(a.X, b.X) - reach, MathF.Max(a.X, b.X) + reach);
+    }
+
     public bool Contains(Vector2 point) => kind switch
     {
         Kind.Box => MathF.Abs(point.X - a.X) <= b.X && MathF.Abs(point.Y - a.Y) <= b.Y,

@@ -194,6 +194,41 @@ public sealed class TriggerContactTests : IDisposable
         Assert.Equal(["2 diver.Contact(coinA)"], engine.NotesAbout("Contact"));
     }
 
+    [Fact]
+    public void WhatACallbackMovesOrAddsIsTestedWhereItNowIsForTheRestOfThatFrame()
+    {
+        var diver = Thing("diver", -5, withBody: true);
+        Thing("coinA", 0, withBody: false, new CircleCollider());
+        var nearby = Thing("coinC", 0.2f, withBody: false, new CircleCollider());
+        for (int i = 0; i < 30; i++)
+        {
+            Thing($"rock{i}", 10 + i * 2, withBody: false);
+        }
+        var far = Thing("coinB", 80, withBody: false, new CircleCollider());
+        engine.Step();
+        diver.GetComponent<Recorder>()!.WhenTouched = other =>
+        {
+            if (other.Name != "coinA")
+            {
+                return;
+            }
+            nearby.Transform.Position = new Vector3(40, 0, 0);
+            far.Transform.Position = new Vector3(0.1f, 0, 0);
+            Thing("late", 0, withBody: false, new CircleCollider());
+        };
+
+        diver.Transform.Position = Vector3.Zero;
+        engine.Step();
+
+        Assert.Equal(
+            [
+                "2 diver.Contact(coinA)", "2 coinA.Contact(diver)",
+                "2 diver.Contact(coinB)", "2 coinB.Contact(diver)",
+                "2 diver.Contact(late)", "2 late.Contact(diver)",
+            ],
+            engine.NotesAbout("Contact"));
+    }
+
     // Shapes: "box WxH", "circle R", "capsule WxH" (a capsule lies along its longer side).
     [Theory]
     [InlineData("box 1x1", 0, 0, "box 1x1", 0.9f, 0, true)]
