@@ -12,6 +12,9 @@ namespace Marrowfin.Controls;
 internal sealed class ControlsPage : Behaviour
 {
     private static readonly Control Escape = Control.Key("Escape");
+
+    // A player with only a pad cancels with its Back button; it is never one the page binds.
+    private static readonly Control PadBack = Control.Pad("Back");
     private static readonly Rgba Hint = new(0.82f, 0.95f, 1f);
     private static readonly Rgba Waiting = new(1f, 0.86f, 0.3f);
     private static readonly Rgba Taken = new(0.62f, 1f, 0.7f);
@@ -96,7 +99,7 @@ internal sealed class ControlsPage : Behaviour
         {
             return;
         }
-        if (pressed.Contains(Escape))
+        if (pressed.Contains(Escape) || pressed.Contains(PadBack))
         {
             StopWaiting();
             Say("Nothing changed", Hint);
@@ -124,8 +127,10 @@ internal sealed class ControlsPage : Behaviour
         waiting = cell;
         waitingSince = Scene.Time.FrameCount;
         Bindings.CapturingFor = cell.Action;
-        string what = cell.Device == ControlDevice.Gamepad ? "a pad button" : "a key";
-        Say($"Press {what} for {InputBindings.Label(cell.Action)} (Esc cancels)", Waiting);
+        string prompt = cell.Device == ControlDevice.Gamepad
+            ? $"Press a pad button for {InputBindings.Label(cell.Action)} (Esc or Back cancels)"
+            : $"Press a key for {InputBindings.Label(cell.Action)} (Esc cancels)";
+        Say(prompt, Waiting);
         ShowRows();
     }
 

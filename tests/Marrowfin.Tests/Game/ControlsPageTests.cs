@@ -112,7 +112,12 @@ public sealed class ControlsPageTests
         PressWithPad(host, "controls");
 
         PressWithPad(host, ControlsScene.CellName(InputAction.Rise, ControlDevice.Gamepad));
-        Assert.Equal("Press a pad button for Rise (Esc cancels)", Status(host));
+        Assert.Equal("Press a pad button for Rise (Esc or Back cancels)", Status(host));
+        host.TapPad("Back");
+        Assert.False(host.Bindings.Capturing, "the pad's Back gives up waiting");
+        Assert.Equal("Nothing changed", Status(host));
+
+        PressWithPad(host, ControlsScene.CellName(InputAction.Rise, ControlDevice.Gamepad));
         host.TapKey("K");
         Assert.True(host.Bindings.Capturing, "a key does not answer a pad cell");
         host.TapPad("Y");
