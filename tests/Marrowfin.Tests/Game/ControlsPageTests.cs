@@ -6,6 +6,8 @@ using Marrowfin.Run;
 using Marrowfin.Scenes;
 using Marrowfin.UI;
 
+using static Marrowfin.Tests.Game.FocusSteps;
+
 namespace Marrowfin.Tests.Game;
 
 /// <summary>
@@ -224,19 +226,11 @@ public sealed class ControlsPageTests
         {
             var target = host.Controls.Focus.Buttons.FirstOrDefault(b => b.GameObject.Name == button)
                          ?? throw new Xunit.Sdk.XunitException($"{button} is not reachable; the pad sees {Seen(host)}");
-            host.TapPad(Toward(host.Controls.Focus, target));
+            host.TapPad(KeyOf(Toward(host.Controls.Focus, target)));
         }
         Assert.True(Focused(host) == button, $"the d-pad never reached {button}; it sees {Seen(host)}");
         host.TapPad("A");
         host.Run(0.6f);
-    }
-
-    private static string Toward(MenuFocus focus, Collider target)
-    {
-        var moves = new[] { (FocusMove.Up, "Up"), (FocusMove.Down, "Down"), (FocusMove.Left, "Left"), (FocusMove.Right, "Right") };
-        return moves.Where(m => focus.Peek(m.Item1) != null)
-            .OrderBy(m => Vector2.Distance(focus.Peek(m.Item1)!.WorldCenter, target.WorldCenter))
-            .First().Item2;
     }
 
     private static void BackToMainMenu(GameHost host)
@@ -270,18 +264,4 @@ public sealed class ControlsPageTests
 
     private static string Label(GameHost host, string name) =>
         host.Scene.Objects.First(o => o.Name == name).GetComponent<TextLabel>()!.Text;
-
-    private static string? Focused(GameHost host)
-    {
-        host.Controls.Focus.Refresh(host.Scene, ControlMapper.MainButtons);
-        return host.Controls.Focus.Focused?.GameObject.Name;
-    }
-
-    private static bool Reachable(GameHost host, string button)
-    {
-        host.Controls.Focus.Refresh(host.Scene, ControlMapper.MainButtons);
-        return host.Controls.Focus.Buttons.Any(b => b.GameObject.Name == button);
-    }
-
-    private static string Seen(GameHost host) => string.Join(", ", host.Controls.Focus.Buttons.Select(b => b.GameObject.Name));
 }

@@ -4,6 +4,8 @@ using Marrowfin.Player;
 using Marrowfin.Run;
 using Marrowfin.UI;
 
+using static Marrowfin.Tests.Game.FocusSteps;
+
 namespace Marrowfin.Tests.Game;
 
 /// <summary>
@@ -218,23 +220,6 @@ public sealed class KeyboardPlayTests
         host.Step();
     }
 
-    private static FocusMove Toward(MenuFocus focus, Marrowfin.Platform.Collider target)
-    {
-        var moves = new[] { FocusMove.Up, FocusMove.Down, FocusMove.Left, FocusMove.Right };
-        return moves.Where(m => focus.Peek(m) != null)
-            .OrderBy(m => Vector2.Distance(focus.Peek(m)!.WorldCenter, target.WorldCenter))
-            .First();
-    }
-
-    private static string KeyOf(FocusMove move) => move switch
-    {
-        FocusMove.Next => "Tab",
-        FocusMove.Up => "Up",
-        FocusMove.Down => "Down",
-        FocusMove.Left => "Left",
-        _ => "Right",
-    };
-
     /// <summary>
     /// Moves the focus to the button as a player would (Tab on the keyboard; on the pad the d-pad
     /// direction that lands nearest the button) and presses it.
@@ -271,18 +256,4 @@ public sealed class KeyboardPlayTests
             host.Run(0.6f);
         }
     }
-
-    private static string? Focused(GameHost host)
-    {
-        host.Controls.Focus.Refresh(host.Scene, ControlMapper.MainButtons);
-        return host.Controls.Focus.Focused?.GameObject.Name;
-    }
-
-    private static bool Reachable(GameHost host, string button)
-    {
-        host.Controls.Focus.Refresh(host.Scene, ControlMapper.MainButtons);
-        return host.Controls.Focus.Buttons.Any(b => b.GameObject.Name == button);
-    }
-
-    private static string Seen(GameHost host) => string.Join(", ", host.Controls.Focus.Buttons.Select(b => b.GameObject.Name + b.WorldCenter));
 }
