@@ -122,9 +122,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Steps one frame of the given seconds, calling <paramref name="draw"/> in the drawing phase.</summary>
     public void Step(float deltaTime, Action? draw = null)
     {
-        Scene.Current = Scene;
-        Scene.Input.Clear();
-        input.Fill(Scene.Input, Scene.Camera);
+        ReadDevices();
         controls.Apply(Scene);
         Scene.Step(deltaTime, draw);
     }
@@ -139,10 +137,7 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public bool Advance(int due, Action? draw)
     {
-        Scene.Current = Scene;
-        Scene.Input.Clear();
-        input.Fill(Scene.Input, Scene.Camera);
-        Scene.Input.MarkDeviceInput();
+        ReadDevices();
         bool borrowed = due == 0 && Scene.Input.HasEvents;
         int steps = borrowed ? 1 : due;
         if (steps == 0)
@@ -241,6 +236,15 @@ public sealed class GameHost : IDisposable
         {
             Scene.Current = null;
         }
+    }
+
+    /// <summary>This frame's input from the devices (the scripted ones headless), before the control mapping adds its own.</summary>
+    private void ReadDevices()
+    {
+        Scene.Current = Scene;
+        Scene.Input.Clear();
+        input.Fill(Scene.Input, Scene.Camera);
+        Scene.Input.MarkDeviceInput();
     }
 
     private void TapControl(Control control)

@@ -65,9 +65,6 @@ internal sealed class ControlMapper
     /// <summary>The focus of the menus (tests read it).</summary>
     public MenuFocus Focus => focus;
 
-    /// <summary>True while the focus highlight shows: the keyboard or pad moved or pressed in the menus since the pointer last did.</summary>
-    public bool FocusShown => focusShown;
-
     /// <summary>The window lost the focus: a run under way is paused in the next frame.</summary>
     public void NotifyFocusLost() => focusLost = true;
 
