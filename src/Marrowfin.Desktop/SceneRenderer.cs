@@ -47,6 +47,9 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     private static float TextureScale(Camera camera) => camera.PixelsPerUnit * MathF.Max(1f, GetWindowScaleDPI().Y);
 
+    /// <summary>What the last frame submitted: one for each sprite, bar and label, one for each live particle.</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>The font the labels are drawn with, for notices drawn over the frame.</summary>
     public Font Font => text.Font;
 
@@ -78,6 +81,7 @@ internal sealed class SceneRenderer : IDisposable
         float time = scene.Time.Time;
         var pending = labels.Items;
         int nextLabel = 0;
+        int drawCalls = pending.Length;
         BeginWorld(view);
         foreach (ref readonly var item in world.Items)
         {
@@ -93,12 +97,14 @@ internal sealed class SceneRenderer : IDisposable
             {
                 case SpriteRenderer sprite:
                     sprites.DrawSprite(sprite, camera);
+                    drawCalls++;
                     break;
                 case ProgressBar bar:
                     SpriteDrawer.DrawBar(bar);
+                    drawCalls++;
                     break;
                 case ParticleEmitter emitter:
-                    sprites.DrawParticles(emitter, time);
+                    drawCalls += sprites.DrawParticles(emitter, time);
                     break;
                 default:
                     break;
@@ -109,6 +115,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             text.Draw((TextLabel)pending[nextLabel].Component, camera);
         }
+        DrawCalls = drawCalls;
     }
 
     private static void BeginWorld(Camera2D view)

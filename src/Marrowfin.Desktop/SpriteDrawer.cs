@@ -102,13 +102,15 @@ internal sealed class SpriteDrawer(TextureBank bank, FlashShader flash)
         DrawTexturePro(texture, source, dest, size / 2, -coin.SparkleDegrees, Premultiplied(Rgba.White, alpha * coin.SparkleAlpha));
     }
 
-    public void DrawParticles(ParticleEmitter emitter, float time)
+    /// <summary>Draws the emitter's live particles; how many were drawn.</summary>
+    public int DrawParticles(ParticleEmitter emitter, float time)
     {
         var picture = bank.Get(emitter.Sprite);
         if (picture == null)
         {
-            return;
+            return 0;
         }
+        int drawn = 0;
         var texture = picture.Texture;
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         var shape = SpriteCatalog.SizeOf(emitter.Sprite);
@@ -129,7 +131,9 @@ internal sealed class SpriteDrawer(TextureBank bank, FlashShader flash)
             float fade = particle.Lifetime > 0 ? Math.Clamp(particle.Life / (particle.Lifetime * FadeFraction), 0, 1) : 1;
             var at = new Rectangle(particle.Position.X + pose.Offset.X, -(particle.Position.Y + pose.Offset.Y), size.X, size.Y);
             DrawTexturePro(texture, source, at, size / 2, -pose.Degrees, Premultiplied(Rgba.White, fade * pose.Alpha));
+            drawn++;
         }
+        return drawn;
     }
 
     public static void DrawBar(ProgressBar bar)
