@@ -76,6 +76,7 @@ internal sealed class SceneRenderer : IDisposable
             Zoom = camera.PixelsPerUnit,
         };
         float time = scene.Time.Time;
+        bool labelsInWorld = text.PrepareFrame();
         var pending = labels.Items;
         int nextLabel = 0;
         BeginWorld(view);
@@ -85,9 +86,7 @@ internal sealed class SceneRenderer : IDisposable
             // over the HUD covers its text as it covers its pictures.
             if (nextLabel < pending.Length && DrawItem.FarToNear(pending[nextLabel], item) < 0)
             {
-                EndWorld();
-                nextLabel = DrawLabelsBefore(pending, nextLabel, item, camera);
-                BeginWorld(view);
+                nextLabel = DrawLabelsBefore(pending, nextLabel, item, camera, labelsInWorld ? null : view);
             }
             switch (item.Component)
             {
@@ -104,10 +103,15 @@ internal sealed class SceneRenderer : IDisposable
                     break;
             }
         }
-        EndWorld();
-        for (; nextLabel < pending.Length; nextLabel++)
+        if (labelsInWorld)
         {
-            text.Draw((TextLabel)pending[nextLabel].Component, camera);
+            DrawLabels(pending[nextLabel..], camera);
+            EndWorld();
+        }
+        else
+        {
+            EndWorld();
+            DrawLabels(pending[nextLabel..], camera);
         }
     }
 
@@ -124,18 +128,37 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws, in screen space and straight alpha (the font atlas is not premultiplied), the labels
-    /// that sort before <paramref name="item"/>; returns the first label left.
+    /// Draws the labels that sort before <paramref name="item"/>; returns the first label left.
+    /// Given the world's view, they are drawn in screen space and straight alpha (the font's own
+    /// atlas is not premultiplied) between leaving the world and coming back to it; without one
+    /// they are drawn where they are, in the world's pass.
     /// </summary>
-    private int DrawLabelsBefore(ReadOnlySpan<DrawItem> pending, int from, in DrawItem item, Camera camera)
+    private int DrawLabelsBefore(ReadOnlySpan<DrawItem> pending, int from, in DrawItem item, Camera camera, Camera2D? screenSpaceFrom)
     {
         int next = from;
         while (next < pending.Length && DrawItem.FarToNear(pending[next], item) < 0)
         {
-            text.Draw((TextLabel)pending[next].Component, camera);
             next++;
         }
+        if (screenSpaceFrom is { } view)
+        {
+            EndWorld();
+            DrawLabels(pending[from..next], camera);
+            BeginWorld(view);
+        }
+        else
+        {
+            DrawLabels(pending[from..next], camera);
+        }
         return next;
+    }
+
+    private void DrawLabels(ReadOnlySpan<DrawItem> run, Camera camera)
+    {
+        foreach (ref readonly var label in run)
+        {
+            text.Draw((TextLabel)label.Component, camera);
+        }
     }
 
     public void Dispose()

@@ -37,9 +37,10 @@ internal sealed class SpriteDrawer(TextureBank bank, FlashShader flash)
         poser.Place(renderer, picture.Motion, out var drawn);
         // A turned picture reaches as far as its diagonal.
         float reach = drawn.Size.Length();
-        if (drawn.Size.X > 0 && drawn.Size.Y > 0 && drawn.Alpha > 0 && camera.IsInView(drawn.Centre, new Vector2(reach, reach)))
+        var tint = Premultiplied(c, drawn.Alpha);
+        if (drawn.Size.X > 0 && drawn.Size.Y > 0 && Shows(tint) && camera.IsInView(drawn.Centre, new Vector2(reach, reach)))
         {
-            DrawPicture(picture, renderer, in drawn, Premultiplied(c, drawn.Alpha));
+            DrawPicture(picture, renderer, in drawn, tint);
         }
         if (drawn.Sparkle)
         {
@@ -99,7 +100,11 @@ internal sealed class SpriteDrawer(TextureBank bank, FlashShader flash)
         var size = new Vector2(side, side);
         var dest = new Rectangle(coin.Centre.X, -coin.Centre.Y, size.X, size.Y);
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
-        DrawTexturePro(texture, source, dest, size / 2, -coin.SparkleDegrees, Premultiplied(Rgba.White, alpha * coin.SparkleAlpha));
+        var tint = Premultiplied(Rgba.White, alpha * coin.SparkleAlpha);
+        if (Shows(tint))
+        {
+            DrawTexturePro(texture, source, dest, size / 2, -coin.SparkleDegrees, tint);
+        }
     }
 
     public void DrawParticles(ParticleEmitter emitter, float time)
@@ -127,8 +132,13 @@ internal sealed class SpriteDrawer(TextureBank bank, FlashShader flash)
             float height = emitter.ParticleSize * particle.Scale;
             var size = new Vector2(height * aspect, height) * pose.Scale;
             float fade = particle.Lifetime > 0 ? Math.Clamp(particle.Life / (particle.Lifetime * FadeFraction), 0, 1) : 1;
+            var tint = Premultiplied(Rgba.White, fade * pose.Alpha);
+            if (!Shows(tint))
+            {
+                continue;
+            }
             var at = new Rectangle(particle.Position.X + pose.Offset.X, -(particle.Position.Y + pose.Offset.Y), size.X, size.Y);
-            DrawTexturePro(texture, source, at, size / 2, -pose.Degrees, Premultiplied(Rgba.White, fade * pose.Alpha));
+            DrawTexturePro(texture, source, at, size / 2, -pose.Degrees, tint);
         }
     }
 
@@ -153,8 +163,15 @@ internal sealed class SpriteDrawer(TextureBank bank, FlashShader flash)
         SoftCorners.Fill(fill, fill.Height / 2, Premultiplied(bar.FillColor, 1));
     }
 
+    /// <summary>
+    /// False for a premultiplied tint that leaves every pixel as it was (all zero): such a draw is
+    /// skipped, since the rasteriser would still fill every pixel it covers (a veil at alpha 0 is a
+    /// full-window fill for nothing).
+    /// </summary>
+    public static bool Shows(Color tint) => tint.A != 0 || tint.R != 0 || tint.G != 0 || tint.B != 0;
+
     /// <summary>A straight-alpha colour times an extra fade, as premultiplied bytes.</summary>
-    private static Color Premultiplied(Rgba c, float fade)
+    public static Color Premultiplied(Rgba c, float fade)
     {
         float a = Math.Clamp(c.A * fade, 0, 1);
         return new Color(Byte(c.R * a), Byte(c.G * a), Byte(c.B * a), Byte(a));

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Marrowfin.Desktop;
+
+/// <summary>
+/// The font's glyphs baked again for outlined labels, on a worker thread: the letters
+/// premultiplied (so text is drawn in the sprites' blend mode and batch), and the soft dark ring
+/// around each letter that eight offset copies used to make. An outlined label then takes three
+/// passes (shadow, ring, letters) instead of ten. Both atlases keep the font's glyph rectangles,
+/// so raylib lays them out exactly as it lays out the font.
+/// </summary>
+internal sealed unsafe class OutlineAtlas : IDisposable
+{
+    private readonly Font font;
+    private readonly Task<Baked?> baking;
+    private readonly Action<string> log;
+    private Texture2D letters;
+    private Texture2D ring;
+
+    private OutlineAtlas(Font font, Task<Baked?> baking, Action<string> log)
+    {
+        this.font = font;
+        this.baking = baking;
+        this.log = log;
+    }
+
+    /// <summary>True once both atlases are on the GPU.</summary>
+    public bool IsReady { get; private set; }
+
+    /// <summary>The font drawing premultiplied letters (valid once ready).</summary>
+    public Font Letters => WithTexture(letters);
+
+    /// <summary>The font drawing the premultiplied ring, white: tint it with the outline's colour (valid once ready).</summary>
+    public Font Ring => WithTexture(ring);
+
+    /// <summary>
+    /// Reads the font's atlas back (on the window thread: it holds the GL context) and starts
+    /// baking; null, with a log line, when the atlas is not the grey-and-alpha one raylib makes.
+    /// </summary>
+    /// <param name="ringOffset">How far the ring's copies sit from the letter, in atlas pixels.</param>
+    /// <param name="ringAlpha">The alpha of one of the eight copies.</param>
+    public static OutlineAtlas? Start(Font font, float ringOffset, float ringAlpha, Action<string> log)
+    {
+        var image = LoadImageFromTexture(font.Texture);
+        if (image.Data == null || image.Format != PixelFormat.UncompressedGrayAlpha || font.GlyphPadding < MathF.Ceiling(ringOffset))
+        {
+            log($"Text: the font's atlas ({image.Format}, padding {font.GlyphPadding}) cannot take baked outlines; labels draw their outline in copies");
+            if (image.Data != null)
+            {
+                UnloadImage(image);
+            }
+            return null;
+        }
+        var glyphs = new GlyphAtlas(image.Width, image.Height, Alphas(image), Rectangles(font));
+        UnloadImage(image);
+        var baking = Task.Run(() => Bake(glyphs, ringOffset, ringAlpha));
+        return new OutlineAtlas(font, baking, log);
+    }
+
+    /// <summary>Uploads the atlases once the bake is done; call once a frame on the window thread. True when ready.</summary>
+    public bool TryUpload()
+    {
+        if (IsReady || !baking.IsCompleted)
+        {
+            return IsReady;
+        }
+        var baked = baking.IsCompletedSuccessfully ? baking.Result : null;
+        if (baked == null)
+        {
+            log($"Text: baking the outlined glyphs failed ({baking.Exception?.GetBaseException().Message ?? "no atlas"}); labels draw their outline in copies");
+            return false;
+        }
+        letters = Upload(baked, baked.Letters);
+        ring = Upload(baked, baked.Ring);
+        IsReady = letters.Id != 0 && ring.Id != 0;
+        return IsReady;
+    }
+
+    public void Dispose()
+    {
+        if (letters.Id != 0)
+        {
+            UnloadTexture(letters);
+        }
+        if (ring.Id != 0)
+        {
+            UnloadTexture(ring);
+        }
+        letters = ring = default;
+        IsReady = false;
+    }
+
+    /// <summary>The font with another texture: its glyph tables are shared, never freed through the copy.</summary>
+    private Font WithTexture(Texture2D texture)
+    {
+        var copy = font;
+        copy.Texture = texture;
+        return copy;
+    }
+
+    private static Texture2D Upload(Baked baked, byte[] pixels)
+    {
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            // raylib copies every level it is given; the managed array goes with the bake.
+            var image = new Image { Data = data, Width = baked.Width, Height = baked.Height, Mipmaps = baked.Levels, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = LoadTextureFromImage(image);
+        }
+        SetTextureFilter(texture, TextureFilter.Trilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private static byte[] Alphas(Image image)
+    {
+        int count = image.Width * image.Height;
+        var alphas = new byte[count];
+        var pixels = new ReadOnlySpan<byte>(image.Data, count * 2);
+        for (int i = 0; i < count; i++)
+        {
+            alphas[i] = pixels[(2 * i) + 1];
+        }
+        return alphas;
+    }
+
+    /// <summary>Each glyph's rectangle in the atlas with its padding around it.</summary>
+    private static GlyphBox[] Rectangles(Font font)
+    {
+        var boxes = new GlyphBox[font.GlyphCount];
+        int pad = font.GlyphPadding;
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            var r = font.Recs[i];
+            boxes[i] = new GlyphBox((int)r.X - pad, (int)r.Y - pad, (int)r.Width + (2 * pad), (int)r.Height + (2 * pad));
+        }
+        return boxes;
+    }
+
+    private static Baked? Bake(GlyphAtlas glyphs, float ringOffset, float ringAlpha)
+    {
+        var letters = new byte[glyphs.Width * glyphs.Height];
+        var ring = new byte[glyphs.Width * glyphs.Height];
+        Parallel.For(0, glyphs.Boxes.Length, i =>
+        {
+            var box = glyphs.Boxes[i].ClippedTo(glyphs.Width, glyphs.Height);
+            CopyLetters(glyphs, box, letters);
+            BakeRing(glyphs, box, ringOffset, ringAlpha, ring);
+        });
+        int levels = MipChain.LevelCount(glyphs.Width, glyphs.Height);
+        return new Baked(glyphs.Width, glyphs.Height, levels,
+            MipChain.GrayAlpha(letters, glyphs.Width, glyphs.Height, levels),
+            MipChain.GrayAlpha(ring, glyphs.Width, glyphs.Height, levels));
+    }
+
+    private static void CopyLetters(GlyphAtlas glyphs, GlyphBox box, byte[] letters)
+    {
+        for (int y = box.Y; y < box.Y + box.Height; y++)
+        {
+            int row = y * glyphs.Width;
+            glyphs.Alpha.AsSpan(row + box.X, box.Width).CopyTo(letters.AsSpan(row + box.X, box.Width));
+        }
+    }
+
+    /// <summary>
+    /// The ring as the eight copies drew it: each a letter moved by the offset in one of eight
+    /// directions, laid one over another, which for one colour is 1 - (1 - a1)(1 - a2)... .
+    /// </summary>
+    private static void BakeRing(GlyphAtlas glyphs, GlyphBox box, float offset, float copyAlpha, byte[] ring)
+    {
+        Span<Vector2> shifts = stackalloc Vector2[TextRenderer.RingDirections.Length];
+        for (int k = 0; k < shifts.Length; k++)
+        {
+            shifts[k] = TextRenderer.RingDirections[k] * offset;
+        }
+        for (int y = box.Y; y < box.Y + box.Height; y++)
+        {
+            for (int x = box.X; x < box.X + box.Width; x++)
+            {
+                float clear = 1f;
+                var at = new Vector2(x + 0.5f, y + 0.5f);
+                foreach (var shift in shifts)
+                {
+                    clear *= 1f - (copyAlpha * glyphs.Sample(box, at - shift));
+                }
+                ring[(y * glyphs.Width) + x] = (byte)MathF.Round((1f - clear) * 255f);
+            }
+        }
+    }
+
+    private sealed record Baked(int Width, int Height, int Levels, byte[] Letters, byte[] Ring);
+}
