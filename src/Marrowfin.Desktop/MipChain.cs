@@ -9,21 +9,27 @@ internal static class MipChain
     /// <summary>Levels down to one pixel, the full image included (raylib's count).</summary>
     public static int LevelCount(int width, int height) => 1 + (int)MathF.Floor(MathF.Log2(Math.Max(1, Math.Max(width, height))));
 
+    /// <summary>Bytes of every level in raylib's grey-and-alpha format, two a pixel.</summary>
+    public static int GrayAlphaBytes(int width, int height, int levels)
+    {
+        int total = 0;
+        for (int l = 0, lw = width, lh = height; l < levels; l++, lw = Math.Max(1, lw / 2), lh = Math.Max(1, lh / 2))
+        {
+            total += 2 * lw * lh;
+        }
+        return total;
+    }
+
     /// <summary>
-    /// Every level of a coverage image as premultiplied white in raylib's grey-and-alpha format
-    /// (grey = alpha), one level after another.
+    /// Writes every level of a coverage image as premultiplied white in raylib's grey-and-alpha
+    /// format (grey = alpha), one level after another, into <paramref name="pixels"/>
+    /// (<see cref="GrayAlphaBytes"/> long).
     /// </summary>
-    public static byte[] GrayAlpha(byte[] alpha, int width, int height, int levels)
+    public static void GrayAlpha(byte[] alpha, int width, int height, int levels, Span<byte> pixels)
     {
         var level = alpha;
         int w = width;
         int h = height;
-        long total = 0;
-        for (int l = 0, lw = w, lh = h; l < levels; l++, lw = Math.Max(1, lw / 2), lh = Math.Max(1, lh / 2))
-        {
-            total += 2L * lw * lh;
-        }
-        var pixels = new byte[total];
         int at = 0;
         for (int l = 0; l < levels; l++)
         {
@@ -37,7 +43,6 @@ internal static class MipChain
                 level = Halve(level, w, h, out w, out h);
             }
         }
-        return pixels;
     }
 
     /// <summary>The next level: each pixel the rounded mean of the 2x2 block above it (a side of one pixel stays).</summary>

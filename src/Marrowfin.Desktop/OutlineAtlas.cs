@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -14,12 +15,12 @@ namespace Marrowfin.Desktop;
 internal sealed unsafe class OutlineAtlas : IDisposable
 {
     private readonly Font font;
-    private readonly Task<Baked?> baking;
+    private Task<Baked?>? baking;
     private readonly Action<string> log;
     private Texture2D letters;
     private Texture2D ring;
 
-    private OutlineAtlas(Font font, Task<Baked?> baking, Action<string> log)
+    private OutlineAtlas(Font font, Task<Baked?>? baking, Action<string> log)
     {
         this.font = font;
         this.baking = baking;
@@ -62,14 +63,15 @@ internal sealed unsafe class OutlineAtlas : IDisposable
     /// <summary>Uploads the atlases once the bake is done; call once a frame on the window thread. True when ready.</summary>
     public bool TryUpload()
     {
-        if (IsReady || !baking.IsCompleted)
+        if (IsReady || baking is not { IsCompleted: true } done)
         {
             return IsReady;
         }
-        var baked = baking.IsCompletedSuccessfully ? baking.Result : null;
+        baking = null;
+        using var baked = done.IsCompletedSuccessfully ? done.Result : null;
         if (baked == null)
         {
-            log($"Text: baking the outlined glyphs failed ({baking.Exception?.GetBaseException().Message ?? "no atlas"}); labels draw their outline in copies");
+            log($"Text: baking the outlined glyphs failed ({done.Exception?.GetBaseException().Message ?? "no atlas"}); labels draw their outline in copies");
             return false;
         }
         letters = Upload(baked, baked.Letters);
@@ -80,6 +82,12 @@ internal sealed unsafe class OutlineAtlas : IDisposable
 
     public void Dispose()
     {
+        // A bake still running is left to finish; its memory goes with it.
+        if (baking is { IsCompletedSuccessfully: true } done)
+        {
+            done.Result?.Dispose();
+        }
+        baking = null;
         if (letters.Id != 0)
         {
             UnloadTexture(letters);
@@ -100,15 +108,11 @@ internal sealed unsafe class OutlineAtlas : IDisposable
         return copy;
     }
 
-    private static Texture2D Upload(Baked baked, byte[] pixels)
+    private static Texture2D Upload(Baked baked, byte* pixels)
     {
-        Texture2D texture;
-        fixed (byte* data = pixels)
-        {
-            // raylib copies every level it is given; the managed array goes with the bake.
-            var image = new Image { Data = data, Width = baked.Width, Height = baked.Height, Mipmaps = baked.Levels, Format = PixelFormat.UncompressedGrayAlpha };
-            texture = LoadTextureFromImage(image);
-        }
+        // raylib copies every level it is given; the bake's memory is freed right after.
+        var image = new Image { Data = pixels, Width = baked.Width, Height = baked.Height, Mipmaps = baked.Levels, Format = PixelFormat.UncompressedGrayAlpha };
+        var texture = LoadTextureFromImage(image);
         SetTextureFilter(texture, TextureFilter.Trilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
@@ -139,36 +143,22 @@ internal sealed unsafe class OutlineAtlas : IDisposable
         return boxes;
     }
 
+    /// <summary>The letters are the atlas's own coverage (nothing lies between the glyphs), made premultiplied; the ring is worked out glyph by glyph.</summary>
     private static Baked? Bake(GlyphAtlas glyphs, float ringOffset, float ringAlpha)
     {
-        var letters = new byte[glyphs.Width * glyphs.Height];
         var ring = new byte[glyphs.Width * glyphs.Height];
-        Parallel.For(0, glyphs.Boxes.Length, i =>
-        {
-            var box = glyphs.Boxes[i].ClippedTo(glyphs.Width, glyphs.Height);
-            CopyLetters(glyphs, box, letters);
-            BakeRing(glyphs, box, ringOffset, ringAlpha, ring);
-        });
-        int levels = MipChain.LevelCount(glyphs.Width, glyphs.Height);
-        return new Baked(glyphs.Width, glyphs.Height, levels,
-            MipChain.GrayAlpha(letters, glyphs.Width, glyphs.Height, levels),
-            MipChain.GrayAlpha(ring, glyphs.Width, glyphs.Height, levels));
-    }
-
-    private static void CopyLetters(GlyphAtlas glyphs, GlyphBox box, byte[] letters)
-    {
-        for (int y = box.Y; y < box.Y + box.Height; y++)
-        {
-            int row = y * glyphs.Width;
-            glyphs.Alpha.AsSpan(row + box.X, box.Width).CopyTo(letters.AsSpan(row + box.X, box.Width));
-        }
+        Parallel.For(0, glyphs.Boxes.Length, i => BakeRing(glyphs, glyphs.Boxes[i].ClippedTo(glyphs.Width, glyphs.Height), ringOffset, ringAlpha, ring));
+        var baked = new Baked(glyphs.Width, glyphs.Height, MipChain.LevelCount(glyphs.Width, glyphs.Height));
+        MipChain.GrayAlpha(glyphs.Alpha, glyphs.Width, glyphs.Height, baked.Levels, baked.Span(baked.Letters));
+        MipChain.GrayAlpha(ring, glyphs.Width, glyphs.Height, baked.Levels, baked.Span(baked.Ring));
+        return baked;
     }
 
     /// <summary>
     /// The ring as the eight copies drew it: each a letter moved by the offset in one of eight
     /// directions, laid one over another, which for one colour is 1 - (1 - a1)(1 - a2)... .
     /// </summary>
-    private static void BakeRing(GlyphAtlas glyphs, GlyphBox box, float offset, float copyAlpha, byte[] ring)
+    internal static void BakeRing(GlyphAtlas glyphs, GlyphBox box, float offset, float copyAlpha, byte[] ring)
     {
         Span<Vector2> shifts = stackalloc Vector2[TextRenderer.RingDirections.Length];
         for (int k = 0; k < shifts.Length; k++)
@@ -190,5 +180,39 @@ internal sealed unsafe class OutlineAtlas : IDisposable
         }
     }
 
-    private sealed record Baked(int Width, int Height, int Levels, byte[] Letters, byte[] Ring);
+    /// <summary>
+    /// Both atlases with their mipmaps, in native memory freed as soon as they are uploaded: the
+    /// game allocates nothing in steady play, so a managed copy would stay until a collection that never comes.
+    /// </summary>
+    private sealed class Baked : IDisposable
+    {
+        public Baked(int width, int height, int levels)
+        {
+            (Width, Height, Levels) = (width, height, levels);
+            Bytes = MipChain.GrayAlphaBytes(width, height, levels);
+            Letters = (byte*)NativeMemory.Alloc((nuint)Bytes);
+            Ring = (byte*)NativeMemory.Alloc((nuint)Bytes);
+        }
+
+        public int Width { get; }
+
+        public int Height { get; }
+
+        public int Levels { get; }
+
+        public int Bytes { get; }
+
+        public byte* Letters { get; private set; }
+
+        public byte* Ring { get; private set; }
+
+        public Span<byte> Span(byte* pixels) => new(pixels, Bytes);
+
+        public void Dispose()
+        {
+            NativeMemory.Free(Letters);
+            NativeMemory.Free(Ring);
+            Letters = Ring = null;
+        }
+    }
 }
