@@ -77,6 +77,9 @@ internal sealed unsafe class OutlineAtlas : IDisposable
         letters = Upload(baked, baked.Letters);
         ring = Upload(baked, baked.Ring);
         IsReady = letters.Id != 0 && ring.Id != 0;
+        log(IsReady
+            ? $"Text: outlines baked ({baked.Width}x{baked.Height}, {baked.Milliseconds} ms on a worker)"
+            : "Text: the baked outlines could not be uploaded; labels draw their outline in copies");
         return IsReady;
     }
 
@@ -146,11 +149,13 @@ internal sealed unsafe class OutlineAtlas : IDisposable
     /// <summary>The letters are the atlas's own coverage (nothing lies between the glyphs), made premultiplied; the ring is worked out glyph by glyph.</summary>
     private static Baked? Bake(GlyphAtlas glyphs, float ringOffset, float ringAlpha)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var ring = new byte[glyphs.Width * glyphs.Height];
         Parallel.For(0, glyphs.Boxes.Length, i => BakeRing(glyphs, glyphs.Boxes[i].ClippedTo(glyphs.Width, glyphs.Height), ringOffset, ringAlpha, ring));
         var baked = new Baked(glyphs.Width, glyphs.Height, MipChain.LevelCount(glyphs.Width, glyphs.Height));
         MipChain.GrayAlpha(glyphs.Alpha, glyphs.Width, glyphs.Height, baked.Levels, baked.Span(baked.Letters));
         MipChain.GrayAlpha(ring, glyphs.Width, glyphs.Height, baked.Levels, baked.Span(baked.Ring));
+        baked.Milliseconds = (int)System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         return baked;
     }
 
@@ -201,6 +206,9 @@ internal sealed unsafe class OutlineAtlas : IDisposable
         public int Levels { get; }
 
         public int Bytes { get; }
+
+        /// <summary>How long the bake took, for the log.</summary>
+        public int Milliseconds { get; set; }
 
         public byte* Letters { get; private set; }
 
