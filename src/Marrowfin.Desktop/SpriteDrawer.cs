@@ -82,10 +82,30 @@ internal sealed class SpriteDrawer(TextureBank bank, FlashShader flash)
         {
             flash.Draw(texture, source, dest, size / 2, -drawn.Degrees, tint, drawn.Flash);
         }
+        else if (picture.IsOpaque && tint.A == 255)
+        {
+            DrawUnblended(texture, source, dest, size / 2, -drawn.Degrees, tint);
+        }
         else
         {
             DrawTexturePro(texture, source, dest, size / 2, -drawn.Degrees, tint);
         }
+    }
+
+    /// <summary>
+    /// An opaque picture at full alpha replaces what is under it, so blending is switched off for
+    /// it: the software rasteriser then writes its pixels without reading the frame back (a
+    /// full-window backdrop costs about a tenth less). The switch acts at once, on whatever the
+    /// batch holds, so the batch is drawn on each side of it; the far backdrop comes first in a
+    /// frame, so that is nearly free.
+    /// </summary>
+    private static void DrawUnblended(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Color tint)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawTexturePro(texture, source, dest, origin, rotation, tint);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private void DrawSparkle(in DrawnSprite coin, float alpha)
