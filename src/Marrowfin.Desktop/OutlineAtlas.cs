@@ -45,7 +45,7 @@ internal sealed unsafe class OutlineAtlas : IDisposable
     public static OutlineAtlas? Start(Font font, float ringOffset, float ringAlpha, Action<string> log)
     {
         var image = LoadImageFromTexture(font.Texture);
-        if (image.Data == null || image.Format != PixelFormat.UncompressedGrayAlpha || font.GlyphPadding < MathF.Ceiling(ringOffset))
+        if (image.Data == null || image.Format != PixelFormat.UncompressedGrayAlpha || font.GlyphCount <= 0 || font.GlyphPadding < MathF.Ceiling(ringOffset))
         {
             log($"Text: the font's atlas ({image.Format}, padding {font.GlyphPadding}) cannot take baked outlines; labels draw their outline in copies");
             if (image.Data != null)
@@ -54,7 +54,12 @@ internal sealed unsafe class OutlineAtlas : IDisposable
             }
             return null;
         }
-        var glyphs = new GlyphAtlas(image.Width, image.Height, Alphas(image), Rectangles(font));
+        var boxes = Rectangles(font);
+        // raylib's atlas is a power of two, often with rows to spare: the baked ones end soon after
+        // the last glyph, on a multiple of 64 rows so that the levels a label uses still halve exactly
+        // (a level of an odd size would be sampled a little off the one above it).
+        int height = Math.Min(image.Height, (boxes.Max(b => b.Y + b.Height) + 63) / 64 * 64);
+        var glyphs = new GlyphAtlas(image.Width, height, Alphas(image, image.Width, height), boxes);
         UnloadImage(image);
         var baking = Task.Run(() => Bake(glyphs, ringOffset, ringAlpha));
         return new OutlineAtlas(font, baking, log);
@@ -121,14 +126,17 @@ internal sealed unsafe class OutlineAtlas : IDisposable
         return texture;
     }
 
-    private static byte[] Alphas(Image image)
+    /// <summary>The coverage of the atlas's top left <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    private static byte[] Alphas(Image image, int width, int height)
     {
-        int count = image.Width * image.Height;
-        var alphas = new byte[count];
-        var pixels = new ReadOnlySpan<byte>(image.Data, count * 2);
-        for (int i = 0; i < count; i++)
+        var alphas = new byte[width * height];
+        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 2);
+        for (int y = 0; y < height; y++)
         {
-            alphas[i] = pixels[(2 * i) + 1];
+            for (int x = 0; x < width; x++)
+            {
+                alphas[(y * width) + x] = pixels[(2 * ((y * image.Width) + x)) + 1];
+            }
         }
         return alphas;
     }
