@@ -19,6 +19,7 @@ internal sealed unsafe class OutlineAtlas : IDisposable
     private readonly Action<string> log;
     private Texture2D letters;
     private Texture2D ring;
+    private double readBackMilliseconds;
 
     private OutlineAtlas(Font font, Task<Baked?>? baking, Action<string> log)
     {
@@ -44,6 +45,7 @@ internal sealed unsafe class OutlineAtlas : IDisposable
     /// <param name="ringAlpha">The alpha of one of the eight copies.</param>
     public static OutlineAtlas? Start(Font font, float ringOffset, float ringAlpha, Action<string> log)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var image = LoadImageFromTexture(font.Texture);
         if (image.Data == null || image.Format != PixelFormat.UncompressedGrayAlpha || font.GlyphCount <= 0 || font.GlyphPadding < MathF.Ceiling(ringOffset))
         {
@@ -59,10 +61,14 @@ internal sealed unsafe class OutlineAtlas : IDisposable
         // the last glyph, on a multiple of 64 rows so that the levels a label uses still halve exactly
         // (a level of an odd size would be sampled a little off the one above it).
         int height = Math.Min(image.Height, (boxes.Max(b => b.Y + b.Height) + 63) / 64 * 64);
-        var glyphs = new GlyphAtlas(image.Width, height, Alphas(image, image.Width, height), boxes);
-        UnloadImage(image);
-        var baking = Task.Run(() => Bake(glyphs, ringOffset, ringAlpha));
-        return new OutlineAtlas(font, baking, log);
+        // Only the read-back is the window thread's; the worker takes the pixels from there and frees them.
+        var baking = Task.Run(() =>
+        {
+            var glyphs = new GlyphAtlas(image.Width, height, Alphas(image, image.Width, height), boxes);
+            UnloadImage(image);
+            return Bake(glyphs, ringOffset, ringAlpha);
+        });
+        return new OutlineAtlas(font, baking, log) { readBackMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds };
     }
 
     /// <summary>Uploads the atlases once the bake is done; call once a frame on the window thread. True when ready.</summary>
@@ -83,7 +89,7 @@ internal sealed unsafe class OutlineAtlas : IDisposable
         ring = Upload(baked, baked.Ring);
         IsReady = letters.Id != 0 && ring.Id != 0;
         log(IsReady
-            ? $"Text: outlines baked ({baked.Width}x{baked.Height}, {baked.Milliseconds} ms on a worker)"
+            ? $"Text: outlines baked ({baked.Width}x{baked.Height}: read back in {readBackMilliseconds:0.0} ms, baked in {baked.Milliseconds} ms on a worker)"
             : "Text: the baked outlines could not be uploaded; labels draw their outline in copies");
         return IsReady;
     }
