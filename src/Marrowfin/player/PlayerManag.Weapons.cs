@@ -185,7 +185,7 @@ public sealed partial class PlayerManag
             weaponDuration = progressBar?.Value ?? 0;
             interruptpowerUp = powerUp;
         }
-        Debug.Log(interruptpowerUp + " " + weaponDuration.ToString(CultureInfo.InvariantCulture));
+        Debug.Log($"{interruptpowerUp} {weaponDuration}");
     }
 
     private void StartWeapon(float time, string kind, string levelKey, string iconName)

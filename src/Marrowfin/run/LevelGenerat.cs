@@ -193,7 +193,7 @@ public sealed partial class LevelGenerat : Behaviour
         obstacleTimer = canGenereteObstcle ? obstacleGenerateTime : 5.5f;
         powerUpLifeTime = canGeneratePowerUp ? powerUpDeltaTime : 5.7f;
         animTime = playAnim ? 8.0f : 2.5f;
-        Debug.Log(animTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Debug.Log($"{animTime}");
         GenerateCoins();
         activeElements.AddRange(secondLayer);
         activeElements.AddRange(thirdLayer);
@@ -295,7 +295,7 @@ public sealed partial class LevelGenerat : Behaviour
             RandomGenerateEnemies();
             playAnim = !playAnim;
             animTime = enemyGenerateTime;
-            Debug.Log("update animtime " + animTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Debug.Log($"update animtime {animTime}");
         }
         generetNextObsctacles();
         GenerateTorpedo();

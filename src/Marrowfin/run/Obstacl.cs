@@ -38,7 +38,7 @@ public sealed class Obstacl : Behaviour
         Debug.Log("Active Child");
         foreach (var part in elements)
         {
-            Debug.Log("Active Child" + part.Name);
+            Debug.Log($"Active Child{part.Name}");
             part.SetActive(true);
             var picture = part.GetComponent<SpriteRenderer>();
             if (picture != null)
