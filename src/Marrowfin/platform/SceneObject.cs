@@ -17,8 +17,15 @@ public sealed class SceneObject
     /// <summary>The scene the object lives in.</summary>
     public Scene Scene { get; }
 
-    /// <summary>Creation number, unique in the scene; also the draw order of last resort.</summary>
-    public int Id { get; }
+    /// <summary>Creation number, unique in the scene; also the draw order of last resort (a pooled clone takes a new one each life).</summary>
+    public int Id { get; internal set; }
+
+    /// <summary>
+    /// How many times this object came back from its template's pool as a new clone (0 in its
+    /// first life). Whoever keeps an object beyond its destruction keeps its life with it: a
+    /// destroyed object and its next life are the same instance.
+    /// </summary>
+    public int Life { get; internal set; }
 
     /// <summary>The object's name; clones carry their template's name plus "(Clone)".</summary>
     public string Name { get; set; }
