@@ -299,7 +299,7 @@ public sealed partial class LevelGenerat : Behaviour
         }
         generetNextObsctacles();
         GenerateTorpedo();
-        StartCaveCheck();
+        GenerateCaves();
     }
 
     private void CountDistance()
