@@ -78,6 +78,9 @@ internal sealed class AutopilotForecast
         public float FirstY;
         public float Percent;
         public bool SeenBefore;
+
+        /// <summary>The life of the collider's object when seen: a pooled clone back in a new life is a new thing.</summary>
+        public int Life;
     }
 
     /// <summary>A shot an obstacle fires at the same point of every loop: from where, how fast, how big.</summary>
@@ -270,8 +273,8 @@ internal sealed class AutopilotForecast
         }
         var (min, max) = collider.WorldBounds();
         var centre = (min + max) / 2;
-        bool known = memoryBefore.TryGetValue(collider, out var before);
-        var now = new Memory { Centre = centre, FirstY = known ? before.FirstY : centre.Y, Percent = -1 };
+        bool known = memoryBefore.TryGetValue(collider, out var before) && before.Life == collider.GameObject.Life;
+        var now = new Memory { Centre = centre, FirstY = known ? before.FirstY : centre.Y, Percent = -1, Life = collider.GameObject.Life };
         var track = new Track
         {
             Centre = centre,
@@ -354,8 +357,8 @@ internal sealed class AutopilotForecast
         }
         var (min, max) = collider.WorldBounds();
         var centre = (min + max) / 2;
-        bool known = memoryBefore.TryGetValue(collider, out var before);
-        memory[collider] = new Memory { Centre = centre, FirstY = centre.Y, Percent = -1 };
+        bool known = memoryBefore.TryGetValue(collider, out var before) && before.Life == collider.GameObject.Life;
+        memory[collider] = new Memory { Centre = centre, FirstY = centre.Y, Percent = -1, Life = collider.GameObject.Life };
         var track = new Track
         {
             Centre = centre,

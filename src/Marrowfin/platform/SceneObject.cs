@@ -39,6 +39,20 @@ public sealed class SceneObject
     /// <summary>True once destroyed; the object leaves the scene at the end of that frame.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>The pooled tree this object heads, on a pooled clone's root only.</summary>
+    internal CloneTree? Tree { get; set; }
+
+    /// <summary>Starts the next life of a pooled object: not destroyed, named, tagged and switched as built.</summary>
+    internal void Renew(string name, string tag, bool active, int id)
+    {
+        Life++;
+        IsDestroyed = false;
+        Name = name;
+        Tag = tag;
+        selfActive = active;
+        Id = id;
+    }
+
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => selfActive;
 

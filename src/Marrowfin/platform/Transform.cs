@@ -105,6 +105,20 @@ public sealed class Transform
         return new Vector3(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos, v.Z);
     }
 
+    /// <summary>Puts a pooled object back where it was built: its parent, its children in their order, its local placement.</summary>
+    internal void Restore(Transform? parent, Transform[] builtChildren, Vector3 position, Vector3 euler, Vector3 scale)
+    {
+        Parent = parent;
+        children.Clear();
+        for (int i = 0; i < builtChildren.Length; i++)
+        {
+            children.Add(builtChildren[i]);
+        }
+        LocalPosition = position;
+        LocalEulerAngles = euler;
+        LocalScale = scale;
+    }
+
     internal void DetachFromParent()
     {
         Parent?.children.Remove(this);

@@ -15,8 +15,23 @@ public sealed class GeyserController : Behaviour
     /// <summary>How high a bubble or star rises.</summary>
     public float posY;
 
+    private float builtPosY;
+
     /// <inheritdoc/>
     protected internal override void Start() => posY = 10;
+
+    /// <inheritdoc/>
+    protected internal override bool Reusable => true;
+
+    /// <inheritdoc/>
+    protected internal override void RememberBuilt() => builtPosY = posY;
+
+    /// <inheritdoc/>
+    protected internal override void RestoreBuilt()
+    {
+        posY = builtPosY;
+        currentBubble = currentstar1 = currentstar2 = currentstar3 = coral2star = null;
+    }
 
     /// <summary>Blows a bubble that grows as it rises.</summary>
     public void GeyserAtack()

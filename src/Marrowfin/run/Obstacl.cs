@@ -9,6 +9,12 @@ public sealed class Obstacl : Behaviour
     public readonly List<SceneObject> elements = [];
 
     /// <inheritdoc/>
+    protected internal override bool Reusable => true;
+
+    /// <inheritdoc/>
+    protected internal override void RestoreBuilt() => elements.Clear();
+
+    /// <inheritdoc/>
     protected internal override void Start()
     {
         foreach (var child in Transform.Children)

@@ -13,6 +13,9 @@ internal static class CreatureTemplates
 {
     public const float Depth = 0.5f;
 
+    // Clones built ahead, at start-up, per template: as many as a run has at once.
+    private const int CreaturesWarm = 4;
+
     public static void Build(LevelGenerat level)
     {
         level.jellyfish = Template("jellyfish", 0, scene => Creature(scene, "jellyfish", "jellyfish", new CircleCollider { Radius = 0.52f, Center = new Vector2(0, 0.2f) }));
@@ -30,7 +33,7 @@ internal static class CreatureTemplates
     }
 
     private static Prefab Template(string name, float height, Func<Scene, SceneObject> build) =>
-        new(name, build) { Position = new Vector3(0, height, Depth) };
+        new(name, build) { Position = new Vector3(0, height, Depth), Pooled = true, Warm = CreaturesWarm };
 
     private static SceneObject Creature(Scene scene, string name, string sprite, Collider body, float attackSide = -1)
     {
