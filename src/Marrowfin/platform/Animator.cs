@@ -8,8 +8,8 @@ namespace Marrowfin.Platform;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private readonly Dictionary<string, bool> flags = [];
-    private readonly Dictionary<string, float> setAt = [];
+    private readonly Dictionary<string, bool> flags = new(4);
+    private readonly Dictionary<string, float> setAt = new(4);
     private readonly List<(float At, Action Call)> events = [];
     private const double Epsilon = 1e-6;
     private double clock;

@@ -11,7 +11,7 @@ internal sealed class ClonePool(Prefab prefab)
     /// <summary>Trees that stay in the pool whatever comes: see the class comment.</summary>
     public const int Reserve = 1;
 
-    private readonly Queue<CloneTree> spare = new();
+    private readonly Queue<CloneTree> spare = new(2 * (prefab.Warm + Reserve) + 4);
 
     /// <summary>The template.</summary>
     public Prefab Prefab { get; } = prefab;

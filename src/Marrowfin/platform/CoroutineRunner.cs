@@ -11,12 +11,24 @@ namespace Marrowfin.Platform;
 public sealed class CoroutineRunner
 {
     private const double TimeEpsilon = 1e-6;
-    private readonly List<TimedSequence> running = [];
+
+    /// <summary>Records and delayed calls made with the scene: a run's busiest moment (a row of coins taken) needs no more.</summary>
+    private const int Warm = 64;
+
+    private readonly List<TimedSequence> running = new(Warm);
     private readonly Stack<TimedSequence> spare = new();
     private readonly Stack<DelayedCall> spareCalls = new();
     private readonly Scene scene;
 
-    internal CoroutineRunner(Scene scene) => this.scene = scene;
+    internal CoroutineRunner(Scene scene)
+    {
+        this.scene = scene;
+        for (int i = 0; i < Warm; i++)
+        {
+            spare.Push(new TimedSequence());
+            spareCalls.Push(new DelayedCall(spareCalls));
+        }
+    }
 
     /// <summary>How many sequences are waiting.</summary>
     public int Count => running.Count;

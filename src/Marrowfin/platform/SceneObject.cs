@@ -60,7 +60,7 @@ public sealed class SceneObject
     public bool ActiveInHierarchy => selfActive && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
 
     /// <summary>The attached components, in the order they were added.</summary>
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     /// <summary>Sets the active flag, running OnEnable or OnDisable where the hierarchy state changes.</summary>
     public void SetActive(bool value)

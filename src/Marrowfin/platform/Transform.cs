@@ -20,7 +20,7 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
 
     /// <summary>The children in the order they were attached.</summary>
-    public IReadOnlyList<Transform> Children => children;
+    public ListView<Transform> Children => new(children);
 
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition { get; set; }

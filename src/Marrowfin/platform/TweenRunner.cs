@@ -9,12 +9,23 @@ namespace Marrowfin.Platform;
 public sealed class TweenRunner
 {
     private const double TimeEpsilon = 1e-6;
-    private readonly List<TweenState> running = [];
+
+    /// <summary>Records made with the scene: a magnet pulling a row of coins needs no more.</summary>
+    private const int Warm = 48;
+
+    private readonly List<TweenState> running = new(Warm);
     private readonly Stack<TweenState> spare = new();
     private readonly Dictionary<string, GamePath> paths = new(StringComparer.Ordinal);
     private readonly Scene scene;
 
-    internal TweenRunner(Scene scene) => this.scene = scene;
+    internal TweenRunner(Scene scene)
+    {
+        this.scene = scene;
+        for (int i = 0; i < Warm; i++)
+        {
+            spare.Push(new TweenState());
+        }
+    }
 
     /// <summary>How many tweens are running.</summary>
     public int Count => running.Count;

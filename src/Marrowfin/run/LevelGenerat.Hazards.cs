@@ -15,15 +15,28 @@ public sealed partial class LevelGenerat
     public float attentionSignTop = float.MaxValue;
 
     private readonly Stack<PathRide> spareRides = new();
+    private Func<float>? pace;
 
     /// <summary>Moves an object along a named path; the speed ramp quickens it; the revive offer does not stop it.</summary>
     /// <summary>Moves an object along a named path; the speed ramp quickens it; the revive offer does not stop it.</summary>
     public IEnumerator swimJelly(Transform trans, string path, float speed)
     {
-        var ride = spareRides.Count > 0 ? spareRides.Pop() : new PathRide(spareRides, () => speedMultiplier);
+        var ride = spareRides.Count > 0 ? spareRides.Pop() : new PathRide(spareRides, pace ??= () => speedMultiplier);
         ride.Set(Scene, trans, path, speed);
         return ride;
     }
+
+    /// <summary>The path rides made ahead: jellyfish and fish swim all through a run.</summary>
+    private void WarmPathRides()
+    {
+        pace ??= () => speedMultiplier;
+        while (spareRides.Count < PathRidesWarm)
+        {
+            spareRides.Push(new PathRide(spareRides, pace));
+        }
+    }
+
+    private const int PathRidesWarm = 12;
 
     /// <summary>Flashes a warning sign at a height for 1.5 s before a torpedo or a shark from behind comes.</summary>
     public IEnumerator showAttentionSign(float PoxY, string direction)

@@ -176,6 +176,7 @@ public sealed partial class LevelGenerat : Behaviour
     /// <inheritdoc/>
     protected internal override void Start()
     {
+        WarmPathRides();
         instances++;
         submarine?.SetActive(false);
         hold?.SetActive(false);

@@ -14,11 +14,14 @@ internal static class CreatureTemplates
     public const float Depth = 0.5f;
 
     // Clones built ahead, at start-up, per template: as many as a run has at once.
-    private const int CreaturesWarm = 4;
+    private const int CreaturesWarm = 5;
+
+    // Jellyfish come most often, and a killed one lingers hidden for 10 s.
+    private const int JellyfishWarm = 8;
 
     public static void Build(LevelGenerat level)
     {
-        level.jellyfish = Template("jellyfish", 0, scene => Creature(scene, "jellyfish", "jellyfish", new CircleCollider { Radius = 0.52f, Center = new Vector2(0, 0.2f) }));
+        level.jellyfish = Template("jellyfish", 0, scene => Creature(scene, "jellyfish", "jellyfish", new CircleCollider { Radius = 0.52f, Center = new Vector2(0, 0.2f) }), JellyfishWarm);
         level.grampus = Template("grampus", 0, scene => Creature(scene, "grampus", "grampus", new CapsuleCollider { Size = new Vector2(2.9f, 1.0f) }));
         level.bomb = Template("bomb", -1.3f, Mine);
         level.shark = Template("shark", 0, scene => Creature(scene, "shark", "shark", new CapsuleCollider { Size = new Vector2(3.2f, 0.95f) }));
@@ -32,8 +35,8 @@ internal static class CreatureTemplates
         ]);
     }
 
-    private static Prefab Template(string name, float height, Func<Scene, SceneObject> build) =>
-        new(name, build) { Position = new Vector3(0, height, Depth), Pooled = true, Warm = CreaturesWarm };
+    private static Prefab Template(string name, float height, Func<Scene, SceneObject> build, int warm = CreaturesWarm) =>
+        new(name, build) { Position = new Vector3(0, height, Depth), Pooled = true, Warm = warm };
 
     private static SceneObject Creature(Scene scene, string name, string sprite, Collider body, float attackSide = -1)
     {

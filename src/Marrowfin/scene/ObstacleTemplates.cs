@@ -15,7 +15,7 @@ internal static class ObstacleTemplates
 
     // Clones built ahead, at start-up, per template: as many as a run has at once.
     private const int ObstaclesWarm = 2;
-    private const int ShotsWarm = 6;
+    private const int ShotsWarm = 8;
 
     /// <summary>Builds the obstacle templates; returns the templates of what they shoot (bubbles, stars).</summary>
     public static IReadOnlyList<Prefab> Build(LevelGenerat level)
