@@ -153,9 +153,12 @@ internal sealed class AutopilotForecast
     private readonly int[] lureCounts = new int[Moments];
     private Dictionary<Collider, Memory> memory = new(256);
     private Dictionary<Collider, Memory> memoryBefore = new(256);
-    private readonly Dictionary<string, CycleTable> cycles = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Shot[]> shots = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> shotCounts = new(StringComparer.Ordinal);
+    /// <summary>Kinds of looping obstacle the tables have room for from the start (the level has nine).</summary>
+    private const int KindsWarm = 32;
+
+    private readonly Dictionary<string, CycleTable> cycles = new(KindsWarm, StringComparer.Ordinal);
+    private readonly Dictionary<string, Shot[]> shots = new(KindsWarm, StringComparer.Ordinal);
+    private readonly Dictionary<string, int> shotCounts = new(KindsWarm, StringComparer.Ordinal);
     private readonly Root[] roots = new Root[MaxRoots];
     private int rootCount;
     private Scene? pathScene;

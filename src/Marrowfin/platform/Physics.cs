@@ -13,7 +13,7 @@ public sealed class Physics
     private const int PairsWarm = 512;
 
     private readonly List<Collider> colliders = [];
-    private readonly List<Collider> bodies = [];
+    private readonly List<Collider> bodies = new(64);
     private HashSet<long> previousPairs = new(PairsWarm);
     private HashSet<long> currentPairs = new(PairsWarm);
     private readonly ContactSweep sweep = new();

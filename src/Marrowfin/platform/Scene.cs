@@ -20,9 +20,9 @@ public sealed class Scene
     private readonly List<SceneObject> objects = [];
     private readonly List<Behaviour> behaviours = [];
     private readonly List<Component> drawables = [];
-    private readonly List<SceneObject> pendingDestroy = [];
+    private readonly List<SceneObject> pendingDestroy = new(64);
     private readonly Dictionary<Prefab, ClonePool> pools = [];
-    private readonly List<SceneObject> nestedClones = [];
+    private readonly List<SceneObject> nestedClones = new(16);
     private List<SceneObject>? recordedObjects;
     private List<Component>? recordedComponents;
     private int nextId;

@@ -14,10 +14,10 @@ internal static class CreatureTemplates
     public const float Depth = 0.5f;
 
     // Clones built ahead, at start-up, per template: as many as a run has at once.
-    private const int CreaturesWarm = 5;
+    private const int CreaturesWarm = 8;
 
-    // Jellyfish come most often, and a killed one lingers hidden for 10 s.
-    private const int JellyfishWarm = 8;
+    // Jellyfish come most often; a killed creature lingers hidden for 10 s, and bolts kill many.
+    private const int JellyfishWarm = 10;
 
     public static void Build(LevelGenerat level)
     {

@@ -10,8 +10,8 @@ internal static class PlayerScene
     /// <summary>The diver's rig sits left of the middle; his own place inside it is (-1.5, 0.5).</summary>
     public static readonly Vector3 RigPosition = new(-3.6f, 0, 0);
 
-    // Bolts built ahead, at start-up: a level-3 weapon has up to nine in the air or waiting at once.
-    private const int BoltsWarm = 10;
+    // Bolts built ahead, at start-up: a level-3 weapon far into a dive has a dozen in the air or waiting at once.
+    private const int BoltsWarm = 16;
 
     // Motion tuned for this view: 10.24 units of water from top to bottom.
     private const float TopLimit = 4.3f;
