@@ -123,12 +123,17 @@ public sealed class Scene
             return;
         }
         var pool = PoolOf(prefab);
+        // The clones built ahead never show; they take creation numbers again when they come out
+        // of the pool, so the numbers go on as if they had never been built (the renderer's idle
+        // motions take their phase from them).
+        int firstId = nextId;
         while (pool.Usable && pool.Count < prefab.Warm + ClonePool.Reserve)
         {
             var clone = BuildRecorded(pool);
             Destroy(clone);
             DestroyPending();
         }
+        nextId = firstId;
     }
 
     /// <summary>How many destroyed clones of a pooled template wait to be cloned again.</summary>
