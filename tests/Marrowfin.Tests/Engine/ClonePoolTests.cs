@@ -246,12 +246,16 @@ public sealed class ClonePoolTests : IDisposable
         })
         { Pooled = true, Warm = 3 };
         int objects = engine.Scene.Objects.Count;
+        int idBefore = engine.Create("before").Id;
 
         engine.Scene.WarmPool(template);
         engine.Scene.WarmPool(template);
+        int idAfter = engine.Create("after").Id;
         var taken = Enumerable.Range(0, 3).Select(_ => engine.Scene.Instantiate(template, Vector3.Zero)).ToList();
 
-        Assert.Equal(objects + 3, engine.Scene.Objects.Count);
+        Assert.Equal(idBefore + 1, idAfter);
+        Assert.Equal([idAfter + 1, idAfter + 2, idAfter + 3], taken.Select(coin => coin.Id));
+        Assert.Equal(objects + 2 + 3, engine.Scene.Objects.Count);
         Assert.Equal(3, engine.Scene.Physics.Colliders.Count);
         Assert.Equal(3, engine.Scene.Drawables.Count);
         Assert.All(taken, coin => Assert.Equal((1, "coin(Clone)"), (coin.Life, coin.Name)));
