@@ -78,6 +78,9 @@ internal sealed class AutopilotForecast
         public float FirstY;
         public float Percent;
         public bool SeenBefore;
+
+        /// <summary>The life of the collider's object when seen: a pooled clone back in a new life is a new thing.</summary>
+        public int Life;
     }
 
     /// <summary>A shot an obstacle fires at the same point of every loop: from where, how fast, how big.</summary>
@@ -150,9 +153,12 @@ internal sealed class AutopilotForecast
     private readonly int[] lureCounts = new int[Moments];
     private Dictionary<Collider, Memory> memory = new(256);
     private Dictionary<Collider, Memory> memoryBefore = new(256);
-    private readonly Dictionary<string, CycleTable> cycles = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Shot[]> shots = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> shotCounts = new(StringComparer.Ordinal);
+    /// <summary>Kinds of looping obstacle the tables have room for from the start (the level has nine).</summary>
+    private const int KindsWarm = 32;
+
+    private readonly Dictionary<string, CycleTable> cycles = new(KindsWarm, StringComparer.Ordinal);
+    private readonly Dictionary<string, Shot[]> shots = new(KindsWarm, StringComparer.Ordinal);
+    private readonly Dictionary<string, int> shotCounts = new(KindsWarm, StringComparer.Ordinal);
     private readonly Root[] roots = new Root[MaxRoots];
     private int rootCount;
     private Scene? pathScene;
@@ -270,8 +276,8 @@ internal sealed class AutopilotForecast
         }
         var (min, max) = collider.WorldBounds();
         var centre = (min + max) / 2;
-        bool known = memoryBefore.TryGetValue(collider, out var before);
-        var now = new Memory { Centre = centre, FirstY = known ? before.FirstY : centre.Y, Percent = -1 };
+        bool known = memoryBefore.TryGetValue(collider, out var before) && before.Life == collider.GameObject.Life;
+        var now = new Memory { Centre = centre, FirstY = known ? before.FirstY : centre.Y, Percent = -1, Life = collider.GameObject.Life };
         var track = new Track
         {
             Centre = centre,
@@ -354,8 +360,8 @@ internal sealed class AutopilotForecast
         }
         var (min, max) = collider.WorldBounds();
         var centre = (min + max) / 2;
-        bool known = memoryBefore.TryGetValue(collider, out var before);
-        memory[collider] = new Memory { Centre = centre, FirstY = centre.Y, Percent = -1 };
+        bool known = memoryBefore.TryGetValue(collider, out var before) && before.Life == collider.GameObject.Life;
+        memory[collider] = new Memory { Centre = centre, FirstY = centre.Y, Percent = -1, Life = collider.GameObject.Life };
         var track = new Track
         {
             Centre = centre,

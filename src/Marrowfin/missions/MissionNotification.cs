@@ -18,6 +18,9 @@ public sealed class MissionNotification : Behaviour
     /// <summary>The board's height in view, and where it waits above the view; the scene sets what suits its board.</summary>
     public float shownY = 4.35f, hiddenY = 6f;
 
+    private static readonly WaitForSeconds Shown = new(3f);
+    private static readonly WaitForSeconds Lifting = new(0.3f);
+
     /// <summary>Shows the board with the text and counts the completed mission.</summary>
     public void ShowNotification(string text)
     {
@@ -41,9 +44,9 @@ public sealed class MissionNotification : Behaviour
             gui.MissionLabel.Text = text;
         }
         MoveBoardTo(board, shownY);
-        yield return new WaitForSeconds(3f);
+        yield return Shown;
         MoveBoardTo(board, hiddenY);
-        yield return new WaitForSeconds(0.3f);
+        yield return Lifting;
         board.SetActive(false);
     }
 

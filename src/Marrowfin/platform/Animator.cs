@@ -8,11 +8,15 @@ namespace Marrowfin.Platform;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private readonly Dictionary<string, bool> flags = [];
-    private readonly Dictionary<string, float> setAt = [];
+    private readonly Dictionary<string, bool> flags = new(4);
+    private readonly Dictionary<string, float> setAt = new(4);
     private readonly List<(float At, Action Call)> events = [];
     private const double Epsilon = 1e-6;
     private double clock;
+    private double builtClock;
+    private float builtCycleLength;
+    private int builtEvents;
+    private KeyValuePair<string, bool>[] builtFlags = [];
 
     /// <summary>Seconds of one loop of the animation; events repeat with it (0: no events).</summary>
     public float CycleLength { get; set; }
@@ -43,6 +47,33 @@ public sealed class Animator : Behaviour
 
     /// <summary>Starts the loop at a given time (templates start their animations out of step).</summary>
     public void StartAt(float seconds) => clock = seconds;
+
+    /// <inheritdoc/>
+    protected internal override bool Reusable => true;
+
+    /// <inheritdoc/>
+    protected internal override void RememberBuilt()
+    {
+        builtClock = clock;
+        builtCycleLength = CycleLength;
+        builtEvents = events.Count;
+        builtFlags = [.. flags];
+    }
+
+    /// <inheritdoc/>
+    protected internal override void RestoreBuilt()
+    {
+        clock = builtClock;
+        CycleLength = builtCycleLength;
+        // Events are added while the template builds; any added later belong to a life that is over.
+        events.RemoveRange(builtEvents, events.Count - builtEvents);
+        flags.Clear();
+        setAt.Clear();
+        foreach (var (flag, value) in builtFlags)
+        {
+            flags[flag] = value;
+        }
+    }
 
     /// <inheritdoc/>
     protected internal override void Update()

@@ -18,6 +18,14 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool enabledCalled;
 
+    /// <summary>A pooled clone's behaviour starts its next life as a new one: awoken, started and enabled again.</summary>
+    internal void ForgetLifecycle()
+    {
+        awoken = false;
+        started = false;
+        enabledCalled = false;
+    }
+
     /// <summary>Called once when the object first becomes active.</summary>
     protected internal virtual void Awake() { }
 

@@ -8,6 +8,22 @@ public sealed class CapsuleCollider : Collider
     /// <summary>Width and height in the object's local units.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
 
+    private Vector2 builtSize;
+
+    /// <inheritdoc/>
+    protected internal override void RememberBuilt()
+    {
+        base.RememberBuilt();
+        builtSize = Size;
+    }
+
+    /// <inheritdoc/>
+    protected internal override void RestoreBuilt()
+    {
+        base.RestoreBuilt();
+        Size = builtSize;
+    }
+
     internal override Shape WorldShape()
     {
         var full = Size * WorldScale;

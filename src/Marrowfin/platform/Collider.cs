@@ -11,6 +11,17 @@ public abstract class Collider : Component
 {
     internal int ColliderId { get; set; }
 
+    private Vector2 builtCenter;
+
+    /// <inheritdoc/>
+    protected internal override bool Reusable => true;
+
+    /// <inheritdoc/>
+    protected internal override void RememberBuilt() => builtCenter = Center;
+
+    /// <inheritdoc/>
+    protected internal override void RestoreBuilt() => Center = builtCenter;
+
     /// <summary>Offset of the shape from the object's position, in the object's local units.</summary>
     public Vector2 Center { get; set; }
 

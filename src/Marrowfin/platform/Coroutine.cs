@@ -1,25 +1,29 @@
-using System.Collections;
-
 namespace Marrowfin.Platform;
 
-/// <summary>A running timed sequence. Yielding one from another sequence waits for it to finish.</summary>
-public sealed class Coroutine
+/// <summary>
+/// A handle on a running timed sequence. Yielding one from another sequence waits for it to
+/// finish. The engine reuses the records behind finished sequences, so a handle carries the life
+/// it was made in: once its sequence has ended, the handle reads done for good and stops nothing.
+/// </summary>
+public readonly struct Coroutine
 {
-    internal Coroutine(Behaviour owner, IEnumerator routine)
+    private readonly TimedSequence? sequence;
+    private readonly int life;
+
+    internal Coroutine(TimedSequence sequence)
     {
-        Owner = owner;
-        Routine = routine;
+        this.sequence = sequence;
+        life = sequence.Life;
     }
 
-    internal Behaviour Owner { get; }
-    internal IEnumerator Routine { get; }
-    internal double ResumeAt { get; set; }
-    internal bool AtEndOfFrame { get; set; }
-    internal Coroutine? WaitingFor { get; set; }
-    internal int StartedFrame { get; set; }
-
     /// <summary>True once the sequence ran to its end or was stopped.</summary>
-    public bool IsDone { get; private set; }
+    public bool IsDone => sequence == null || sequence.Life != life || sequence.IsDone;
 
-    internal void Stop() => IsDone = true;
+    internal void Stop()
+    {
+        if (!IsDone)
+        {
+            sequence!.Stop();
+        }
+    }
 }

@@ -11,36 +11,64 @@ namespace Marrowfin.Platform;
 public sealed class CoroutineRunner
 {
     private const double TimeEpsilon = 1e-6;
-    private readonly List<Coroutine> running = [];
+
+    /// <summary>Records and delayed calls made with the scene: a run's busiest moment (a row of coins taken) needs no more.</summary>
+    private const int Warm = 64;
+
+    private readonly List<TimedSequence> running = new(Warm);
+    private readonly Stack<TimedSequence> spare = new();
+    private readonly Stack<DelayedCall> spareCalls = new();
     private readonly Scene scene;
 
-    internal CoroutineRunner(Scene scene) => this.scene = scene;
+    internal CoroutineRunner(Scene scene)
+    {
+        this.scene = scene;
+        for (int i = 0; i < Warm; i++)
+        {
+            spare.Push(new TimedSequence());
+            spareCalls.Push(new DelayedCall(spareCalls));
+        }
+    }
 
     /// <summary>How many sequences are waiting.</summary>
     public int Count => running.Count;
 
     internal Coroutine Start(Behaviour owner, IEnumerator routine)
     {
-        var coroutine = new Coroutine(owner, routine) { StartedFrame = scene.Time.FrameCount };
+        var sequence = spare.Count > 0 ? spare.Pop() : new TimedSequence();
+        sequence.Begin(owner, routine, scene.Time.FrameCount);
+        var handle = new Coroutine(sequence);
         if (!owner.GameObject.ActiveInHierarchy || owner.GameObject.IsDestroyed)
         {
             Debug.LogWarning($"Timed sequence not started: {owner.GameObject.Name} is inactive");
-            coroutine.Stop();
-            return coroutine;
+            Retire(sequence);
+            return handle;
         }
-        Advance(coroutine);
-        if (!coroutine.IsDone)
+        Advance(sequence);
+        if (sequence.IsDone)
         {
-            running.Add(coroutine);
+            Retire(sequence);
         }
-        return coroutine;
+        else
+        {
+            running.Add(sequence);
+        }
+        return handle;
+    }
+
+    internal Coroutine After(Behaviour owner, float seconds, SceneObject? about, Delegate then,
+        Action<Behaviour, SceneObject?, Delegate> invoke)
+    {
+        var call = spareCalls.Count > 0 ? spareCalls.Pop() : new DelayedCall(spareCalls);
+        call.Set(owner, seconds, about, then, invoke);
+        return Start(owner, call);
     }
 
     internal void StopAll(Behaviour owner)
     {
         foreach (var coroutine in running)
         {
-            if (coroutine.Owner == owner)
+            if (!coroutine.IsDone && coroutine.Owner == owner)
             {
                 coroutine.Stop();
             }
@@ -51,7 +79,7 @@ public sealed class CoroutineRunner
     {
         foreach (var coroutine in running)
         {
-            if (coroutine.Owner.GameObject == target)
+            if (!coroutine.IsDone && coroutine.Owner.GameObject == target)
             {
                 coroutine.Stop();
             }
@@ -91,9 +119,9 @@ public sealed class CoroutineRunner
         Sweep();
     }
 
-    private bool IsDue(Coroutine coroutine)
+    private bool IsDue(TimedSequence coroutine)
     {
-        if (coroutine.WaitingFor != null)
+        if (coroutine.Waiting)
         {
             return coroutine.WaitingFor.IsDone;
         }
@@ -105,7 +133,7 @@ public sealed class CoroutineRunner
         return scene.Time.TimeExact + TimeEpsilon >= coroutine.ResumeAt;
     }
 
-    private void Advance(Coroutine coroutine)
+    private void Advance(TimedSequence coroutine)
     {
         var owner = coroutine.Owner.GameObject;
         if (owner.IsDestroyed || !owner.ActiveInHierarchy)
@@ -113,7 +141,8 @@ public sealed class CoroutineRunner
             coroutine.Stop();
             return;
         }
-        coroutine.WaitingFor = null;
+        coroutine.Waiting = false;
+        coroutine.WaitingFor = default;
         coroutine.ResumeAt = 0;
         coroutine.StartedFrame = scene.Time.FrameCount;
         bool more;
@@ -140,9 +169,11 @@ public sealed class CoroutineRunner
                 coroutine.AtEndOfFrame = true;
                 break;
             case Coroutine other:
+                coroutine.Waiting = true;
                 coroutine.WaitingFor = other;
                 break;
             case IEnumerator nested:
+                coroutine.Waiting = true;
                 coroutine.WaitingFor = Start(coroutine.Owner, nested);
                 break;
             default:
@@ -150,5 +181,28 @@ public sealed class CoroutineRunner
         }
     }
 
-    private void Sweep() => running.RemoveAll(static c => c.IsDone);
+    /// <summary>Drops the ended sequences, keeping the order of the rest, and keeps their records for reuse.</summary>
+    private void Sweep()
+    {
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var sequence = running[i];
+            if (sequence.IsDone)
+            {
+                Retire(sequence);
+            }
+            else
+            {
+                running[kept++] = sequence;
+            }
+        }
+        running.RemoveRange(kept, running.Count - kept);
+    }
+
+    private void Retire(TimedSequence sequence)
+    {
+        sequence.Retire();
+        spare.Push(sequence);
+    }
 }

@@ -16,6 +16,19 @@ public static class Debug
     /// <summary>A trace line of the game's rules.</summary>
     public static void Log(string message) => Target.Write(LogLevel.Debug, message);
 
+    /// <summary>A trace line with values in it: built only when the log takes trace lines.</summary>
+    public static void Log(ref DebugLine line)
+    {
+        string? text = line.Finish();
+        if (text != null)
+        {
+            Target.Write(LogLevel.Debug, text);
+        }
+    }
+
+    /// <summary>True when the log of the scene being run takes lines of this level.</summary>
+    public static bool Takes(LogLevel level) => Target.Takes(level);
+
     /// <summary>A warning line: something did not read or work, and a fallback took over.</summary>
     public static void LogWarning(string message) => Target.Write(LogLevel.Warning, message);
 

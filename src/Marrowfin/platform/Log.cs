@@ -15,6 +15,7 @@ public sealed class Log
     private readonly string[] ring;
     private readonly Action<LogLevel, string>? sink;
     private long written;
+    private volatile LogLevel lowest = LogLevel.Debug;
 
     /// <summary>A log keeping the last <paramref name="capacity"/> lines, with an optional sink for each line.</summary>
     public Log(Action<LogLevel, string>? sink = null, int capacity = DefaultCapacity)
@@ -23,6 +24,20 @@ public sealed class Log
         ring = new string[capacity];
         this.sink = sink;
     }
+
+    /// <summary>
+    /// The lowest level the log takes: lines below it are neither kept nor handed to the sink, and
+    /// <see cref="Debug.Log(ref DebugLine)"/> does not even build them. Everything by default (the
+    /// headless host's log, which the tests read); the desktop sets its --log-level here.
+    /// </summary>
+    public LogLevel Level
+    {
+        get => lowest;
+        set => lowest = value;
+    }
+
+    /// <summary>True when a line of this level would be taken.</summary>
+    public bool Takes(LogLevel lineLevel) => lineLevel >= lowest;
 
     /// <summary>Lines written since the log began, the dropped ones included.</summary>
     public long Written
@@ -69,6 +84,10 @@ public sealed class Log
     /// <summary>Writes a line at a level.</summary>
     public void Write(LogLevel level, string line)
     {
+        if (!Takes(level))
+        {
+            return;
+        }
         lock (gate)
         {
             ring[written % ring.Length] = line;

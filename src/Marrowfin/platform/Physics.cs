@@ -9,10 +9,13 @@ namespace Marrowfin.Platform;
 /// </summary>
 public sealed class Physics
 {
+    /// <summary>Overlapping pairs the sets hold from the start: a crowded frame of a run makes far fewer.</summary>
+    private const int PairsWarm = 512;
+
     private readonly List<Collider> colliders = [];
-    private readonly List<Collider> bodies = [];
-    private HashSet<long> previousPairs = [];
-    private HashSet<long> currentPairs = [];
+    private readonly List<Collider> bodies = new(64);
+    private HashSet<long> previousPairs = new(PairsWarm);
+    private HashSet<long> currentPairs = new(PairsWarm);
     private readonly ContactSweep sweep = new();
     private int nextColliderId;
 

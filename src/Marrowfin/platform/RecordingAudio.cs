@@ -3,8 +3,11 @@ namespace Marrowfin.Platform;
 /// <summary>Audio that plays nothing and remembers what it was asked to play (headless runs, tests).</summary>
 public sealed class RecordingAudio : IAudio
 {
-    private readonly List<string> played = [];
-    private readonly List<string> musicStarted = [];
+    /// <summary>How many names each list keeps; made that big at once, so recording allocates nothing while a game runs.</summary>
+    private const int Kept = 1000;
+
+    private readonly List<string> played = new(Kept);
+    private readonly List<string> musicStarted = new(Kept);
 
     /// <summary>The effects played while not muted, oldest first (capped to the last thousand).</summary>
     public IReadOnlyList<string> Played => played;
@@ -51,7 +54,7 @@ public sealed class RecordingAudio : IAudio
 
     private static void Remember(List<string> list, string name)
     {
-        if (list.Count >= 1000)
+        if (list.Count >= Kept)
         {
             list.RemoveAt(0);
         }

@@ -20,7 +20,11 @@ public sealed class Scene
     private readonly List<SceneObject> objects = [];
     private readonly List<Behaviour> behaviours = [];
     private readonly List<Component> drawables = [];
-    private readonly List<SceneObject> pendingDestroy = [];
+    private readonly List<SceneObject> pendingDestroy = new(64);
+    private readonly Dictionary<Prefab, ClonePool> pools = [];
+    private readonly List<SceneObject> nestedClones = new(16);
+    private List<SceneObject>? recordedObjects;
+    private List<Component>? recordedComponents;
     private int nextId;
 
     /// <summary>Builds an empty scene around its services.</summary>
@@ -70,6 +74,7 @@ public sealed class Scene
     {
         var created = new SceneObject(this, name, nextId++);
         objects.Add(created);
+        recordedObjects?.Add(created);
         if (tag != null)
         {
             created.Tag = tag;
@@ -82,11 +87,26 @@ public sealed class Scene
         return created;
     }
 
-    /// <summary>Builds a clone of a template, named after it plus "(Clone)", at a world position.</summary>
+    /// <summary>
+    /// Builds a clone of a template, named after it plus "(Clone)", at a world position. A pooled
+    /// template's clone comes out of the scene's pool when one waits there: put back exactly as
+    /// built, it enters the scene as a fresh clone would (new creation numbers, Awake and OnEnable
+    /// now, Start before its first Update in the next frame).
+    /// </summary>
     public SceneObject Instantiate(Prefab prefab, Vector3 position, SceneObject? parent = null)
     {
-        var clone = prefab.Build(this);
-        clone.Name = prefab.Name + "(Clone)";
+        SceneObject clone;
+        if (prefab.Pooled)
+        {
+            var pool = PoolOf(prefab);
+            clone = pool.TryTake(out var tree) ? Reuse(tree) : BuildRecorded(pool);
+            clone.Name = pool.CloneName;
+        }
+        else
+        {
+            clone = prefab.Build(this);
+            clone.Name = prefab.Name + "(Clone)";
+        }
         if (parent != null)
         {
             clone.Transform.SetParent(parent.Transform, keepWorldPosition: false);
@@ -94,6 +114,30 @@ public sealed class Scene
         clone.Transform.Position = position;
         return clone;
     }
+
+    /// <summary>Builds clones of a pooled template into its pool until <see cref="Prefab.Warm"/> can be taken from it, so a run's spawns build nothing.</summary>
+    public void WarmPool(Prefab prefab)
+    {
+        if (!prefab.Pooled)
+        {
+            return;
+        }
+        var pool = PoolOf(prefab);
+        // The clones built ahead never show; they take creation numbers again when they come out
+        // of the pool, so the numbers go on as if they had never been built (the renderer's idle
+        // motions take their phase from them).
+        int firstId = nextId;
+        while (pool.Usable && pool.Count < prefab.Warm + ClonePool.Reserve)
+        {
+            var clone = BuildRecorded(pool);
+            Destroy(clone);
+            DestroyPending();
+        }
+        nextId = firstId;
+    }
+
+    /// <summary>How many destroyed clones of a pooled template wait to be cloned again.</summary>
+    public int PooledCount(Prefab prefab) => pools.TryGetValue(prefab, out var pool) ? pool.Count : 0;
 
     /// <summary>Destroys an object and its children at the end of the frame; it answers IsDestroyed at once.</summary>
     public void Destroy(SceneObject? target)
@@ -186,6 +230,7 @@ public sealed class Scene
 
     internal void Register(Component component)
     {
+        recordedComponents?.Add(component);
         switch (component)
         {
             case Behaviour behaviour:
@@ -298,12 +343,110 @@ public sealed class Scene
             NotifyDestroyed(target);
             target.Transform.DetachFromParent();
         }
-        pendingDestroy.Clear();
         objects.RemoveAll(static o => o.IsDestroyed);
         behaviours.RemoveAll(static b => b.GameObject.IsDestroyed);
         drawables.RemoveAll(static d => d.GameObject.IsDestroyed);
         Physics.ForgetDestroyed();
         Tweens.ForgetDestroyed();
+        for (int i = 0; i < pendingDestroy.Count; i++)
+        {
+            ReturnToPool(pendingDestroy[i]);
+        }
+        pendingDestroy.Clear();
+    }
+
+    private ClonePool PoolOf(Prefab prefab)
+    {
+        if (!pools.TryGetValue(prefab, out var pool))
+        {
+            pool = new ClonePool(prefab);
+            pools.Add(prefab, pool);
+        }
+        return pool;
+    }
+
+    /// <summary>A fresh build of a pooled template, recorded so that it can go back to the pool when destroyed.</summary>
+    private SceneObject BuildRecorded(ClonePool pool)
+    {
+        if (!pool.Usable)
+        {
+            return pool.Prefab.Build(this);
+        }
+        var (outerObjects, outerComponents) = (recordedObjects, recordedComponents);
+        var made = new List<SceneObject>();
+        var registered = new List<Component>();
+        (recordedObjects, recordedComponents) = (made, registered);
+        SceneObject root;
+        try
+        {
+            root = pool.Prefab.Build(this);
+        }
+        finally
+        {
+            (recordedObjects, recordedComponents) = (outerObjects, outerComponents);
+        }
+        if (CloneTree.Record(pool, root, made, registered, out string? refusal) == null)
+        {
+            pool.Usable = false;
+            Debug.LogWarning($"Template {pool.Prefab.Name} is not pooled: {refusal}");
+        }
+        return root;
+    }
+
+    /// <summary>A pooled tree's next life: as built, entering the scene's lists in the order a fresh build would.</summary>
+    private SceneObject Reuse(CloneTree tree)
+    {
+        tree.Restore(ref nextId);
+        var made = tree.Objects;
+        for (int i = 0; i < made.Count; i++)
+        {
+            objects.Add(made[i]);
+        }
+        var parts = tree.Components;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            Register(parts[i]);
+        }
+        for (int i = 0; i < parts.Count; i++)
+        {
+            if (parts[i] is Behaviour behaviour && behaviour.GameObject.ActiveInHierarchy)
+            {
+                Wake(behaviour);
+            }
+        }
+        return tree.Root;
+    }
+
+    /// <summary>
+    /// A destroyed pooled clone goes back to its pool if it is still shaped as built (otherwise it
+    /// is left to the garbage collector); pooled clones placed under it go back to their own pools.
+    /// </summary>
+    private void ReturnToPool(SceneObject root)
+    {
+        if (root.Tree is not { InPool: false } tree || tree.Root != root)
+        {
+            return;
+        }
+        int first = nestedClones.Count;
+        bool asBuilt = tree.IsAsBuilt(nestedClones);
+        int last = nestedClones.Count;
+        for (int i = first; i < last; i++)
+        {
+            nestedClones[i].Transform.DetachFromParent();
+        }
+        if (asBuilt)
+        {
+            tree.Pool.Give(tree);
+        }
+        else
+        {
+            root.Tree = null;
+        }
+        for (int i = first; i < last; i++)
+        {
+            ReturnToPool(nestedClones[i]);
+        }
+        nestedClones.RemoveRange(first, last - first);
     }
 
     private static void NotifyDestroyed(SceneObject target)

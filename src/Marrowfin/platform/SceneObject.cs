@@ -17,8 +17,15 @@ public sealed class SceneObject
     /// <summary>The scene the object lives in.</summary>
     public Scene Scene { get; }
 
-    /// <summary>Creation number, unique in the scene; also the draw order of last resort.</summary>
-    public int Id { get; }
+    /// <summary>Creation number, unique in the scene; also the draw order of last resort (a pooled clone takes a new one each life).</summary>
+    public int Id { get; internal set; }
+
+    /// <summary>
+    /// How many times this object came back from its template's pool as a new clone (0 in its
+    /// first life). Whoever keeps an object beyond its destruction keeps its life with it: a
+    /// destroyed object and its next life are the same instance.
+    /// </summary>
+    public int Life { get; internal set; }
 
     /// <summary>The object's name; clones carry their template's name plus "(Clone)".</summary>
     public string Name { get; set; }
@@ -32,6 +39,20 @@ public sealed class SceneObject
     /// <summary>True once destroyed; the object leaves the scene at the end of that frame.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>The pooled tree this object heads, on a pooled clone's root only.</summary>
+    internal CloneTree? Tree { get; set; }
+
+    /// <summary>Starts the next life of a pooled object: not destroyed, named, tagged and switched as built.</summary>
+    internal void Renew(string name, string tag, bool active, int id)
+    {
+        Life++;
+        IsDestroyed = false;
+        Name = name;
+        Tag = tag;
+        selfActive = active;
+        Id = id;
+    }
+
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => selfActive;
 
@@ -39,7 +60,7 @@ public sealed class SceneObject
     public bool ActiveInHierarchy => selfActive && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
 
     /// <summary>The attached components, in the order they were added.</summary>
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     /// <summary>Sets the active flag, running OnEnable or OnDisable where the hierarchy state changes.</summary>
     public void SetActive(bool value)

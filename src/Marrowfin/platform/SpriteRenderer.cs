@@ -6,6 +6,22 @@ namespace Marrowfin.Platform;
 public sealed class SpriteRenderer : Component
 {
     private string spriteName = "";
+    private Built built;
+
+    /// <summary>What a pooled clone's picture goes back to.</summary>
+    private record struct Built(string Sprite, Vector2 Size, Rgba Color, bool FlipX, bool FlipY, int SortingOrder, Vector2 TextureOffset, float TileX);
+
+    /// <inheritdoc/>
+    protected internal override bool Reusable => true;
+
+    /// <inheritdoc/>
+    protected internal override void RememberBuilt() =>
+        built = new Built(Sprite, Size, Color, FlipX, FlipY, SortingOrder, TextureOffset, TileX);
+
+    /// <inheritdoc/>
+    protected internal override void RestoreBuilt() =>
+        (Sprite, Size, Color, FlipX, FlipY, SortingOrder, TextureOffset, TileX) =
+        (built.Sprite, built.Size, built.Color, built.FlipX, built.FlipY, built.SortingOrder, built.TextureOffset, built.TileX);
 
     /// <summary>The picture's name; also resets <see cref="size"/> to the picture's catalogue size unless one was set.</summary>
     public string Sprite

@@ -20,7 +20,7 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
 
     /// <summary>The children in the order they were attached.</summary>
-    public IReadOnlyList<Transform> Children => children;
+    public ListView<Transform> Children => new(children);
 
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition { get; set; }
@@ -103,6 +103,20 @@ public sealed class Transform
         float cos = MathF.Cos(radians);
         float sin = MathF.Sin(radians);
         return new Vector3(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos, v.Z);
+    }
+
+    /// <summary>Puts a pooled object back where it was built: its parent, its children in their order, its local placement.</summary>
+    internal void Restore(Transform? parent, Transform[] builtChildren, Vector3 position, Vector3 euler, Vector3 scale)
+    {
+        Parent = parent;
+        children.Clear();
+        for (int i = 0; i < builtChildren.Length; i++)
+        {
+            children.Add(builtChildren[i]);
+        }
+        LocalPosition = position;
+        LocalEulerAngles = euler;
+        LocalScale = scale;
     }
 
     internal void DetachFromParent()

@@ -9,11 +9,23 @@ namespace Marrowfin.Platform;
 public sealed class TweenRunner
 {
     private const double TimeEpsilon = 1e-6;
-    private readonly List<Tween> running = [];
+
+    /// <summary>Records made with the scene: a magnet pulling a row of coins needs no more.</summary>
+    private const int Warm = 48;
+
+    private readonly List<TweenState> running = new(Warm);
+    private readonly Stack<TweenState> spare = new();
     private readonly Dictionary<string, GamePath> paths = new(StringComparer.Ordinal);
     private readonly Scene scene;
 
-    internal TweenRunner(Scene scene) => this.scene = scene;
+    internal TweenRunner(Scene scene)
+    {
+        this.scene = scene;
+        for (int i = 0; i < Warm; i++)
+        {
+            spare.Push(new TweenState());
+        }
+    }
 
     /// <summary>How many tweens are running.</summary>
     public int Count => running.Count;
@@ -21,12 +33,12 @@ public sealed class TweenRunner
     /// <summary>Moves an object to a position (world, or local with <paramref name="isLocal"/>).</summary>
     public Tween MoveTo(SceneObject target, Vector3 position, float time, float delay = 0, bool isLocal = false,
         bool ignoreTimeScale = false, Action? oncomplete = null) =>
-        Add(TweenKind.Move, target, position, time, delay, isLocal, ignoreTimeScale, oncomplete, offset: false);
+        new(Add(TweenKind.Move, target, position, time, delay, isLocal, ignoreTimeScale, oncomplete, offset: false));
 
     /// <summary>Moves an object by an offset.</summary>
     public Tween MoveBy(SceneObject target, Vector3 amount, float time, float delay = 0, bool isLocal = false,
         bool ignoreTimeScale = false, Action? oncomplete = null) =>
-        Add(TweenKind.Move, target, amount, time, delay, isLocal, ignoreTimeScale, oncomplete, offset: true);
+        new(Add(TweenKind.Move, target, amount, time, delay, isLocal, ignoreTimeScale, oncomplete, offset: true));
 
     /// <summary>Sets an object's scale to <paramref name="scale"/> and animates it back to its current scale.</summary>
     public Tween ScaleFrom(SceneObject target, Vector3 scale, float time, float delay = 0,
@@ -36,32 +48,30 @@ public sealed class TweenRunner
         tween.From = scale;
         target.Transform.LocalScale = scale;
         tween.Started = delay <= 0;
-        return tween;
+        return new Tween(tween);
     }
 
     /// <summary>Fades the alpha of an object's sprites and labels to a value.</summary>
     public Tween FadeTo(SceneObject target, float alpha, float time, float delay = 0,
         bool ignoreTimeScale = false, Action? oncomplete = null) =>
-        Add(TweenKind.Fade, target, new Vector3(alpha, 0, 0), time, delay, false, ignoreTimeScale, oncomplete, offset: false);
+        new(Add(TweenKind.Fade, target, new Vector3(alpha, 0, 0), time, delay, false, ignoreTimeScale, oncomplete, offset: false));
 
     /// <summary>Runs a number from one value to another, handing each step to <paramref name="onupdate"/>.</summary>
     public Tween ValueTo(float from, float to, float time, Action<float> onupdate, float delay = 0,
         bool ignoreTimeScale = false, Action? oncomplete = null)
     {
-        var tween = new Tween
-        {
-            Kind = TweenKind.Value,
-            Duration = time,
-            Delay = delay,
-            IgnoreTimeScale = ignoreTimeScale,
-            From = new Vector3(from, 0, 0),
-            To = new Vector3(to, 0, 0),
-            Started = true,
-            OnUpdate = onupdate,
-            OnComplete = oncomplete,
-        };
+        var tween = Take();
+        tween.Kind = TweenKind.Value;
+        tween.Duration = time;
+        tween.Delay = delay;
+        tween.IgnoreTimeScale = ignoreTimeScale;
+        tween.From = new Vector3(from, 0, 0);
+        tween.To = new Vector3(to, 0, 0);
+        tween.Started = true;
+        tween.OnUpdate = onupdate;
+        tween.OnComplete = oncomplete;
         running.Add(tween);
-        return tween;
+        return new Tween(tween);
     }
 
     /// <summary>Stops every tween of an object.</summary>
@@ -71,7 +81,7 @@ public sealed class TweenRunner
         {
             if (tween.Target == target)
             {
-                tween.Stop();
+                tween.IsDone = true;
             }
         }
     }
@@ -97,7 +107,7 @@ public sealed class TweenRunner
                 Advance(tween);
             }
         }
-        running.RemoveAll(static t => t.IsDone);
+        Sweep();
     }
 
     internal void ForgetDestroyed()
@@ -106,13 +116,40 @@ public sealed class TweenRunner
         {
             if (tween.Target is { IsDestroyed: true })
             {
-                tween.Stop();
+                tween.IsDone = true;
             }
         }
-        running.RemoveAll(static t => t.IsDone);
+        Sweep();
     }
 
-    private Tween Add(TweenKind kind, SceneObject target, Vector3 to, float time, float delay, bool isLocal,
+    private TweenState Take()
+    {
+        var tween = spare.Count > 0 ? spare.Pop() : new TweenState();
+        tween.Renew();
+        return tween;
+    }
+
+    /// <summary>Drops the ended tweens, keeping the order of the rest, and keeps their records for reuse.</summary>
+    private void Sweep()
+    {
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var tween = running[i];
+            if (tween.IsDone)
+            {
+                tween.Retire();
+                spare.Push(tween);
+            }
+            else
+            {
+                running[kept++] = tween;
+            }
+        }
+        running.RemoveRange(kept, running.Count - kept);
+    }
+
+    private TweenState Add(TweenKind kind, SceneObject target, Vector3 to, float time, float delay, bool isLocal,
         bool ignoreTimeScale, Action? oncomplete, bool offset)
     {
         // Moves by an offset add up, so they neither replace nor are replaced.
@@ -120,30 +157,28 @@ public sealed class TweenRunner
         {
             if (other.Target == target && other.Kind == kind && !offset && !other.ToIsOffset)
             {
-                other.Stop();
+                other.IsDone = true;
             }
         }
-        var tween = new Tween
-        {
-            Kind = kind,
-            Target = target,
-            Duration = time,
-            Delay = delay,
-            IsLocal = isLocal,
-            IgnoreTimeScale = ignoreTimeScale,
-            To = to,
-            ToIsOffset = offset,
-            OnComplete = oncomplete,
-        };
+        var tween = Take();
+        tween.Kind = kind;
+        tween.Target = target;
+        tween.Duration = time;
+        tween.Delay = delay;
+        tween.IsLocal = isLocal;
+        tween.IgnoreTimeScale = ignoreTimeScale;
+        tween.To = to;
+        tween.ToIsOffset = offset;
+        tween.OnComplete = oncomplete;
         running.Add(tween);
         return tween;
     }
 
-    private void Advance(Tween tween)
+    private void Advance(TweenState tween)
     {
         if (tween.Target is { IsDestroyed: true })
         {
-            tween.Stop();
+            tween.IsDone = true;
             return;
         }
         double dt = tween.IgnoreTimeScale ? scene.Time.UnscaledDeltaTime : scene.Time.DeltaTime;
@@ -172,10 +207,14 @@ public sealed class TweenRunner
         {
             tween.IsDone = true;
             Guard(tween.OnComplete);
+            if (tween.DestroysTarget && tween.Target is { IsDestroyed: false } spent)
+            {
+                scene.Destroy(spent);
+            }
         }
     }
 
-    private static void Begin(Tween tween)
+    private static void Begin(TweenState tween)
     {
         tween.Started = true;
         var target = tween.Target!;
@@ -194,7 +233,7 @@ public sealed class TweenRunner
         }
     }
 
-    private static void Apply(Tween tween, float t)
+    private static void Apply(TweenState tween, float t)
     {
         var value = Vector3.Lerp(tween.From, tween.To, t);
         switch (tween.Kind)

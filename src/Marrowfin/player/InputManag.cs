@@ -142,7 +142,7 @@ public sealed class InputManag : Behaviour
                             (weapon == "mini_rocket" && SaveManager.missilesUpgrade <= 2);
         if (canShoot && manualWeapon && PlayerManag.isWeaponUsing)
         {
-            player?.StartCoroutine(player.CreateArrow(weapon));
+            player?.CreateArrow(weapon);
         }
         else if (player is { turboAvaible: true })
         {

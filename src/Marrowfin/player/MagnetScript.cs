@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Run;
@@ -21,15 +20,11 @@ public sealed class MagnetScript : Behaviour
             return;
         }
         Scene.Tweens.MoveTo(other, Transform.Position with { Z = other.Transform.Position.Z }, 0.1f);
-        StartCoroutine(CoinCount(other));
+        CoinCount(other);
     }
 
-    /// <summary>A pulled coin counts once it has arrived.</summary>
-    public IEnumerator CoinCount(SceneObject coin)
-    {
-        yield return new WaitForSeconds(0.1f);
-        Count(coin);
-    }
+    /// <summary>A pulled coin counts once it has arrived, a tenth of a second later.</summary>
+    public void CoinCount(SceneObject coin) => this.After(0.1f, coin, static (_, pulled) => Count(pulled!));
 
     private static void Count(SceneObject coin)
     {
@@ -39,7 +34,7 @@ public sealed class MagnetScript : Behaviour
         {
             return;
         }
-        player.StartCoroutine(player.CoinDeath(coin));
+        player.CoinDeath(coin);
         level.score += 1;
         var label = LevelManag.Instance?.scoreLabel?.GetComponentInChildren<TextLabel>();
         label?.SetNumber(level.score);

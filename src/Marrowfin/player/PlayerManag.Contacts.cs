@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Run;
@@ -27,7 +26,7 @@ public sealed partial class PlayerManag
         if (other.Name == "AtackEnemyTrigger" && !shieldActive && !miniSubActive && !isSubmarine && parent != null)
         {
             parent.GetComponent<Animator>()?.SetBool("atack", true);
-            StartCoroutine(setAtackEnemiesAnimation(parent));
+            setAtackEnemiesAnimation(parent);
         }
         if (other.Name == "EnemyTriggerer" && (miniSubActive || isSubmarine) && parent != null && parent.Name != "bomb(Clone)")
         {
@@ -43,7 +42,7 @@ public sealed partial class PlayerManag
         }
         if (other.Name == "coin")
         {
-            StartCoroutine(CoinDeath(other));
+            CoinDeath(other);
             if (level != null)
             {
                 level.score += 1;
@@ -69,36 +68,36 @@ public sealed partial class PlayerManag
     }
 
     /// <summary>Retires a collected coin: its sparkle, the coin sound, gone 0.4 s later (the level edge disposes of it).</summary>
-    public IEnumerator CoinDeath(SceneObject coin)
+    public void CoinDeath(SceneObject coin)
     {
         coin.GetComponent<Animator>()?.SetBool("death", true);
         SoundManager.Instance?.PlayCoinPickUp();
-        yield return new WaitForSeconds(0.4f);
-        coin.SetActive(false);
+        this.After(0.4f, coin, static (_, gone) => gone?.SetActive(false));
     }
 
-    /// <summary>Ends a creature's attack animation.</summary>
-    public IEnumerator setAtackEnemiesAnimation(SceneObject enemy)
-    {
-        yield return new WaitForSeconds(0.4f);
-        if (!enemy.IsDestroyed)
-        {
-            enemy.GetComponent<Animator>()?.SetBool("atack", false);
-        }
-    }
+    /// <summary>Ends a creature's attack animation 0.4 s later.</summary>
+    public void setAtackEnemiesAnimation(SceneObject enemy) =>
+        this.After(0.4f, enemy, static (_, attacker) => attacker?.GetComponent<Animator>()?.SetBool("atack", false));
 
     private static bool IsHazard(SceneObject other) =>
         other.Name is "Pillar" or "Cloud" || other.Tag is "Enemies" or "BgObstacles" or "octobus";
 
     /// <summary>A taken bubble leaves at once; any other pickup plays its death first.</summary>
-    private IEnumerator PowerUpsDeath(SceneObject pickup)
+    private void PowerUpsDeath(SceneObject pickup)
     {
-        if (pickup.Name != "buble(Clone)")
+        if (pickup.Name == "buble(Clone)")
         {
-            pickup.GetComponent<Animator>()?.SetBool("death", true);
-            yield return new WaitForSeconds(0.4f);
+            PutPickupAway(this, pickup);
+            return;
         }
-        if (!pickup.IsDestroyed)
+        pickup.GetComponent<Animator>()?.SetBool("death", true);
+        this.After(0.4f, pickup, PutPickupAway);
+    }
+
+    /// <summary>A taken pickup waits out of sight until the level edge disposes of it.</summary>
+    private static void PutPickupAway(PlayerManag _, SceneObject? pickup)
+    {
+        if (pickup is { IsDestroyed: false })
         {
             pickup.Transform.LocalPosition = new Vector3(-11, 3, 0);
         }

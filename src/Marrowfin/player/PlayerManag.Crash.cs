@@ -20,7 +20,7 @@ public sealed partial class PlayerManag
     public bool isSubmarine;
 
     /// <summary>Bolts in flight.</summary>
-    public readonly List<SceneObject> bulletElements = [];
+    public readonly List<SceneObject> bulletElements = new(32);
 
     /// <summary>The vehicle takes the hit: its parts fly apart and the diver swims on alone.</summary>
     public IEnumerator crashSubmarine()

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Run;
@@ -97,7 +96,7 @@ public sealed partial class PlayerManag
         ResetDiverComponent();
         collectedBonus++;
         missionManager?.BonusEvent(collectedBonus);
-        StartCoroutine(PowerUpsDeath(pickup));
+        PowerUpsDeath(pickup);
         moveProgressBar(false);
         if (progressBar != null)
         {
@@ -276,7 +275,7 @@ public sealed partial class PlayerManag
                 SetBody(RestingBody);
                 shieldActive = false;
                 miniSubActive = false;
-                StartCoroutine(BurstBubble());
+                BurstBubble();
                 hands?.SetActive(true);
                 break;
             case "harpoon" or "rocket":
@@ -301,7 +300,7 @@ public sealed partial class PlayerManag
                 isMagnetActive = false;
                 magnet?.SetActive(false);
                 hands?.SetActive(true);
-                StartCoroutine(DissapearPowerUps());
+                DissapearPowerUps();
                 break;
             case "turboJet":
                 level?.showPowerUpIcon("turboJet(Clone)", false);
@@ -342,32 +341,33 @@ public sealed partial class PlayerManag
     /// The shield bursts: its "death" plays for a moment before the bubble is hidden. The shield's
     /// protection has already ended; a new bubble taken meanwhile keeps showing.
     /// </summary>
-    public IEnumerator BurstBubble()
+    public void BurstBubble()
     {
         buble?.GetComponent<Animator>()?.SetBool("death", true);
-        yield return new WaitForSeconds(BubbleBurstSeconds);
-        if (!(pickUpPowerUp && powerUp == "buble"))
+        this.After(BubbleBurstSeconds, buble, static (diver, bubble) =>
         {
-            buble?.SetActive(false);
-        }
+            if (!(diver.pickUpPowerUp && diver.powerUp == "buble"))
+            {
+                bubble?.SetActive(false);
+            }
+        });
     }
 
     /// <summary>How long the bubble's burst shows.</summary>
     private const float BubbleBurstSeconds = 0.35f;
 
     /// <summary>The short puff when a power-up ends.</summary>
-    public IEnumerator DissapearPowerUps()
+    public void DissapearPowerUps()
     {
         dissapearPowerUps?.SetActive(true);
-        yield return new WaitForSeconds(0.2f);
-        dissapearPowerUps?.SetActive(false);
+        this.After(0.2f, dissapearPowerUps, static (_, puff) => puff?.SetActive(false));
     }
 
     private void PuffUnlessOver()
     {
         if (!gameOver)
         {
-            StartCoroutine(DissapearPowerUps());
+            DissapearPowerUps();
         }
     }
 

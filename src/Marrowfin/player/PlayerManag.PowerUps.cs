@@ -48,7 +48,7 @@ public sealed partial class PlayerManag
         weaponDuration = 0;
         interruptpowerUp = "";
         powerUp = "";
-        Platform.Debug.Log("clear" + interruptpowerUp + " " + weaponDuration.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Platform.Debug.Log($"clear{interruptpowerUp} {weaponDuration}");
     }
 
     /// <summary>Places the progress bar: home for a power-up, large and central for the revive offer.</summary>

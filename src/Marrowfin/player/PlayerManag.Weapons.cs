@@ -37,28 +37,42 @@ public sealed partial class PlayerManag
     }
 
     /// <summary>Fires one bolt: the shooter recoils, and a tenth of a second later the bolt leaves its muzzle.</summary>
-    public IEnumerator CreateArrow(string bullet)
+    public void CreateArrow(string bullet)
     {
         GuiManager.Instance?.showHowtoPlay("fire", false);
         SceneObject? shooter;
-        Prefab? template;
         switch (bullet)
         {
             case "arrow":
                 SoundManager.Instance?.PlayHarpoonShot();
-                (shooter, template) = (harpoon, arrow);
+                shooter = harpoon;
                 break;
             case "mini_rocket":
                 SoundManager.Instance?.PlayRocketShot();
-                (shooter, template) = (rocket, mini_rocket);
+                shooter = rocket;
                 break;
             default:
                 harpoon?.GetComponent<Animator>()?.SetBool("shoot", false);
-                yield break;
+                return;
         }
-        var recoil = shooter?.GetComponent<Animator>();
-        recoil?.SetBool("shoot", true);
-        yield return new WaitForSeconds(0.1f);
+        shooter?.GetComponent<Animator>()?.SetBool("shoot", true);
+        if (bullet == "arrow")
+        {
+            this.After(0.1f, shooter, LooseArrow);
+        }
+        else
+        {
+            this.After(0.1f, shooter, LooseMissile);
+        }
+    }
+
+    private static void LooseArrow(PlayerManag diver, SceneObject? shooter) => diver.Loose(shooter, diver.arrow);
+
+    private static void LooseMissile(PlayerManag diver, SceneObject? shooter) => diver.Loose(shooter, diver.mini_rocket);
+
+    /// <summary>The bolt leaves the muzzle and the recoil ends.</summary>
+    private void Loose(SceneObject? shooter, Prefab? template)
+    {
         if (template != null && shooter != null)
         {
             var muzzle = shooter.Transform.Position;
@@ -66,7 +80,7 @@ public sealed partial class PlayerManag
             bulletElements.Add(bolt);
         }
         canShoot = true;
-        recoil?.SetBool("shoot", false);
+        shooter?.GetComponent<Animator>()?.SetBool("shoot", false);
     }
 
     /// <summary>Takes a bolt out of the air.</summary>
@@ -136,7 +150,7 @@ public sealed partial class PlayerManag
         {
             return;
         }
-        StartCoroutine(CreateArrow(kind));
+        CreateArrow(kind);
         bool was = shoot;
         shoot = !shoot;
         deltaShootTime = was ? 0.25f : generateTime;
@@ -185,7 +199,7 @@ public sealed partial class PlayerManag
             weaponDuration = progressBar?.Value ?? 0;
             interruptpowerUp = powerUp;
         }
-        Debug.Log(interruptpowerUp + " " + weaponDuration.ToString(CultureInfo.InvariantCulture));
+        Debug.Log($"{interruptpowerUp} {weaponDuration}");
     }
 
     private void StartWeapon(float time, string kind, string levelKey, string iconName)

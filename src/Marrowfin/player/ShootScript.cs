@@ -12,6 +12,12 @@ public sealed class ShootScript : Behaviour
     protected internal override void Awake() => picture = GameObject.GetComponent<SpriteRenderer>();
 
     /// <inheritdoc/>
+    protected internal override bool Reusable => true;
+
+    /// <inheritdoc/>
+    protected internal override void RestoreBuilt() => picture = null;
+
+    /// <inheritdoc/>
     protected internal override void Update()
     {
         var at = Transform.Position;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Marrowfin.Platform;
 
@@ -16,8 +15,23 @@ public sealed class GeyserController : Behaviour
     /// <summary>How high a bubble or star rises.</summary>
     public float posY;
 
+    private float builtPosY;
+
     /// <inheritdoc/>
     protected internal override void Start() => posY = 10;
+
+    /// <inheritdoc/>
+    protected internal override bool Reusable => true;
+
+    /// <inheritdoc/>
+    protected internal override void RememberBuilt() => builtPosY = posY;
+
+    /// <inheritdoc/>
+    protected internal override void RestoreBuilt()
+    {
+        posY = builtPosY;
+        currentBubble = currentstar1 = currentstar2 = currentstar3 = coral2star = null;
+    }
 
     /// <summary>Blows a bubble that grows as it rises.</summary>
     public void GeyserAtack()
@@ -36,16 +50,15 @@ public sealed class GeyserController : Behaviour
     public void CoralAtack()
     {
         currentstar1 = Launch(star, 0, -2.28f, 2.5f);
-        StartCoroutine(startStars());
+        startStars();
     }
 
-    /// <summary>The second and third star of a coral's volley.</summary>
-    public IEnumerator startStars()
+    /// <summary>The second and third star of a coral's volley, a quarter of a second later.</summary>
+    public void startStars() => this.After(0.25f, null, static (coral, _) =>
     {
-        yield return new WaitForSeconds(0.25f);
-        currentstar2 = Launch(star, -1f, -3.4f, 3.0f);
-        currentstar3 = Launch(star, 1f, -3.6f, 3.5f);
-    }
+        coral.currentstar2 = coral.Launch(coral.star, -1f, -3.4f, 3.0f);
+        coral.currentstar3 = coral.Launch(coral.star, 1f, -3.6f, 3.5f);
+    });
 
     /// <summary>A clone under this object at (its x + dx, y), rising <see cref="posY"/> in the given time, then gone.</summary>
     private SceneObject? Launch(Prefab? template, float dx, float y, float time)
@@ -55,9 +68,7 @@ public sealed class GeyserController : Behaviour
             return null;
         }
         var clone = Scene.Instantiate(template, new Vector3(Transform.Position.X + dx, y, template.Position.Z), GameObject);
-        var scene = Scene;
-        Scene.Tweens.MoveBy(clone, new Vector3(0, posY, 0), time, isLocal: true,
-            oncomplete: () => scene.Destroy(clone.IsDestroyed ? null : clone));
+        Scene.Tweens.MoveBy(clone, new Vector3(0, posY, 0), time, isLocal: true).ThenDestroy();
         return clone;
     }
 }

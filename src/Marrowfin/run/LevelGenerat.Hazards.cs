@@ -14,46 +14,49 @@ public sealed partial class LevelGenerat
     /// <summary>The highest a warning sign flashes: the scene keeps it under the HUD's top row.</summary>
     public float attentionSignTop = float.MaxValue;
 
+    private readonly Stack<PathRide> spareRides = new();
+    private Func<float>? pace;
+
+    /// <summary>Moves an object along a named path; the speed ramp quickens it; the revive offer does not stop it.</summary>
     /// <summary>Moves an object along a named path; the speed ramp quickens it; the revive offer does not stop it.</summary>
     public IEnumerator swimJelly(Transform trans, string path, float speed)
     {
-        var curve = Scene.Tweens.FindPath(path);
-        if (curve == null)
+        var ride = spareRides.Count > 0 ? spareRides.Pop() : new PathRide(spareRides, pace ??= () => speedMultiplier);
+        ride.Set(Scene, trans, path, speed);
+        return ride;
+    }
+
+    /// <summary>The path rides made ahead: jellyfish and fish swim all through a run.</summary>
+    private void WarmPathRides()
+    {
+        pace ??= () => speedMultiplier;
+        while (spareRides.Count < PathRidesWarm)
         {
-            Debug.LogWarning("No path named " + path);
-            yield break;
-        }
-        float percent = 0;
-        while (true)
-        {
-            if (trans.GameObject.IsDestroyed)
-            {
-                yield break;
-            }
-            percent += Scene.Time.DeltaTime * speed * speedMultiplier;
-            TweenRunner.PutOnPath(trans.GameObject, curve, percent);
-            yield return null;
-            if (percent >= 1)
-            {
-                yield break;
-            }
+            spareRides.Push(new PathRide(spareRides, pace));
         }
     }
 
+    private const int PathRidesWarm = 12;
+
     /// <summary>Flashes a warning sign at a height for 1.5 s before a torpedo or a shark from behind comes.</summary>
     public IEnumerator showAttentionSign(float PoxY, string direction)
+    {
+        FlashAttentionSign(PoxY, direction);
+        yield break;
+    }
+
+    private void FlashAttentionSign(float y, string direction)
     {
         Debug.Log("Sign");
         SoundManager.Instance?.PlaySignAlert();
         var sign = direction == "left" ? AttentionSingLeft : AttentionSingRight;
         if (sign == null)
         {
-            yield break;
+            return;
         }
         sign.SetActive(true);
         var at = sign.Transform.Position;
-        sign.Transform.Position = new Vector3(at.X, MathF.Min(PoxY, attentionSignTop), at.Z);
-        yield return new WaitForSeconds(1.5f);
-        sign.SetActive(false);
+        sign.Transform.Position = new Vector3(at.X, MathF.Min(y, attentionSignTop), at.Z);
+        this.After(1.5f, sign, static (_, shown) => shown?.SetActive(false));
     }
 }

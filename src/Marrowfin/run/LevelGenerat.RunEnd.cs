@@ -10,7 +10,7 @@ namespace Marrowfin.Run;
 public sealed partial class LevelGenerat
 {
     /// <summary>Kills a creature (the object carrying the hit collider).</summary>
-    public void DeathEnemy(SceneObject go) => StartCoroutine(deathAnimation(go));
+    public void DeathEnemy(SceneObject go) => deathAnimation(go);
 
     /// <summary>Counts a kill, its coins and its missions.</summary>
     public void UpdateKillMission(SceneObject enemy)
@@ -86,7 +86,7 @@ public sealed partial class LevelGenerat
     }
 
     /// <summary>The kill: hit, counted, its death animation; hidden 0.3 s later; gone 10 s after that.</summary>
-    public IEnumerator deathAnimation(SceneObject enemy)
+    public void deathAnimation(SceneObject enemy)
     {
         SoundManager.Instance?.PlayDie();
         var hit = enemy.GetComponent<Collider>();
@@ -101,20 +101,20 @@ public sealed partial class LevelGenerat
             var figure = parent.Transform.Children.Count > 0 ? parent.Transform.Children[0].GameObject : null;
             figure?.GetComponent<Animator>()?.SetBool("death", true);
             enemy.SetActive(false);
-            yield return new WaitForSeconds(0.3f);
-            parent.SetActive(false);
-            activeElements.Remove(parent);
-            yield return new WaitForSeconds(10f);
-            Scene.Destroy(parent);
-            yield break;
+            this.After(0.3f, parent, HideKilled);
+            return;
         }
         var animator = enemy.Name == "secondSharkTrigger" ? parent?.GetComponent<Animator>() : enemy.GetComponent<Animator>();
         animator?.SetBool("death", true);
-        yield return new WaitForSeconds(0.3f);
-        enemy.SetActive(false);
-        activeElements.Remove(enemy);
-        yield return new WaitForSeconds(10f);
-        Scene.Destroy(enemy);
+        this.After(0.3f, enemy, HideKilled);
+    }
+
+    /// <summary>A killed creature leaves the scroll list hidden, and is destroyed 10 s later.</summary>
+    private static void HideKilled(LevelGenerat level, SceneObject? killed)
+    {
+        killed!.SetActive(false);
+        level.activeElements.Remove(killed);
+        level.After(10f, killed, static (owner, gone) => owner.Scene.Destroy(gone));
     }
 
     /// <summary>Raises the game-over event half a second after the run closed.</summary>

@@ -96,7 +96,7 @@ public sealed partial class LevelGenerat
                 currentEnemy = Spawn(shark, CreatureEntryX, y);
                 break;
             default:
-                StartCoroutine(showAttentionSign(y, "left"));
+                FlashAttentionSign(y, "left");
                 currentEnemy = Spawn(shark2, BehindEntryX, y);
                 break;
         }
@@ -171,21 +171,25 @@ public sealed partial class LevelGenerat
             return;
         }
         float y = Scene.Services.Random.Range(-1f, 4f);
-        StartCoroutine(showAttentionSign(y, "right"));
+        FlashAttentionSign(y, "right");
         Spawn(torpedo, CreatureEntryX, y);
         canGenerateTorpedo = false;
     }
 
-    /// <summary>Brings a cave at each multiple of 650 m; nothing gated spawns until the diver enters it.</summary>
-    public IEnumerator GenerateCaves()
+    /// <summary>Brings a cave 1.5 s after each multiple of 650 m; nothing gated spawns until the diver enters it.</summary>
+    public void GenerateCaves()
     {
         int d = (int)distance;
         if (d <= 0 || d % 650 != 0 || !canGenerateCave)
         {
-            yield break;
+            return;
         }
         canGenerateCave = false;
-        yield return new WaitForSeconds(1.5f);
+        this.After(1.5f, null, static (level, _) => level.SpawnCave());
+    }
+
+    private void SpawnCave()
+    {
         int n = Scene.Services.Random.Range(1, 3);
         var template = n == 1 ? caves : caves2;
         Spawn(template, CaveEntryX, template?.Position.Y ?? 0);
@@ -252,15 +256,6 @@ public sealed partial class LevelGenerat
         _ => 7f,
     };
 
-    /// <summary>Starts the cave sequence only when a cave is due: otherwise it would end at once anyway.</summary>
-    private void StartCaveCheck()
-    {
-        int d = (int)distance;
-        if (d > 0 && d % 650 == 0 && canGenerateCave)
-        {
-            StartCoroutine(GenerateCaves());
-        }
-    }
 
     /// <summary>A clone of a template at (x, y) and the template's depth, added to the scroll list.</summary>
     private SceneObject? Spawn(Prefab? template, float x, float y)

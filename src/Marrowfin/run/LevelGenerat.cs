@@ -176,6 +176,7 @@ public sealed partial class LevelGenerat : Behaviour
     /// <inheritdoc/>
     protected internal override void Start()
     {
+        WarmPathRides();
         instances++;
         submarine?.SetActive(false);
         hold?.SetActive(false);
@@ -193,7 +194,7 @@ public sealed partial class LevelGenerat : Behaviour
         obstacleTimer = canGenereteObstcle ? obstacleGenerateTime : 5.5f;
         powerUpLifeTime = canGeneratePowerUp ? powerUpDeltaTime : 5.7f;
         animTime = playAnim ? 8.0f : 2.5f;
-        Debug.Log(animTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Debug.Log($"{animTime}");
         GenerateCoins();
         activeElements.AddRange(secondLayer);
         activeElements.AddRange(thirdLayer);
@@ -295,11 +296,11 @@ public sealed partial class LevelGenerat : Behaviour
             RandomGenerateEnemies();
             playAnim = !playAnim;
             animTime = enemyGenerateTime;
-            Debug.Log("update animtime " + animTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Debug.Log($"update animtime {animTime}");
         }
         generetNextObsctacles();
         GenerateTorpedo();
-        StartCaveCheck();
+        GenerateCaves();
     }
 
     private void CountDistance()

@@ -9,6 +9,12 @@ public sealed class Obstacl : Behaviour
     public readonly List<SceneObject> elements = [];
 
     /// <inheritdoc/>
+    protected internal override bool Reusable => true;
+
+    /// <inheritdoc/>
+    protected internal override void RestoreBuilt() => elements.Clear();
+
+    /// <inheritdoc/>
     protected internal override void Start()
     {
         foreach (var child in Transform.Children)
@@ -38,7 +44,7 @@ public sealed class Obstacl : Behaviour
         Debug.Log("Active Child");
         foreach (var part in elements)
         {
-            Debug.Log("Active Child" + part.Name);
+            Debug.Log($"Active Child{part.Name}");
             part.SetActive(true);
             var picture = part.GetComponent<SpriteRenderer>();
             if (picture != null)

@@ -12,6 +12,11 @@ internal static class CollectibleTemplates
     public const float CaveDepth = 2f;
     private const float CoinStep = 0.75f;
 
+    // Clones built ahead, at start-up, per template: as many as a run has at once.
+    private const int CoinsWarm = 2;
+    private const int PickupsWarm = 1;
+    private const int CavesWarm = 1;
+
     /// <summary>The seven coin patterns, as (column, row) steps, and the height each group stands at.</summary>
     private static readonly (string Name, float Height, (float X, float Y)[] Coins)[] Patterns =
     [
@@ -35,16 +40,18 @@ internal static class CollectibleTemplates
         var groups = Patterns.Select(p => new Prefab(p.Name, scene => CoinGroup(scene, p.Name, p.Coins))
         {
             Position = new Vector3(0, p.Height, CoinDepth),
+            Pooled = true,
+            Warm = CoinsWarm,
         }).ToArray();
         (level.coins, level.coins1, level.coins2, level.coins3, level.coins4, level.coins5, level.coins6) =
             (groups[0], groups[1], groups[2], groups[3], groups[4], groups[5], groups[6]);
         foreach (var (name, sprite) in PowerUpKinds)
         {
-            level.powerUps.Add(new Prefab(name, scene => PowerUp(scene, name, sprite)) { Position = new Vector3(0, 0, PickupDepth) });
+            level.powerUps.Add(new Prefab(name, scene => PowerUp(scene, name, sprite)) { Position = new Vector3(0, 0, PickupDepth), Pooled = true, Warm = PickupsWarm });
         }
         level.powerUpChance.AddRange([0, 1, 2, 3, 4, 5]);
-        level.caves = new Prefab("caves1", scene => Cave(scene, "caves1", "cave_a")) { Position = new Vector3(0, 0, CaveDepth) };
-        level.caves2 = new Prefab("caves2", scene => Cave(scene, "caves2", "cave_b")) { Position = new Vector3(0, 0, CaveDepth) };
+        level.caves = new Prefab("caves1", scene => Cave(scene, "caves1", "cave_a")) { Position = new Vector3(0, 0, CaveDepth), Pooled = true, Warm = CavesWarm };
+        level.caves2 = new Prefab("caves2", scene => Cave(scene, "caves2", "cave_b")) { Position = new Vector3(0, 0, CaveDepth), Pooled = true, Warm = CavesWarm };
     }
 
     private static SceneObject CoinGroup(Scene scene, string name, (float X, float Y)[] coins)

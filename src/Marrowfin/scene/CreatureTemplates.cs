@@ -13,9 +13,15 @@ internal static class CreatureTemplates
 {
     public const float Depth = 0.5f;
 
+    // Clones built ahead, at start-up, per template: as many as a run has at once.
+    private const int CreaturesWarm = 8;
+
+    // Jellyfish come most often; a killed creature lingers hidden for 10 s, and bolts kill many.
+    private const int JellyfishWarm = 10;
+
     public static void Build(LevelGenerat level)
     {
-        level.jellyfish = Template("jellyfish", 0, scene => Creature(scene, "jellyfish", "jellyfish", new CircleCollider { Radius = 0.52f, Center = new Vector2(0, 0.2f) }));
+        level.jellyfish = Template("jellyfish", 0, scene => Creature(scene, "jellyfish", "jellyfish", new CircleCollider { Radius = 0.52f, Center = new Vector2(0, 0.2f) }), JellyfishWarm);
         level.grampus = Template("grampus", 0, scene => Creature(scene, "grampus", "grampus", new CapsuleCollider { Size = new Vector2(2.9f, 1.0f) }));
         level.bomb = Template("bomb", -1.3f, Mine);
         level.shark = Template("shark", 0, scene => Creature(scene, "shark", "shark", new CapsuleCollider { Size = new Vector2(3.2f, 0.95f) }));
@@ -29,8 +35,8 @@ internal static class CreatureTemplates
         ]);
     }
 
-    private static Prefab Template(string name, float height, Func<Scene, SceneObject> build) =>
-        new(name, build) { Position = new Vector3(0, height, Depth) };
+    private static Prefab Template(string name, float height, Func<Scene, SceneObject> build, int warm = CreaturesWarm) =>
+        new(name, build) { Position = new Vector3(0, height, Depth), Pooled = true, Warm = warm };
 
     private static SceneObject Creature(Scene scene, string name, string sprite, Collider body, float attackSide = -1)
     {

@@ -49,7 +49,7 @@ public static class GameScene
 
         LevelScene.Build(scene, level);
         LevelPaths.Build(scene);
-        ObstacleTemplates.Build(level);
+        var shots = ObstacleTemplates.Build(level);
         CreatureTemplates.Build(level);
         CollectibleTemplates.Build(level);
         var player = PlayerScene.Build(scene);
@@ -73,6 +73,7 @@ public static class GameScene
         TutorialScene.Build(scene, gui, player, scene.FindActive("HUD")!);
         FocusScene.Build(scene);
         SaveNoticeScene.Build(scene);
+        PoolWarming.Warm(scene, level, player, shots);
     }
 
     private static void ResetStatics()

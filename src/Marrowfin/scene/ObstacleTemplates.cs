@@ -13,10 +13,15 @@ internal static class ObstacleTemplates
 {
     public const float Depth = 1f;
 
-    public static void Build(LevelGenerat level)
+    // Clones built ahead, at start-up, per template: as many as a run has at once.
+    private const int ObstaclesWarm = 2;
+    private const int ShotsWarm = 8;
+
+    /// <summary>Builds the obstacle templates; returns the templates of what they shoot (bubbles, stars).</summary>
+    public static IReadOnlyList<Prefab> Build(LevelGenerat level)
     {
-        var bubble = new Prefab("bubble", Bubble) { Position = new Vector3(0, 0, Depth - 0.1f) };
-        var star = new Prefab("star", Star) { Position = new Vector3(0, 0, Depth - 0.1f) };
+        var bubble = new Prefab("bubble", Bubble) { Position = new Vector3(0, 0, Depth - 0.1f), Pooled = true, Warm = ShotsWarm };
+        var star = new Prefab("star", Star) { Position = new Vector3(0, 0, Depth - 0.1f), Pooled = true, Warm = ShotsWarm };
         level.obstacles.AddRange(
         [
             Template("pillarLow", -2.3f, PillarLow),
@@ -29,10 +34,11 @@ internal static class ObstacleTemplates
             Template("octopus", -3.0f, Octopus),
             Template("coral2", -3.6f, scene => Coral(scene, star, volley: false)),
         ]);
+        return [bubble, star];
     }
 
     private static Prefab Template(string name, float height, Func<Scene, SceneObject> build) =>
-        new(name, build) { Position = new Vector3(0, height, Depth) };
+        new(name, build) { Position = new Vector3(0, height, Depth), Pooled = true, Warm = ObstaclesWarm };
 
     private static SceneObject Root(Scene scene, string name, float halfWidth)
     {

@@ -10,6 +10,9 @@ internal static class PlayerScene
     /// <summary>The diver's rig sits left of the middle; his own place inside it is (-1.5, 0.5).</summary>
     public static readonly Vector3 RigPosition = new(-3.6f, 0, 0);
 
+    // Bolts built ahead, at start-up: a level-3 weapon far into a dive has a dozen in the air or waiting at once.
+    private const int BoltsWarm = 16;
+
     // Motion tuned for this view: 10.24 units of water from top to bottom.
     private const float TopLimit = 4.3f;
     private const float BottomLimit = -3.4f;
@@ -58,8 +61,8 @@ internal static class PlayerScene
         player.rocket = Held(scene, diver, "rocket", "held_launcher", new Vector3(1.42f, -0.32f, -0.035f));
         player.rocket.AddComponent<Animator>();
         player.dissapearPowerUps = Held(scene, diver, "dissapearPowerUps", "puff", new Vector3(0.2f, 0, -0.1f));
-        player.arrow = new Prefab("arrow", s => Bolt(s, "arrow", "bolt_harpoon", trail: false)) { Position = new Vector3(0, 0, -0.2f) };
-        player.mini_rocket = new Prefab("mini_rocket", s => Bolt(s, "mini_rocket", "bolt_missile", trail: true)) { Position = new Vector3(0, 0, -0.2f) };
+        player.arrow = new Prefab("arrow", s => Bolt(s, "arrow", "bolt_harpoon", trail: false)) { Position = new Vector3(0, 0, -0.2f), Pooled = true, Warm = BoltsWarm };
+        player.mini_rocket = new Prefab("mini_rocket", s => Bolt(s, "mini_rocket", "bolt_missile", trail: true)) { Position = new Vector3(0, 0, -0.2f), Pooled = true, Warm = BoltsWarm };
     }
 
     /// <summary>A bolt: it flies right and kills the first creature it touches.</summary>

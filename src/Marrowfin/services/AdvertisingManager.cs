@@ -174,7 +174,7 @@ public sealed class AdvertisingManager : Behaviour
     public void CheckOnAttemptsVideoAds()
     {
         CheckOnAdsLoad();
-        Debug.Log("check video attempts " + AttempsGameOver);
+        Debug.Log($"check video attempts {AttempsGameOver}");
         int count = AttempsGameOver + 1;
         AttempsGameOver = count;
         attempsForSession++;
@@ -200,7 +200,7 @@ public sealed class AdvertisingManager : Behaviour
 
     private void OnAdAvailable(Ad ad)
     {
-        Debug.Log("ad avaible " + ad.Format);
+        Debug.Log($"ad avaible {ad.Format}");
         switch (ad.Format)
         {
             case AdFormat.OfferWall:
@@ -221,7 +221,7 @@ public sealed class AdvertisingManager : Behaviour
 
     private void OnAdNotAvailable(AdFormat format)
     {
-        Debug.Log("ad not avaible " + format);
+        Debug.Log($"ad not avaible {format}");
         Forget(format);
         Scene.Time.TimeScale = 1;
     }
@@ -229,15 +229,15 @@ public sealed class AdvertisingManager : Behaviour
     private void OnRequestFailed(string description)
     {
         Scene.Time.TimeScale = 1;
-        Debug.Log("OnRequestError: " + description);
+        Debug.Log($"OnRequestError: {description}");
     }
 
     private void OnCurrencySuccess(double delta, string currency) =>
-        Debug.Log(FormattableString.Invariant($"Delta of coins: {delta}. Currency Name: {currency}"));
+        Debug.Log($"Delta of coins: {delta}. Currency Name: {currency}");
 
     private void OnCurrencyError(string message)
     {
-        Debug.Log("Delta of coins request failed." + message);
+        Debug.Log($"Delta of coins request failed.{message}");
         Scene.Time.TimeScale = 1;
     }
 
@@ -249,7 +249,7 @@ public sealed class AdvertisingManager : Behaviour
 
     private void OnAdFinished(AdResult result)
     {
-        Debug.Log("OnAdFinished. Ad " + result.Format + " finished with status: " + (result.Ok ? "OK" : "ERROR") + " and message: " + result.Message);
+        Debug.Log($"OnAdFinished. Ad {result.Format} finished with status: {(result.Ok ? "OK" : "ERROR")} and message: {result.Message}");
         if (!result.Ok)
         {
             Unfreeze();
@@ -272,7 +272,7 @@ public sealed class AdvertisingManager : Behaviour
                     level.stopBack = false;
                     level.paused = false;
                 }
-                Debug.Log("interstitial " + result.Message);
+                Debug.Log($"interstitial {result.Message}");
                 ads?.RequestInterstitial();
                 break;
             default:

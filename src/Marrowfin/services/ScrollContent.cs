@@ -73,7 +73,7 @@ public sealed class ScrollContent : Behaviour
         {
             FacebookManager.userScores[fakePlayer[i]] = fakePlayerScore[i];
         }
-        Debug.Log(FacebookManager.userScores.Count.ToString(CultureInfo.InvariantCulture));
+        Debug.Log($"{FacebookManager.userScores.Count}");
         showScores();
     }
 

@@ -120,15 +120,20 @@ public sealed class SoundManager : Behaviour
     public void PlayMenu5() => Play(menu5);
 
     /// <summary>The alarm under a warning sign: three times, at 0, 0.4 and 0.9 s.</summary>
-    public void PlaySignAlert() => StartCoroutine(SignAlertThrice());
+    public void PlaySignAlert()
+    {
+        // A manager that is switched off starts no sequence, and so plays nothing at all.
+        if (this.After(0.4f, null, static (sound, _) => sound.SignAlertAgain()).IsDone)
+        {
+            return;
+        }
+        Play(signAlert);
+    }
 
-    private IEnumerator SignAlertThrice()
+    private void SignAlertAgain()
     {
         Play(signAlert);
-        yield return new WaitForSeconds(0.4f);
-        Play(signAlert);
-        yield return new WaitForSeconds(0.5f);
-        Play(signAlert);
+        this.After(0.5f, null, static (sound, _) => sound.Play(sound.signAlert));
     }
 
     private void MenuJingles()

@@ -510,7 +510,11 @@ public sealed partial class GuiManager
 
     private TextLabel? PopupChild(int index)
     {
-        var children = notEnoughtTable?.Transform.Children;
-        return children != null && index < children.Count ? children[index].GameObject.GetComponent<TextLabel>() : null;
+        if (notEnoughtTable == null)
+        {
+            return null;
+        }
+        var children = notEnoughtTable.Transform.Children;
+        return index < children.Count ? children[index].GameObject.GetComponent<TextLabel>() : null;
     }
 }

@@ -95,7 +95,7 @@ public sealed partial class GuiManager
         {
             if (isShowHowToPlay)
             {
-                StartCoroutine(hideHowToPlay(action));
+                HideHowToPlayLater(action);
             }
             isShowHowToPlay = false;
             return;
@@ -116,6 +116,23 @@ public sealed partial class GuiManager
         }
         WordHints();
         isShowHowToPlay = true;
+    }
+
+    /// <summary>The fire and turbo hints go a second later without a sequence object of their own: they come and go all through a run.</summary>
+    private void HideHowToPlayLater(string action)
+    {
+        switch (action)
+        {
+            case "fire":
+                this.After(1f, null, static (gui, _) => SetActive(false, gui.fingerLeft, gui.fingerRight, gui.fire));
+                break;
+            case "turbo":
+                this.After(1f, null, static (gui, _) => SetActive(false, gui.fingerLeft, gui.fingerRight, gui.turbo));
+                break;
+            default:
+                StartCoroutine(hideHowToPlay(action));
+                break;
+        }
     }
 
     /// <summary>Hides a hint a second later; the vehicle's hint goes on to show the two-finger boost.</summary>

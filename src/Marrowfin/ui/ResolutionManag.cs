@@ -47,7 +47,7 @@ public sealed class ResolutionManag : Behaviour
     protected internal override void Start()
     {
         ChooseFactors(Scene.Camera.Aspect);
-        Debug.Log(FormattableString.Invariant($"windowAspect{Scene.Camera.Aspect} {Scene.Camera.Aspect}"));
+        Debug.Log($"windowAspect{Scene.Camera.Aspect} {Scene.Camera.Aspect}");
         ScaleListed();
         RepositionListed();
         Register();

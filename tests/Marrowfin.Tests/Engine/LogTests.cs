@@ -45,6 +45,46 @@ public sealed class LogTests : IDisposable
         Assert.Equal([line], log.Lines);
     }
 
+    [Theory]
+    [InlineData(LogLevel.Debug, true)]
+    [InlineData(LogLevel.Info, false)]
+    [InlineData(LogLevel.Warning, false)]
+    public void ATraceLineWithValuesIsBuiltOnlyWhenTheLogTakesTraceLines(LogLevel level, bool taken)
+    {
+        var log = new Log((l, text) => received.Add((l, text))) { Level = level };
+        Scene.Current = new Scene(new SceneServices(new MemoryPreferenceStore(), new ManualClock(DateTime.UnixEpoch), new SeededRandom(1), log, new RecordingAudio()));
+        string part = "Pillar";
+        float left = 2.5f;
+        WriteTrace(part, left);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        WriteTrace(part, left);
+        long built = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        string[] expected = taken ? ["Active ChildPillar 2.5", "Active ChildPillar 2.5"] : [];
+        Assert.Equal(expected, log.Lines);
+        Assert.Equal(expected.Select(line => (LogLevel.Debug, line)), received);
+        if (!taken)
+        {
+            Assert.True(built == 0, $"expected a trace line the log does not take to cost nothing, it allocated {built} bytes");
+        }
+    }
+
+    [Fact]
+    public void ALogAtWarningKeepsNeitherTraceNorInfoLinesButWarningsAndErrors()
+    {
+        var log = new Log((l, text) => received.Add((l, text))) { Level = LogLevel.Warning };
+
+        log.Write(LogLevel.Debug, "Sign");
+        log.Write("Audio: no sound device; running silent");
+        log.Write("Warning: the pad is unplugged");
+        log.Write("Error: Tween update failed");
+
+        Assert.Equal(["Warning: the pad is unplugged", "Error: Tween update failed"], log.Lines);
+        Assert.Equal([LogLevel.Warning, LogLevel.Error], received.Select(r => r.Level));
+        Assert.Equal(2, log.Written);
+    }
+
     [Fact]
     public void AHostsTraceLinesComeAtDebugAndItsOwnNewsAtInfo()
     {
@@ -95,4 +135,6 @@ public sealed class LogTests : IDisposable
         Assert.Equal("line 249", host.Log[^1]);
         Assert.Equal(log.Lines, host.Log);
     }
+
+    private static void WriteTrace(string part, float left) => Platform.Debug.Log($"Active Child{part} {left}");
 }

@@ -21,6 +21,11 @@ internal sealed class Recorder(EngineFixture engine, string label) : Behaviour
     /// <summary>Skip the Update notes (for tests about other phases).</summary>
     public bool QuietUpdates { get; set; }
 
+    /// <summary>Lets a pooled template carry the recorder into its clones' next lives (it keeps no state of a life).</summary>
+    public bool Poolable { get; init; }
+
+    protected internal override bool Reusable => Poolable;
+
     /// <summary>A sequence that notes each resumption as "label.tick n" and waits with <paramref name="wait"/>.</summary>
     public IEnumerator Ticks(Func<object?> wait)
     {
