@@ -25,7 +25,8 @@ internal static class Program
         string dataDir = options.ResolveDataDir(Environment.GetEnvironmentVariable);
         string? folderProblem = DataFolder.Problem(dataDir);
         using var logFile = new LogFile(folderProblem == null ? dataDir : null, options.LogLevel);
-        var log = new Log(logFile.Write);
+        // Lines below --log-level are not even built (a dive then writes no string at all).
+        var log = new Log(logFile.Write) { Level = options.LogLevel };
         if (folderProblem != null)
         {
             // The game still runs, as it would on a full disk: the player just has to know first.
