@@ -12,3 +12,4 @@ var results = new[]
     Scenario.Measure("weapons: level-3 harpoon firing, 1 min", minute, Scenario.PilotRun, armed: true),
 };
 Report.Print(results);
+StartUpBench.Print(StartUpBench.Measure(rounds: 5));

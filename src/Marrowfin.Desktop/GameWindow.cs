@@ -16,6 +16,9 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     private readonly FixedStepClock steps = new(GameHost.FrameTime, maxSteps: 4);
 
+    /// <summary>The environment variable that slows the background painting down, for tests.</summary>
+    public const string PaintDelayVariable = "MARROWFIN_PAINT_DELAY_MS";
+
     private const int MinWindowWidth = 320;
     private const int MinWindowHeight = 200;
 
@@ -67,8 +70,7 @@ internal sealed class GameWindow : IDisposable
             NoAds = options.NoAds,
         });
         host.Scene.Camera.SetScreen(GetScreenWidth(), GetScreenHeight());
-        renderer = new SceneRenderer(host.Scene, log, pictures);
-        renderer.Prepare();
+        renderer = new SceneRenderer(host.Scene, log, pictures, PaintSlowdown(log));
         drawFrame = () =>
         {
             renderer.Draw();
@@ -173,6 +175,10 @@ internal sealed class GameWindow : IDisposable
                 exitCode = 1;
             }
             EndDrawing();
+            if (frame == 0)
+            {
+                StartUpClock.FirstFrameDrawn(log);
+            }
             frame++;
             if (last)
             {
@@ -208,6 +214,26 @@ internal sealed class GameWindow : IDisposable
         {
             camera.SetScreen(width, height);
         }
+    }
+
+    /// <summary>
+    /// A test's way to open a screen before its pictures are painted: MARROWFIN_PAINT_DELAY_MS holds
+    /// back each picture the first screen does not show (by at most a minute).
+    /// </summary>
+    private static TimeSpan PaintSlowdown(Action<string> log)
+    {
+        string? value = Environment.GetEnvironmentVariable(PaintDelayVariable);
+        if (string.IsNullOrEmpty(value))
+        {
+            return TimeSpan.Zero;
+        }
+        if (!int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int ms) || ms > 60_000)
+        {
+            log($"Warning: {PaintDelayVariable}=\"{value}\" is not a number of milliseconds up to 60000; the pictures are painted without delay");
+            return TimeSpan.Zero;
+        }
+        log($"Pictures: each picture after the first screen's is held back {ms} ms ({PaintDelayVariable})");
+        return TimeSpan.FromMilliseconds(ms);
     }
 
     /// <summary>Saves what has been drawn so far this frame.</summary>

@@ -22,6 +22,8 @@ internal static class Program
             return 0;
         }
 
+        // fontconfig reads its cache while the window opens.
+        FontFinder.StartEarly();
         string dataDir = options.ResolveDataDir(Environment.GetEnvironmentVariable);
         string? folderProblem = DataFolder.Problem(dataDir);
         using var logFile = new LogFile(folderProblem == null ? dataDir : null, options.LogLevel);

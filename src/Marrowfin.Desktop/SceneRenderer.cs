@@ -30,12 +30,19 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DrawList labels = new();
 
     private readonly DesktopPictureStore? pictures;
+    private readonly ScreenWait wait;
 
-    public SceneRenderer(Scene scene, Action<string> log, DesktopPictureStore? pictures = null)
+    public SceneRenderer(Scene scene, Action<string> log, DesktopPictureStore? pictures = null, TimeSpan paintSlowdown = default)
     {
         this.scene = scene;
         this.pictures = pictures;
-        textures = new TextureBank(log);
+        textures = new TextureBank(log, paintSlowdown);
+        // The pictures are painted on other cores while the font and the shaders load here.
+        var fullSize = PictureUse.DrawnFullSize(scene);
+        var first = PictureUse.ShownNow(scene);
+        log($"Pictures: {first.Count} of {Art.ArtBook.Painters.Count} painted first, {fullSize.Count} without mipmaps");
+        textures.BakeFirst(TextureScale(scene.Camera), first, name => !fullSize.Contains(name));
+        wait = new ScreenWait(textures, log);
         flash = new FlashShader(log);
         sprites = new SpriteDrawer(textures, flash);
         text = new TextRenderer(log);
@@ -50,9 +57,6 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The font the labels are drawn with, for notices drawn over the frame.</summary>
     public Font Font => text.Font;
 
-    /// <summary>Bakes the pictures for the current window; later calls to <see cref="Draw"/> re-bake in the background when needed.</summary>
-    public void Prepare() => textures.Bake(TextureScale(scene.Camera));
-
     /// <summary>Draws the frame; call between BeginDrawing and EndDrawing.</summary>
     public void Draw()
     {
@@ -66,6 +70,11 @@ internal sealed class SceneRenderer : IDisposable
         textures.UploadBaked();
         pictures?.UploadPending(textures);
         Collect();
+        if (!wait.Ready(world.Items, camera))
+        {
+            LoadingIndicator.Draw(camera.ScreenSize, wait.Done, Sea, text.Font);
+            return;
+        }
         ClearBackground(Sea);
 
         var view = new Camera2D
