@@ -17,7 +17,7 @@ internal static class FontFinder
     private static string? earlyProblem;
 
     /// <summary>Starts the look-up of the game's font in the background; <see cref="GameFont"/> waits for it.</summary>
-    public static void StartEarly() => early ??= Task.Run(() => Find(SKFontManager.Default, out earlyProblem));
+    public static void StartEarly() => early ??= Task.Run(() => Find(Candidates(SKFontManager.Default, Family), out earlyProblem));
 
     /// <summary>The game's font, or null with the reason (the built-in font is then used).</summary>
     public static FoundFont? GameFont(out string? problem)
@@ -28,12 +28,12 @@ internal static class FontFinder
         return found;
     }
 
-    /// <summary>The first of the candidates that the manager has, as one font file's bytes; null with the reason when none.</summary>
-    public static FoundFont? Find(SKFontManager manager, out string? problem)
+    /// <summary>The first of the candidates that is one whole font file, as its bytes; null with the reason when none is.</summary>
+    public static FoundFont? Find(IEnumerable<SKTypeface> candidates, out string? problem)
     {
         try
         {
-            foreach (var typeface in Candidates(manager))
+            foreach (var typeface in candidates)
             {
                 using (typeface)
                 {
@@ -54,14 +54,15 @@ internal static class FontFinder
         }
     }
 
-    private static IEnumerable<SKTypeface> Candidates(SKFontManager manager)
+    /// <summary>The family in bold, then in its normal weight, then any bold font for Cyrillic text.</summary>
+    public static IEnumerable<SKTypeface> Candidates(SKFontManager manager, string family)
     {
         // fontconfig answers a family it lacks with some other font: only the family asked for counts.
         foreach (var style in (SKFontStyle[])[SKFontStyle.Bold, SKFontStyle.Normal])
         {
-            if (manager.MatchFamily(Family, style) is { } typeface)
+            if (manager.MatchFamily(family, style) is { } typeface)
             {
-                if (string.Equals(typeface.FamilyName, Family, StringComparison.OrdinalIgnoreCase))
+                if (string.Equals(typeface.FamilyName, family, StringComparison.OrdinalIgnoreCase))
                 {
                     yield return typeface;
                 }

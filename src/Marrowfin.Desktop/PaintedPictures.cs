@@ -28,7 +28,9 @@ internal sealed class PaintedPictures : IDisposable
     private readonly HashSet<string> first;
     private readonly CancellationTokenSource stop = new();
     private readonly object gate = new();
-    private readonly Task[] workers;
+    private readonly List<Task> workers = [];
+    private readonly int hurryWorkers;
+    private int hurryingNow;
     private int taken;
 
     private PaintedPictures(float pixelsPerUnit, IEnumerable<string> firstNames, Func<string, bool> needsMipmaps, int firstWorkers, int backgroundWorkers, TimeSpan slowdown)
@@ -44,11 +46,14 @@ internal sealed class PaintedPictures : IDisposable
             hurried.Enqueue(name);
         }
         rest = new Queue<string>(ArtBook.Painters.Keys.Where(name => !first.Contains(name)));
-        workers = new Task[Math.Max(firstWorkers, this.backgroundWorkers)];
-        for (int i = 0; i < workers.Length; i++)
+        hurryWorkers = Math.Max(1, firstWorkers);
+        lock (gate)
         {
-            int worker = i;
-            workers[i] = Task.Factory.StartNew(() => Work(worker), stop.Token, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            for (int i = 0; i < this.backgroundWorkers; i++)
+            {
+                StartWorker(hurriedOnly: false);
+            }
+            StartHurryWorkers();
         }
     }
 
@@ -70,7 +75,7 @@ internal sealed class PaintedPictures : IDisposable
         int firstWorkers, int backgroundWorkers, TimeSpan slowdown = default) =>
         new(pixelsPerUnit, firstNames, needsMipmaps, firstWorkers, backgroundWorkers, slowdown);
 
-    /// <summary>Moves these pictures ahead of the others not yet started.</summary>
+    /// <summary>Moves these pictures ahead of the others not yet started, with extra workers for them.</summary>
     public void Hurry(IEnumerable<string> names)
     {
         lock (gate)
@@ -82,12 +87,21 @@ internal sealed class PaintedPictures : IDisposable
                     hurried.Enqueue(name);
                 }
             }
+            StartHurryWorkers();
         }
     }
 
     /// <summary>Hurries these pictures and waits until each is painted (or failed), or <paramref name="longest"/> has passed.</summary>
     public void WaitFor(IReadOnlyCollection<string> names, TimeSpan longest)
     {
+        if (longest == Timeout.InfiniteTimeSpan)
+        {
+            // What the first frame waits for is part of the first screen, and never held back.
+            lock (gate)
+            {
+                first.UnionWith(names);
+            }
+        }
         Hurry(names);
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         lock (gate)
@@ -119,9 +133,14 @@ internal sealed class PaintedPictures : IDisposable
     public void Dispose()
     {
         stop.Cancel();
+        Task[] running;
+        lock (gate)
+        {
+            running = [.. workers];
+        }
         try
         {
-            Task.WaitAll(workers);
+            Task.WaitAll(running);
         }
         catch (AggregateException)
         {
@@ -134,14 +153,56 @@ internal sealed class PaintedPictures : IDisposable
         stop.Dispose();
     }
 
+    private bool IsFirst(string name)
+    {
+        lock (gate)
+        {
+            return first.Contains(name);
+        }
+    }
+
     private bool AllWorkersStopped() => workers.All(worker => worker.IsCompleted);
 
-    private void Work(int worker)
+    /// <summary>Workers for the hurried pictures, up to their number; they end when none is left. Call under the gate.</summary>
+    private void StartHurryWorkers()
+    {
+        while (hurryingNow < Math.Min(hurryWorkers, hurried.Count))
+        {
+            hurryingNow++;
+            StartWorker(hurriedOnly: true);
+        }
+    }
+
+    private void StartWorker(bool hurriedOnly)
+    {
+        workers.RemoveAll(worker => worker.IsCompleted);
+        workers.Add(Task.Factory.StartNew(() => Work(hurriedOnly), stop.Token, TaskCreationOptions.LongRunning, TaskScheduler.Default));
+    }
+
+    private void Work(bool hurriedOnly)
+    {
+        try
+        {
+            PaintWhileAny(hurriedOnly);
+        }
+        finally
+        {
+            if (hurriedOnly)
+            {
+                lock (gate)
+                {
+                    hurryingNow--;
+                }
+            }
+        }
+    }
+
+    private void PaintWhileAny(bool hurriedOnly)
     {
         var token = stop.Token;
-        while (!token.IsCancellationRequested && Next(worker) is { } name)
+        while (!token.IsCancellationRequested && Next(hurriedOnly) is { } name)
         {
-            if (slowdown > TimeSpan.Zero && !first.Contains(name) && token.WaitHandle.WaitOne(slowdown))
+            if (slowdown > TimeSpan.Zero && !IsFirst(name) && token.WaitHandle.WaitOne(slowdown))
             {
                 return;
             }
@@ -154,8 +215,8 @@ internal sealed class PaintedPictures : IDisposable
         }
     }
 
-    /// <summary>The next picture for this worker: hurried ones for any, the rest only for the background workers.</summary>
-    private string? Next(int worker)
+    /// <summary>The next picture for a worker: hurried ones for any, the rest only for the background workers.</summary>
+    private string? Next(bool hurriedOnly)
     {
         lock (gate)
         {
@@ -166,7 +227,7 @@ internal sealed class PaintedPictures : IDisposable
                     return name;
                 }
             }
-            if (worker >= backgroundWorkers)
+            if (hurriedOnly)
             {
                 return null;
             }

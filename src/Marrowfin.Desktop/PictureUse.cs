@@ -16,8 +16,9 @@ namespace Marrowfin.Desktop;
 /// draws it at no less than half its size, with no idle motion (spins and pulses squeeze it), no
 /// animator above it (death and attack flags scale their group) and no window-shape fitting
 /// above it (<see cref="ViewFit"/> and <see cref="HalfSpot"/> shrink screens and hints in narrow
-/// windows). Pictures the built scene does not show are those of the templates spawned in a
-/// dive, the particles and the downloads: they all get mipmaps. In practice the full-window
+/// windows). A theme's version of such a picture goes without too: it replaces it in the same
+/// renderer. The other pictures the built scene does not show are those of the templates spawned
+/// in a dive, the particles and the downloads: they all get mipmaps. In practice the full-window
 /// layers (backdrops, strips, frame bands) and the plain buttons and panels go without: they are
 /// most of the pixels.
 /// </remarks>
@@ -69,8 +70,30 @@ internal static class PictureUse
             shrinks.Add(emitter.Sprite);
         }
         full.ExceptWith(shrinks);
+        AddThemeVariants(full, shrinks);
         return full;
     }
+
+    /// <summary>
+    /// A theme's own version of a picture the scene shows (the same name but for its digits, the
+    /// same catalogue size: "bg_far2" for "bg_far1", "front3_2" for "front1_2") is swapped into the
+    /// same renderer when the theme changes, so it is drawn as that picture is.
+    /// </summary>
+    private static void AddThemeVariants(HashSet<string> full, HashSet<string> shrinks)
+    {
+        var fullStems = full.Select(name => (Stem(name), SpriteCatalog.SizeOf(name))).ToHashSet();
+        var shrinkingStems = shrinks.Select(Stem).ToHashSet(StringComparer.Ordinal);
+        foreach (string name in SpriteCatalog.Sizes.Keys)
+        {
+            string stem = Stem(name);
+            if (!full.Contains(name) && !shrinks.Contains(name) && !shrinkingStems.Contains(stem) && fullStems.Contains((stem, SpriteCatalog.SizeOf(name))))
+            {
+                full.Add(name);
+            }
+        }
+    }
+
+    private static string Stem(string name) => string.Concat(name.Where(c => !char.IsAsciiDigit(c)));
 
     private static bool CanShrink(SpriteRenderer sprite)
     {

@@ -14,7 +14,7 @@ namespace Marrowfin.Desktop;
 /// opened within a second of the start) shows the loading indicator instead of a half-drawn
 /// screen until its pictures arrive.
 /// </summary>
-internal sealed class ScreenWait(TextureBank textures, Action<string> log)
+internal sealed class ScreenWait(IPictureShelf textures, Action<string> log)
 {
     /// <summary>How long a frame may wait for pictures coming into view before the indicator shows instead.</summary>
     private static readonly TimeSpan Grace = TimeSpan.FromMilliseconds(120);
@@ -24,7 +24,7 @@ internal sealed class ScreenWait(TextureBank textures, Action<string> log)
     private long waitingSince;
 
     /// <summary>How much of the whole bake is up, 0 to 1, for the indicator's gauge.</summary>
-    public float Done => 1f - (textures.Missing / (float)Math.Max(1, Art.ArtBook.Painters.Count));
+    public float Done => 1f - (textures.Missing / (float)Math.Max(1, textures.Count));
 
     /// <summary>True when the frame can be drawn whole; false to show the indicator this frame.</summary>
     public bool Ready(ReadOnlySpan<DrawItem> items, Camera camera)
@@ -46,7 +46,7 @@ internal sealed class ScreenWait(TextureBank textures, Action<string> log)
         {
             if (waitingSince != 0)
             {
-                log(string.Create(CultureInfo.InvariantCulture, $"Pictures: the screen's pictures arrived after {Stopwatch.GetElapsedTime(waitingSince).TotalSeconds:F2} s"));
+                log(string.Create(CultureInfo.InvariantCulture, $"Pictures: the screen is drawn whole again after {Stopwatch.GetElapsedTime(waitingSince).TotalSeconds:F2} s"));
                 waitingSince = 0;
             }
             return true;

@@ -14,7 +14,7 @@ namespace Marrowfin.Desktop;
 /// on every resize, and then in the background: until the new pictures are up, the old ones are
 /// drawn at the new size.
 /// </summary>
-internal sealed unsafe class TextureBank : IDisposable
+internal sealed unsafe class TextureBank : IPictureShelf, IDisposable
 {
     /// <summary>A change of scale by more than this fraction bakes again.</summary>
     private const float RebakeChange = 0.3f;
@@ -41,6 +41,9 @@ internal sealed unsafe class TextureBank : IDisposable
 
     /// <summary>Screen pixels per world unit the textures were baked at; 0 before the first bake is up.</summary>
     public float BakedScale { get; private set; }
+
+    /// <inheritdoc/>
+    public int Count => ArtBook.Painters.Count;
 
     /// <summary>Art-book pictures with no texture yet (not painted, or painted and not uploaded); 0 once the first bake is up.</summary>
     public int Missing => ArtBook.Painters.Count - artArrived - failed.Count;
