@@ -16,9 +16,6 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     private readonly FixedStepClock steps = new(GameHost.FrameTime, maxSteps: 4);
 
-    /// <summary>The environment variable that slows the background painting down, for tests.</summary>
-    public const string PaintDelayVariable = "MARROWFIN_PAINT_DELAY_MS";
-
     private const int MinWindowWidth = 320;
     private const int MinWindowHeight = 200;
 
@@ -32,7 +29,7 @@ internal sealed class GameWindow : IDisposable
     private readonly Action drawFrame;
     private readonly FullscreenSwitch fullscreen;
 
-    private GameWindow(Options options, string dataDir, Log gameLog, CrashReport crash)
+    private GameWindow(Options options, Log gameLog, GameParts parts)
     {
         this.options = options;
         log = gameLog.Write;
@@ -46,31 +43,14 @@ internal sealed class GameWindow : IDisposable
             fullscreen.Toggle();
         }
 
-        audio = new RaylibAudio(options.Mute, log);
+        audio = parts.Audio;
         RaylibLog.StartUpDone();
-        input = new DesktopInput(log);
-        share = new DesktopShareSheet(log);
-        var pictures = new DesktopPictureStore(log);
-        int seed = options.Seed ?? Random.Shared.Next(1, int.MaxValue);
-        crash.Seed = seed;
-        log($"Marrowfin: seed {seed}, data in {dataDir}");
-        host = GameHost.Create(new HostOptions
-        {
-            Seed = seed,
-            DataDir = dataDir,
-            Input = options.Autoplay ? new Autopilot(input) : input,
-            Audio = audio,
-            Web = new DesktopWebOpener(log),
-            Network = new DesktopNetwork(),
-            Share = share,
-            Capture = new DesktopScreenCapture(log),
-            Http = new HttpDownloader(TimeSpan.FromSeconds(10), log),
-            Pictures = pictures,
-            Log = gameLog,
-            NoAds = options.NoAds,
-        });
+        input = parts.Input;
+        share = parts.Share;
+        var pictures = parts.Pictures;
+        host = parts.Host;
         host.Scene.Camera.SetScreen(GetScreenWidth(), GetScreenHeight());
-        renderer = new SceneRenderer(host.Scene, log, pictures, PaintSlowdown(log));
+        renderer = new SceneRenderer(host.Scene, log, pictures, parts.Bake);
         drawFrame = () =>
         {
             renderer.Draw();
@@ -85,18 +65,21 @@ internal sealed class GameWindow : IDisposable
     public static int Run(Options options, string dataDir, Log log, CrashReport crash)
     {
         RaylibLog.Attach(log, options.LogLevel);
-        if (!OpenWindow(options, log))
+        Task<GameParts>? parts = null;
+        // The sound device and the scene are made on a worker while the window opens.
+        if (!OpenWindow(options, log, () => parts = Task.Run(() => GameParts.Build(options, dataDir, log, crash))))
         {
             return 1;
         }
         if (!IsWindowReady())
         {
             log.Write("Error: the window could not be opened (see raylib's lines above)");
+            Discard(parts);
             return 1;
         }
         try
         {
-            using var window = new GameWindow(options, dataDir, log, crash);
+            using var window = new GameWindow(options, log, parts!.GetAwaiter().GetResult());
             return window.Loop();
         }
         catch (Exception error)
@@ -110,8 +93,11 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Opens the window, unless there is no display to open it on (then raylib would die in native code, unheard).</summary>
-    private static bool OpenWindow(Options options, Log log)
+    /// <summary>
+    /// Opens the window, unless there is no display to open it on (then raylib would die in native
+    /// code, unheard); <paramref name="meanwhile"/> runs once the display is known to be there.
+    /// </summary>
+    private static bool OpenWindow(Options options, Log log, Action meanwhile)
     {
         using var display = DisplayCheck.Probe(Environment.GetEnvironmentVariable);
         if (display.Problem != null)
@@ -119,11 +105,25 @@ internal sealed class GameWindow : IDisposable
             log.Write($"Error: the window could not be opened: {display.Problem}");
             return false;
         }
+        meanwhile();
         // No multisampling: the pictures and text are anti-aliased as they are painted, the rounded
         // plates have soft corners of their own (SoftCorners), and 4x MSAA doubled the cost of a frame.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         InitWindow(options.Width, options.Height, "Marrowfin");
         return true;
+    }
+
+    /// <summary>Closes what was made for a window that never opened; its failure was told already.</summary>
+    private static void Discard(Task<GameParts>? parts)
+    {
+        try
+        {
+            parts?.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception)
+        {
+            // The window's failure is what the player hears about; the parts had nothing to show.
+        }
     }
 
     public void Dispose()
@@ -214,26 +214,6 @@ internal sealed class GameWindow : IDisposable
         {
             camera.SetScreen(width, height);
         }
-    }
-
-    /// <summary>
-    /// A test's way to open a screen before its pictures are painted: MARROWFIN_PAINT_DELAY_MS holds
-    /// back each picture the first screen does not show (by at most a minute).
-    /// </summary>
-    private static TimeSpan PaintSlowdown(Action<string> log)
-    {
-        string? value = Environment.GetEnvironmentVariable(PaintDelayVariable);
-        if (string.IsNullOrEmpty(value))
-        {
-            return TimeSpan.Zero;
-        }
-        if (!int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int ms) || ms > 60_000)
-        {
-            log($"Warning: {PaintDelayVariable}=\"{value}\" is not a number of milliseconds up to 60000; the pictures are painted without delay");
-            return TimeSpan.Zero;
-        }
-        log($"Pictures: each picture after the first screen's is held back {ms} ms ({PaintDelayVariable})");
-        return TimeSpan.FromMilliseconds(ms);
     }
 
     /// <summary>Saves what has been drawn so far this frame.</summary>

@@ -33,7 +33,7 @@ internal sealed class PaintedPictures : IDisposable
     private int hurryingNow;
     private int taken;
 
-    private PaintedPictures(float pixelsPerUnit, IEnumerable<string> firstNames, Func<string, bool> needsMipmaps, int firstWorkers, int backgroundWorkers, TimeSpan slowdown)
+    private PaintedPictures(float pixelsPerUnit, IEnumerable<string> firstNames, Func<string, bool> needsMipmaps, int firstWorkers, int backgroundWorkers, TimeSpan slowdown, IEnumerable<string>? nextNames)
     {
         Scale = pixelsPerUnit;
         this.needsMipmaps = needsMipmaps;
@@ -45,7 +45,8 @@ internal sealed class PaintedPictures : IDisposable
         {
             hurried.Enqueue(name);
         }
-        rest = new Queue<string>(ArtBook.Painters.Keys.Where(name => !first.Contains(name)));
+        var next = (nextNames ?? []).Where(ArtBook.Painters.ContainsKey).ToList();
+        rest = new Queue<string>(next.Concat(ArtBook.Painters.Keys).Distinct(StringComparer.Ordinal).Where(name => !first.Contains(name)));
         hurryWorkers = Math.Max(1, firstWorkers);
         lock (gate)
         {
@@ -68,12 +69,13 @@ internal sealed class PaintedPictures : IDisposable
 
     /// <summary>
     /// Starts painting: <paramref name="firstNames"/> on <paramref name="firstWorkers"/> threads,
-    /// then the rest on <paramref name="backgroundWorkers"/>. <paramref name="slowdown"/> holds each
-    /// picture not asked for first back that long (a test's way to open a screen before its pictures).
+    /// then <paramref name="nextNames"/> and the rest on <paramref name="backgroundWorkers"/>.
+    /// <paramref name="slowdown"/> holds each picture not asked for first back that long (a test's
+    /// way to open a screen before its pictures).
     /// </summary>
     public static PaintedPictures Start(float pixelsPerUnit, IEnumerable<string> firstNames, Func<string, bool> needsMipmaps,
-        int firstWorkers, int backgroundWorkers, TimeSpan slowdown = default) =>
-        new(pixelsPerUnit, firstNames, needsMipmaps, firstWorkers, backgroundWorkers, slowdown);
+        int firstWorkers, int backgroundWorkers, TimeSpan slowdown = default, IEnumerable<string>? nextNames = null) =>
+        new(pixelsPerUnit, firstNames, needsMipmaps, firstWorkers, backgroundWorkers, slowdown, nextNames);
 
     /// <summary>Moves these pictures ahead of the others not yet started, with extra workers for them.</summary>
     public void Hurry(IEnumerable<string> names)

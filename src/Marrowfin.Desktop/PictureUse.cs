@@ -50,6 +50,30 @@ internal static class PictureUse
         return [.. names.Where(name => name.Length > 0).OrderBy(name => InView(scene, camera, name) ? 0 : 1)];
     }
 
+    /// <summary>Every picture a renderer or emitter of the scene names, shown or not.</summary>
+    public static IReadOnlyList<string> InScene(Scene scene)
+    {
+        var names = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var sceneObject in scene.Objects)
+        {
+            foreach (var component in sceneObject.Components)
+            {
+                string name = component switch
+                {
+                    SpriteRenderer sprite => sprite.Sprite,
+                    ParticleEmitter emitter => emitter.Sprite,
+                    _ => "",
+                };
+                if (name.Length > 0 && seen.Add(name))
+                {
+                    names.Add(name);
+                }
+            }
+        }
+        return names;
+    }
+
     /// <summary>The pictures that never need mipmaps by the rule above; every other one gets them.</summary>
     public static IReadOnlySet<string> DrawnFullSize(Scene scene)
     {

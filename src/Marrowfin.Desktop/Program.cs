@@ -22,7 +22,8 @@ internal static class Program
             return 0;
         }
 
-        // fontconfig reads its cache while the window opens.
+        // Start-up code compiles on spare cores, and fontconfig reads its cache, while the window opens.
+        JitProfile.Start(Environment.GetEnvironmentVariable);
         FontFinder.StartEarly();
         string dataDir = options.ResolveDataDir(Environment.GetEnvironmentVariable);
         string? folderProblem = DataFolder.Problem(dataDir);

@@ -32,16 +32,17 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DesktopPictureStore? pictures;
     private readonly ScreenWait wait;
 
-    public SceneRenderer(Scene scene, Action<string> log, DesktopPictureStore? pictures = null, TimeSpan paintSlowdown = default)
+    /// <param name="scene">The scene drawn.</param>
+    /// <param name="log">Where problems are told.</param>
+    /// <param name="pictures">Downloaded pictures to put up as they come.</param>
+    /// <param name="bake">The first bake, when it was started before the window was up; else it starts here.</param>
+    public SceneRenderer(Scene scene, Action<string> log, DesktopPictureStore? pictures = null, FirstBake? bake = null)
     {
         this.scene = scene;
         this.pictures = pictures;
-        textures = new TextureBank(log, paintSlowdown);
+        textures = new TextureBank(log);
         // The pictures are painted on other cores while the font and the shaders load here.
-        var fullSize = PictureUse.DrawnFullSize(scene);
-        var first = PictureUse.ShownNow(scene);
-        log($"Pictures: {first.Count} of {Art.ArtBook.Painters.Count} painted first, {fullSize.Count} without mipmaps");
-        textures.BakeFirst(TextureScale(scene.Camera), first, name => !fullSize.Contains(name));
+        textures.BakeFirst(bake ?? FirstBake.Start(scene, TextureScale(scene.Camera), log));
         wait = new ScreenWait(textures, log);
         flash = new FlashShader(log);
         sprites = new SpriteDrawer(textures, flash);

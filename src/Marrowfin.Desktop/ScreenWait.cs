@@ -38,7 +38,12 @@ internal sealed class ScreenWait(IPictureShelf textures, Action<string> log)
         if (missing.Count > 0 && waitingSince == 0)
         {
             // The first frame waits as long as it takes; later ones only a moment.
+            long start = Stopwatch.GetTimestamp();
             textures.WaitFor(missing, drawnOnce ? Grace : Timeout.InfiniteTimeSpan);
+            if (!drawnOnce)
+            {
+                log(string.Create(CultureInfo.InvariantCulture, $"Pictures: the first frame waited {Stopwatch.GetElapsedTime(start).TotalSeconds:F3} s for {missing.Count} pictures"));
+            }
             FindMissing(items, camera);
         }
         drawnOnce = true;

@@ -26,18 +26,11 @@ internal sealed unsafe class TextureBank : IPictureShelf, IDisposable
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private readonly HashSet<string> missingLogged = new(StringComparer.Ordinal);
     private readonly Action<string> log;
-    private readonly TimeSpan slowdown;
     private Func<string, bool> needsMipmaps = _ => true;
     private PaintedPictures? pending;
     private int artArrived;
 
-    /// <param name="log">Where problems are told.</param>
-    /// <param name="slowdown">Holds each picture not asked for first back this long (for tests of a screen opened early).</param>
-    public TextureBank(Action<string> log, TimeSpan slowdown = default)
-    {
-        this.log = log;
-        this.slowdown = slowdown;
-    }
+    public TextureBank(Action<string> log) => this.log = log;
 
     /// <summary>Screen pixels per world unit the textures were baked at; 0 before the first bake is up.</summary>
     public float BakedScale { get; private set; }
@@ -79,17 +72,12 @@ internal sealed unsafe class TextureBank : IPictureShelf, IDisposable
     public bool IsReady(string sprite) =>
         textures.ContainsKey(sprite) || !ArtBook.Painters.ContainsKey(sprite) || failed.Contains(sprite);
 
-    /// <summary>
-    /// Starts the first bake on worker threads: <paramref name="first"/> (the pictures of the
-    /// screen about to be shown) on all cores but this one, the rest after them on a quarter of
-    /// the cores. <paramref name="mipmaps"/> says which pictures can be drawn smaller than painted.
-    /// </summary>
-    public void BakeFirst(float pixelsPerUnit, IEnumerable<string> first, Func<string, bool> mipmaps)
+    /// <summary>Takes over the first bake, under way on worker threads; its pictures are uploaded as they come.</summary>
+    public void BakeFirst(FirstBake bake)
     {
-        needsMipmaps = mipmaps;
+        needsMipmaps = bake.NeedsMipmaps;
         pending?.Dispose();
-        pending = PaintedPictures.Start(pixelsPerUnit, first, needsMipmaps,
-            firstWorkers: Math.Max(1, Environment.ProcessorCount - 1), backgroundWorkers: BackgroundWorkers, slowdown);
+        pending = bake.Painting;
     }
 
     /// <summary>
@@ -108,7 +96,7 @@ internal sealed unsafe class TextureBank : IPictureShelf, IDisposable
         if (pending is { } painted)
         {
             painted.WaitFor(sprites, longest);
-            Upload(painted, TimeSpan.MaxValue);
+            Upload(painted, UploadBudget, sprites);
         }
     }
 
@@ -117,7 +105,7 @@ internal sealed unsafe class TextureBank : IPictureShelf, IDisposable
     {
         if (pending is { } painted)
         {
-            Upload(painted, UploadBudget);
+            Upload(painted, UploadBudget, []);
         }
     }
 
@@ -142,13 +130,16 @@ internal sealed unsafe class TextureBank : IPictureShelf, IDisposable
     }
 
     /// <summary>A quarter of the cores paint in the background.</summary>
-    private static int BackgroundWorkers => Math.Max(1, Environment.ProcessorCount / 4);
+    public static int BackgroundWorkers => Math.Max(1, Environment.ProcessorCount / 4);
 
-    /// <summary>Uploads painted pictures until the budget is spent; once the whole bake is up, the bank is at its scale.</summary>
-    private void Upload(PaintedPictures painted, TimeSpan budget)
+    /// <summary>
+    /// Uploads painted pictures until the budget is spent, and past it while any of
+    /// <paramref name="needed"/> that was painted is not up; once the whole bake is up, the bank is at its scale.
+    /// </summary>
+    private void Upload(PaintedPictures painted, TimeSpan budget, IReadOnlyCollection<string> needed)
     {
         long start = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetElapsedTime(start) <= budget && painted.TryTake(out var picture))
+        while ((Stopwatch.GetElapsedTime(start) <= budget || !needed.All(IsReady)) && painted.TryTake(out var picture))
         {
             using (picture)
             {

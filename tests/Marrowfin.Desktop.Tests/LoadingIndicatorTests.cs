@@ -30,7 +30,7 @@ public sealed class LoadingIndicatorTests(ITestOutputHelper output) : IDisposabl
         }
         string shot = Path.Combine(folder, "shot.png");
         string data = Path.Combine(folder, "data");
-        var slow = new Dictionary<string, string?> { [GameWindow.PaintDelayVariable] = "60000" };
+        var slow = new Dictionary<string, string?> { [GameParts.PaintDelayVariable] = "60000" };
 
         var result = DesktopApp.Run(["--autoplay", "--seed", "3", "--mute", "--frames", "600", "--screenshot", shot, "--data-dir", data], Timeout, virtualDisplay, slow);
         string log = File.ReadAllText(Path.Combine(data, "marrowfin.log"));

@@ -19,7 +19,7 @@ public sealed class ScreenWaitTests
 
         Assert.True(ready);
         Assert.Equal([Timeout.InfiniteTimeSpan], shelf.Waits);
-        Assert.Empty(lines);
+        Assert.Contains("the first frame waited", Assert.Single(lines));
     }
 
     [Fact]
