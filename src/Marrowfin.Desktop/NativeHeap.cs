@@ -11,13 +11,17 @@ internal static partial class NativeHeap
 {
     private static bool unavailable = !OperatingSystem.IsLinux();
 
-    /// <summary>Gives back what it can; a C library without malloc_trim (musl, not Linux) is left alone.</summary>
+    /// <summary>Gives back what it can, on a worker; a C library without malloc_trim (musl, not Linux) is left alone.</summary>
     public static void GiveBack()
     {
-        if (unavailable)
+        if (!unavailable)
         {
-            return;
+            Task.Run(Trim);
         }
+    }
+
+    private static void Trim()
+    {
         try
         {
             _ = MallocTrim(0);

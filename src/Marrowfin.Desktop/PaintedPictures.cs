@@ -32,6 +32,7 @@ internal sealed class PaintedPictures : IDisposable
     private readonly int hurryWorkers;
     private int hurryingNow;
     private int taken;
+    private bool disposed;
 
     private PaintedPictures(float pixelsPerUnit, IEnumerable<string> firstNames, Func<string, bool> needsMipmaps, int firstWorkers, int backgroundWorkers, TimeSpan slowdown, IEnumerable<string>? nextNames)
     {
@@ -134,6 +135,11 @@ internal sealed class PaintedPictures : IDisposable
     /// <summary>Stops the painting (waiting for the pictures under way) and frees what was not taken.</summary>
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
         stop.Cancel();
         Task[] running;
         lock (gate)
