@@ -1,15 +1,24 @@
 using Marrowfin.Bench;
 
-// Headless measures of a running level: how many frames a second the game logic can step and
-// how many bytes a frame allocates. Timings on a shared machine are noisy: compare the rows of
-// one run with each other, not with another day's numbers.
-int minute = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 3600;
-var results = new[]
+// What the game costs, one row a line. Headless rows step the game logic without a window: frames
+// a second, the time split into logic and pilot, bytes a frame. Window rows run a program in a real
+// window under Xvfb: frames a second, frame times, main-thread work, CPU and memory. Timings on a
+// shared machine are noisy: compare the rows of one run with each other, not with another day's.
+var options = BenchOptions.Parse(args, out string? error);
+if (options == null)
 {
-    Scenario.Measure("menu: strips drifting", minute, Scenario.Menu),
-    Scenario.Measure("run: pilot steering, 1 min", minute, Scenario.PilotRun),
-    Scenario.Measure("dive: 10 min, through the end-of-run screens", minute * 10, Scenario.PilotRun),
-    Scenario.Measure("weapons: level-3 harpoon firing, 1 min", minute, Scenario.PilotRun, armed: true),
-};
-Report.Print(results);
-StartUpBench.Print(StartUpBench.Measure(rounds: 5));
+    Console.Error.WriteLine(error);
+    return 2;
+}
+int minute = options.Minute;
+var bench = new Bench(options);
+bench.Headless("menu: strips drifting", minute, Scenario.Menu);
+bench.Headless("run: pilot steering, 1 min", minute, Scenario.PilotRun);
+bench.Headless("dive: 10 min, through the end-of-run screens", minute * 10, Scenario.PilotRun);
+bench.Headless("weapons: level-3 harpoon firing, 1 min", minute, Scenario.PilotRun, armed: true);
+bench.Window(WindowRow.Bare("bare raylib window, empty frames", options));
+bench.Window(WindowRow.Game("game: the pilot diving (seed 3, muted)", options));
+bench.Print();
+// Start-up to the first frame, the game against the bare window, with the window rows.
+StartUpBench.Print(options.Window ? StartUpBench.Measure(rounds: 5) : []);
+return 0;

@@ -10,23 +10,25 @@ internal static class Scenario
 {
     private const int WarmUpFrames = 600;
 
-    /// <summary>The main menu, waiting: only the background strips move.</summary>
-    public static GameHost Menu() => GameHost.Headless(new HostOptions { Seed = 3 });
+    /// <summary>The main menu, waiting: only the background strips move (no pilot to time).</summary>
+    public static GameHost Menu(PilotClock pilotClock) => GameHost.Headless(new HostOptions { Seed = 3 });
 
-    /// <summary>A run under way, the autopilot pressing play and steering.</summary>
-    public static GameHost PilotRun()
+    /// <summary>A run under way, the autopilot pressing play and steering, its decisions timed.</summary>
+    public static GameHost PilotRun(PilotClock pilotClock)
     {
         var pilot = new Autopilot(new ScriptedInput());
-        return GameHost.Headless(new HostOptions { Seed = 3, Input = pilot });
+        return GameHost.Headless(new HostOptions { Seed = 3, Input = pilotClock.Around(pilot) });
     }
 
     /// <summary>
     /// Steps the scenario and measures it. The pilot plays through the end-of-run screens into the
-    /// next run by itself; the runs counted are the runs started during the measure.
+    /// next run by itself; the runs counted are the runs started during the measure. The time a
+    /// frame takes is split into the pilot's decisions and the game's own logic (the rest).
     /// </summary>
-    public static Result Measure(string name, int frames, Func<GameHost> build, bool armed = false)
+    public static Result Measure(string name, int frames, Func<PilotClock, GameHost> build, bool armed = false)
     {
-        using var host = build();
+        var pilotClock = new PilotClock();
+        using var host = build(pilotClock);
         for (int i = 0; i < WarmUpFrames; i++)
         {
             host.Step();
@@ -47,6 +49,7 @@ internal static class Scenario
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         int collectionsBefore = GC.CollectionCount(0);
         int allocatingFrames = 0;
+        pilotClock.Reset();
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
@@ -74,9 +77,11 @@ internal static class Scenario
         {
             Console.WriteLine($"{name}: {Shots(host) - shotsBefore} bolts fired");
         }
+        double pilotMs = pilotClock.Elapsed.TotalMilliseconds / frames;
         return new Result(name, frames / clock.Elapsed.TotalSeconds, bytes / (double)frames,
             GC.CollectionCount(0) - collectionsBefore, objectsBefore, host.Scene.Objects.Count, mostObjects, runs,
-            100.0 * allocatingFrames / frames);
+            100.0 * allocatingFrames / frames,
+            LogicMs: (clock.Elapsed.TotalMilliseconds / frames) - pilotMs, PilotMs: pilotMs);
     }
 
     private static int Shots(GameHost host) =>

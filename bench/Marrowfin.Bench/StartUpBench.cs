@@ -34,8 +34,8 @@ internal static class StartUpBench
             File.WriteAllText(Path.Combine(noAlsa, "libasound.so.2"), "not a library");
             return
             [
-                Pair("no sound device, game --mute", rounds, folder, ["--mute"], [], null),
-                Pair("null sound device, game with sound", rounds, folder, [], ["--audio"], noAlsa),
+                Pair("no sound device, game --mute", rounds, folder, ["--mute"], ["--frames", "2"], null),
+                Pair("null sound device, game with sound", rounds, folder, [], ["--frames", "2", "--audio"], noAlsa),
             ];
         }
         finally

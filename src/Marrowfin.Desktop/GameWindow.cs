@@ -28,11 +28,15 @@ internal sealed class GameWindow : IDisposable
     private readonly SceneRenderer renderer;
     private readonly Action drawFrame;
     private readonly FullscreenSwitch fullscreen;
+    private readonly FrameMeter meter;
+    private readonly StatsOverlay stats;
 
     private GameWindow(Options options, Log gameLog, GameParts parts)
     {
         this.options = options;
         log = gameLog.Write;
+        meter = new FrameMeter(options.Frames);
+        stats = new StatsOverlay(meter, options.Stats);
         SetExitKey(KeyboardKey.Null);   // Esc pauses the game; only the window's close button quits
         SetTargetFPS(options.Frames == null ? 60 : 0);   // a scripted run steps fixed frames anyway: no need to wait
         SetWindowMinSize(MinWindowWidth, MinWindowHeight);
@@ -53,7 +57,9 @@ internal sealed class GameWindow : IDisposable
         renderer = new SceneRenderer(host.Scene, log, pictures, parts.Bake);
         drawFrame = () =>
         {
+            meter.DrawStarts();
             renderer.Draw();
+            meter.DrawEnds();
             share.DrawNotice(renderer.Font);
         };
     }
@@ -144,6 +150,7 @@ internal sealed class GameWindow : IDisposable
         long allocatedAtHalf = 0;
         while (!WindowShouldClose())
         {
+            meter.FrameStarts();
             if (fixedStep && frame == options.Frames / 2)
             {
                 allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
@@ -166,10 +173,13 @@ internal sealed class GameWindow : IDisposable
             bool last = fixedStep && frame + 1 >= options.Frames;
             audio.Update();
             BeginDrawing();
+            meter.WorkStarts();
             if (host.Advance(due, drawFrame))
             {
                 steps.Borrow();
             }
+            meter.WorkEnds(renderer.DrawCalls);
+            stats.Draw(renderer.Font);
             if (last && options.Screenshot != null && !SaveScreenshot(options.Screenshot))
             {
                 exitCode = 1;
@@ -185,6 +195,7 @@ internal sealed class GameWindow : IDisposable
                 // A scripted run says what its steady frames cost, so a regression shows in the log.
                 int counted = frame - options.Frames!.Value / 2;
                 log($"Frames: {frame}; {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf) / Math.Max(1, counted)} bytes allocated per frame over the last {counted}");
+                log(meter.RunSummary());
                 break;
             }
         }
@@ -197,6 +208,10 @@ internal sealed class GameWindow : IDisposable
         if (IsKeyPressed(KeyboardKey.F11) || (alt && (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter))))
         {
             fullscreen.Toggle();
+        }
+        if (IsKeyPressed(KeyboardKey.F3))
+        {
+            stats.Toggle();
         }
     }
 

@@ -24,6 +24,8 @@ internal sealed class Options
           --mute              play no sound at all
           --no-ads            make no ads available
           --autoplay          let the built-in pilot play
+          --stats             show frame time, p99, main-thread time and draw calls
+                              in the top left corner (F3 toggles it)
           --frames N          run exactly N frames of 1/60 s, then exit
           --screenshot FILE   save the last frame as a PNG (needs --frames)
           --log-level LEVEL   what the log file keeps: debug, info, warning or error
@@ -53,6 +55,9 @@ internal sealed class Options
     public bool NoAds { get; private set; }
 
     public bool Autoplay { get; private set; }
+
+    /// <summary>The stats overlay is on from the start (F3 toggles it either way).</summary>
+    public bool Stats { get; private set; }
 
     /// <summary>Frames to run before exiting, or null to run until the window closes.</summary>
     public int? Frames { get; private set; }
@@ -131,7 +136,7 @@ internal sealed class Options
     /// <summary>Applies one option; returns the problem, or null.</summary>
     private string? Apply(string name, string? inlineValue, Func<string?> nextValue)
     {
-        bool isFlag = name is "--help" or "-h" or "--fullscreen" or "--mute" or "--no-ads" or "--autoplay";
+        bool isFlag = name is "--help" or "-h" or "--fullscreen" or "--mute" or "--no-ads" or "--autoplay" or "--stats";
         if (isFlag && inlineValue != null)
         {
             return $"{name} takes no value";
@@ -152,6 +157,9 @@ internal sealed class Options
                 return null;
             case "--autoplay":
                 Autoplay = true;
+                return null;
+            case "--stats":
+                Stats = true;
                 return null;
             case "--data-dir":
                 return WithValue(name, nextValue(), "a folder", v => v.Length > 0, v => DataDir = v);

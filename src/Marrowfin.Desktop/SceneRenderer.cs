@@ -55,6 +55,12 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     private static float TextureScale(Camera camera) => camera.PixelsPerUnit * MathF.Max(1f, GetWindowScaleDPI().Y);
 
+    /// <summary>What the last frame drew: one for each picture, bar, label and live particle that showed.</summary>
+    public int DrawCalls { get; private set; }
+
+    // Counted while a frame is drawn; the labels are drawn in runs between the sprites.
+    private int drawCalls;
+
     /// <summary>The font the labels are drawn with, for notices drawn over the frame.</summary>
     public Font Font => text.Font;
 
@@ -86,8 +92,10 @@ internal sealed class SceneRenderer : IDisposable
             Zoom = camera.PixelsPerUnit,
         };
         float time = scene.Time.Time;
+        bool labelsInWorld = text.PrepareFrame();
         var pending = labels.Items;
         int nextLabel = 0;
+        drawCalls = 0;
         BeginWorld(view);
         foreach (ref readonly var item in world.Items)
         {
@@ -95,30 +103,35 @@ internal sealed class SceneRenderer : IDisposable
             // over the HUD covers its text as it covers its pictures.
             if (nextLabel < pending.Length && DrawItem.FarToNear(pending[nextLabel], item) < 0)
             {
-                EndWorld();
-                nextLabel = DrawLabelsBefore(pending, nextLabel, item, camera);
-                BeginWorld(view);
+                nextLabel = DrawLabelsBefore(pending, nextLabel, item, camera, labelsInWorld ? null : view);
             }
             switch (item.Component)
             {
                 case SpriteRenderer sprite:
-                    sprites.DrawSprite(sprite, camera);
+                    drawCalls += sprites.DrawSprite(sprite, camera);
                     break;
                 case ProgressBar bar:
                     SpriteDrawer.DrawBar(bar);
+                    drawCalls++;
                     break;
                 case ParticleEmitter emitter:
-                    sprites.DrawParticles(emitter, time);
+                    drawCalls += sprites.DrawParticles(emitter, time);
                     break;
                 default:
                     break;
             }
         }
-        EndWorld();
-        for (; nextLabel < pending.Length; nextLabel++)
+        if (labelsInWorld)
         {
-            text.Draw((TextLabel)pending[nextLabel].Component, camera);
+            DrawLabels(pending[nextLabel..], camera);
+            EndWorld();
         }
+        else
+        {
+            EndWorld();
+            DrawLabels(pending[nextLabel..], camera);
+        }
+        DrawCalls = drawCalls;
     }
 
     private static void BeginWorld(Camera2D view)
@@ -134,18 +147,40 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws, in screen space and straight alpha (the font atlas is not premultiplied), the labels
-    /// that sort before <paramref name="item"/>; returns the first label left.
+    /// Draws the labels that sort before <paramref name="item"/>; returns the first label left.
+    /// Given the world's view, they are drawn in screen space and straight alpha (the font's own
+    /// atlas is not premultiplied) between leaving the world and coming back to it; without one
+    /// they are drawn where they are, in the world's pass.
     /// </summary>
-    private int DrawLabelsBefore(ReadOnlySpan<DrawItem> pending, int from, in DrawItem item, Camera camera)
+    private int DrawLabelsBefore(ReadOnlySpan<DrawItem> pending, int from, in DrawItem item, Camera camera, Camera2D? screenSpaceFrom)
     {
         int next = from;
         while (next < pending.Length && DrawItem.FarToNear(pending[next], item) < 0)
         {
-            text.Draw((TextLabel)pending[next].Component, camera);
             next++;
         }
+        if (screenSpaceFrom is { } view)
+        {
+            EndWorld();
+            DrawLabels(pending[from..next], camera);
+            BeginWorld(view);
+        }
+        else
+        {
+            DrawLabels(pending[from..next], camera);
+        }
         return next;
+    }
+
+    private void DrawLabels(ReadOnlySpan<DrawItem> run, Camera camera)
+    {
+        foreach (ref readonly var label in run)
+        {
+            if (text.Draw((TextLabel)label.Component, camera))
+            {
+                drawCalls++;
+            }
+        }
     }
 
     public void Dispose()

@@ -22,6 +22,10 @@ internal static class SoftCorners
     /// </summary>
     public static void Fill(Rectangle r, float radius, Color color)
     {
+        if (!SpriteDrawer.Shows(color))
+        {
+            return;
+        }
         radius = MathF.Min(radius, MathF.Min(r.Width, r.Height) / 2f);
         if (radius <= 0f || !EnsureDisc())
         {

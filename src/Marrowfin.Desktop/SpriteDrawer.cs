@@ -26,26 +26,31 @@ internal sealed class SpriteDrawer(TextureBank bank, FlashShader flash)
 
     private readonly SpritePoser poser = new();
 
-    public void DrawSprite(SpriteRenderer renderer, Camera camera)
+    /// <summary>Draws the sprite (and a coin's sparkle); how many pictures were drawn.</summary>
+    public int DrawSprite(SpriteRenderer renderer, Camera camera)
     {
         var c = renderer.Color;
         var picture = bank.Get(renderer.Sprite);
         if (picture == null || c.A <= 0)
         {
-            return;
+            return 0;
         }
+        int pictures = 0;
         poser.Place(renderer, picture.Motion, out var drawn);
         // A turned picture reaches as far as its diagonal.
         float reach = drawn.Size.Length();
-        if (drawn.Size.X > 0 && drawn.Size.Y > 0 && drawn.Alpha > 0 && camera.IsInView(drawn.Centre, new Vector2(reach, reach)))
+        var tint = Premultiplied(c, drawn.Alpha);
+        if (drawn.Size.X > 0 && drawn.Size.Y > 0 && Shows(tint) && camera.IsInView(drawn.Centre, new Vector2(reach, reach)))
         {
-            DrawPicture(picture, renderer, in drawn, Premultiplied(c, drawn.Alpha));
+            DrawPicture(picture, renderer, in drawn, tint);
+            pictures++;
         }
         if (drawn.Sparkle)
         {
             // Over the coin: the coin has faded by the time the sparkle is at its biggest.
-            DrawSparkle(in drawn, c.A);
+            pictures += DrawSparkle(in drawn, c.A);
         }
+        return pictures;
     }
 
     private void DrawPicture(SpriteTexture picture, SpriteRenderer renderer, in DrawnSprite drawn, Color tint)
@@ -81,34 +86,62 @@ internal sealed class SpriteDrawer(TextureBank bank, FlashShader flash)
         {
             flash.Draw(texture, source, dest, size / 2, -drawn.Degrees, tint, drawn.Flash);
         }
+        else if (picture.IsOpaque && tint.A == 255)
+        {
+            DrawUnblended(texture, source, dest, size / 2, -drawn.Degrees, tint);
+        }
         else
         {
             DrawTexturePro(texture, source, dest, size / 2, -drawn.Degrees, tint);
         }
     }
 
-    private void DrawSparkle(in DrawnSprite coin, float alpha)
+    /// <summary>
+    /// An opaque picture at full alpha replaces what is under it, so blending is switched off for
+    /// it: the software rasteriser then writes its pixels without reading the frame back (a
+    /// full-window backdrop costs about a tenth less). The switch acts at once, on whatever the
+    /// batch holds, so the batch is drawn on each side of it; the far backdrop comes first in a
+    /// frame, so that is nearly free.
+    /// </summary>
+    private static void DrawUnblended(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Color tint)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawTexturePro(texture, source, dest, origin, rotation, tint);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private int DrawSparkle(in DrawnSprite coin, float alpha)
     {
         var picture = bank.Get(SparkleSprite);
         if (picture == null)
         {
-            return;
+            return 0;
         }
         var texture = picture.Texture;
         float side = MathF.Max(coin.RestSize.X, coin.RestSize.Y) * SparkleSpan * coin.SparkleScale;
         var size = new Vector2(side, side);
         var dest = new Rectangle(coin.Centre.X, -coin.Centre.Y, size.X, size.Y);
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
-        DrawTexturePro(texture, source, dest, size / 2, -coin.SparkleDegrees, Premultiplied(Rgba.White, alpha * coin.SparkleAlpha));
+        var tint = Premultiplied(Rgba.White, alpha * coin.SparkleAlpha);
+        if (!Shows(tint))
+        {
+            return 0;
+        }
+        DrawTexturePro(texture, source, dest, size / 2, -coin.SparkleDegrees, tint);
+        return 1;
     }
 
-    public void DrawParticles(ParticleEmitter emitter, float time)
+    /// <summary>Draws the emitter's live particles; how many were drawn.</summary>
+    public int DrawParticles(ParticleEmitter emitter, float time)
     {
         var picture = bank.Get(emitter.Sprite);
         if (picture == null)
         {
-            return;
+            return 0;
         }
+        int drawn = 0;
         var texture = picture.Texture;
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         var shape = SpriteCatalog.SizeOf(emitter.Sprite);
@@ -127,9 +160,16 @@ internal sealed class SpriteDrawer(TextureBank bank, FlashShader flash)
             float height = emitter.ParticleSize * particle.Scale;
             var size = new Vector2(height * aspect, height) * pose.Scale;
             float fade = particle.Lifetime > 0 ? Math.Clamp(particle.Life / (particle.Lifetime * FadeFraction), 0, 1) : 1;
+            var tint = Premultiplied(Rgba.White, fade * pose.Alpha);
+            if (!Shows(tint))
+            {
+                continue;
+            }
             var at = new Rectangle(particle.Position.X + pose.Offset.X, -(particle.Position.Y + pose.Offset.Y), size.X, size.Y);
-            DrawTexturePro(texture, source, at, size / 2, -pose.Degrees, Premultiplied(Rgba.White, fade * pose.Alpha));
+            DrawTexturePro(texture, source, at, size / 2, -pose.Degrees, tint);
+            drawn++;
         }
+        return drawn;
     }
 
     public static void DrawBar(ProgressBar bar)
@@ -153,8 +193,15 @@ internal sealed class SpriteDrawer(TextureBank bank, FlashShader flash)
         SoftCorners.Fill(fill, fill.Height / 2, Premultiplied(bar.FillColor, 1));
     }
 
+    /// <summary>
+    /// False for a premultiplied tint that leaves every pixel as it was (all zero): such a draw is
+    /// skipped, since the rasteriser would still fill every pixel it covers (a veil at alpha 0 is a
+    /// full-window fill for nothing).
+    /// </summary>
+    public static bool Shows(Color tint) => tint.A != 0 || tint.R != 0 || tint.G != 0 || tint.B != 0;
+
     /// <summary>A straight-alpha colour times an extra fade, as premultiplied bytes.</summary>
-    private static Color Premultiplied(Rgba c, float fade)
+    public static Color Premultiplied(Rgba c, float fade)
     {
         float a = Math.Clamp(c.A * fade, 0, 1);
         return new Color(Byte(c.R * a), Byte(c.G * a), Byte(c.B * a), Byte(a));

@@ -11,6 +11,9 @@ internal sealed class SpriteTexture(string name, Texture2D texture, MotionKind m
 
     public MotionKind Motion { get; } = motion;
 
+    /// <summary>Painted with no see-through pixel (<see cref="OpaqueArt"/>): drawn at full alpha it needs no blending.</summary>
+    public bool IsOpaque { get; } = OpaqueArt.Names.Contains(name);
+
     /// <summary>Set once the picture was drawn tiling: it then samples with wrap-around.</summary>
     public bool Repeats { get; set; }
 }

@@ -7,9 +7,13 @@ using static Raylib_cs.Raylib;
 namespace Marrowfin.Desktop;
 
 /// <summary>
-/// Draws text labels in screen space at their exact pixel size, on whole pixels, from a font
-/// rasterised once at 64 px and mipmapped: crisp at HUD sizes and smooth when small. The font is
-/// the system's DejaVu Sans (bold for readability over the sea), else raylib's built-in one.
+/// Draws text labels at their exact pixel size, on whole pixels, from a font rasterised once at
+/// 64 px and mipmapped: crisp at HUD sizes and smooth when small. The font is the system's DejaVu
+/// Sans (bold for readability over the sea), else raylib's built-in one. An outlined label is a
+/// drop shadow, a soft dark ring and the letters; once the baked atlases are up (see
+/// <see cref="OutlineAtlas"/>) the ring is one pass and labels are drawn in the world's camera and
+/// blend mode, among the sprites in one batch; until then, and for the built-in font, the ring is
+/// eight offset copies drawn in screen space.
 /// </summary>
 internal sealed unsafe class TextRenderer : IDisposable
 {
@@ -22,7 +26,14 @@ internal sealed unsafe class TextRenderer : IDisposable
     private const float ShadowAlpha = 0.45f;
     private static readonly Vector3 OutlineColor = new(4, 20, 40);
 
-    private static readonly Vector2[] Ring =
+    /// <summary>
+    /// Below this ring width in pixels the ring is kept one pixel wide, thicker than the baked one
+    /// scales to: such small labels draw it in copies.
+    /// </summary>
+    private const float SmallestBakedRing = 0.95f;
+
+    /// <summary>The eight directions of the ring's copies, on screen.</summary>
+    public static readonly Vector2[] RingDirections =
     [
         new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
         new(0.707f, 0.707f), new(-0.707f, 0.707f), new(0.707f, -0.707f), new(-0.707f, -0.707f),
@@ -30,8 +41,10 @@ internal sealed unsafe class TextRenderer : IDisposable
 
     private readonly ConditionalWeakTable<TextLabel, LabelText> texts = [];
     private readonly Font font;
+    private readonly OutlineAtlas? outline;
+    private bool inWorld;
 
-    /// <summary>The font in use (the system's, or raylib's own).</summary>
+    /// <summary>The font in use (the system's, or raylib's own), straight alpha, for notices drawn over the frame.</summary>
     public Font Font => font;
     private readonly bool ownsFont;
 
@@ -47,6 +60,8 @@ internal sealed unsafe class TextRenderer : IDisposable
             font = LoadFontFromMemory(".ttf", found.Data, AtlasPixels, codepoints, codepoints.Length);
             if (IsFontValid(font))
             {
+                // Read back before the mipmaps: the bake takes the full-size atlas.
+                outline = OutlineAtlas.Start(font, OutlineWidth * AtlasPixels, Dark(OutlineAlpha).A / 255f, log);
                 var atlas = font.Texture;
                 GenTextureMipmaps(ref atlas);
                 SetTextureFilter(atlas, TextureFilter.Trilinear);
@@ -62,14 +77,27 @@ internal sealed unsafe class TextRenderer : IDisposable
         spacingPerPixel = 0.1f;
     }
 
-    /// <summary>Draws a label; call between BeginDrawing and EndDrawing, outside any 2D camera.</summary>
-    public void Draw(TextLabel label, Camera camera)
+    /// <summary>
+    /// Uploads the baked atlases when they are ready; true when this frame's labels are drawn
+    /// inside the world's camera in premultiplied blending, false when in screen space in straight alpha.
+    /// </summary>
+    public bool PrepareFrame()
+    {
+        inWorld = outline?.TryUpload() == true;
+        return inWorld;
+    }
+
+    /// <summary>
+    /// Draws a label: where <see cref="PrepareFrame"/> said (inside the world's camera and blend
+    /// mode, or between BeginDrawing and EndDrawing outside any camera); false when nothing showed.
+    /// </summary>
+    public bool Draw(TextLabel label, Camera camera)
     {
         var transform = label.Transform;
         float pixels = label.Size * MathF.Abs(transform.LossyScale.Y) * camera.PixelsPerUnit;
         if (pixels < 1 || label.Color.A <= 0)
         {
-            return;
+            return false;
         }
         if (!texts.TryGetValue(label, out var text))
         {
@@ -85,41 +113,91 @@ internal sealed unsafe class TextRenderer : IDisposable
         }
         if (text.IsEmpty)
         {
-            return;
+            return false;
         }
         var size = text.SizePerPixel * pixels;
+        var at = camera.WorldToScreen(transform.Position);
+        at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+        // Every letter lies within the text's diagonal of its anchor, turned or not; the outline a little beyond.
+        if (!OnScreen(at, size.Length() + pixels, camera.ScreenSize))
+        {
+            return false;
+        }
         float anchor = label.Alignment switch
         {
             TextAlignment.Left => 0,
             TextAlignment.Right => size.X,
             _ => size.X / 2,
         };
-        var origin = new Vector2(MathF.Round(anchor), MathF.Round(size.Y / 2));
-        var at = camera.WorldToScreen(transform.Position);
-        at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
-        float turn = -transform.EulerAngles.Z;
-        float spacing = spacingPerPixel * pixels;
-        var c = label.Color;
+        var placed = new PlacedText(at, new Vector2(MathF.Round(anchor), MathF.Round(size.Y / 2)), -transform.EulerAngles.Z, pixels, spacingPerPixel * pixels);
         fixed (byte* bytes = text.Bytes)
         {
-            var s = (sbyte*)bytes;
-            if (label.Outline)
+            if (inWorld)
+            {
+                DrawInWorld((sbyte*)bytes, in placed, label, camera);
+            }
+            else
+            {
+                DrawLayers(font, (sbyte*)bytes, in placed, label, premultiplied: false);
+            }
+        }
+        return true;
+    }
+
+    private static bool OnScreen(Vector2 at, float reach, Vector2 screen) =>
+        at.X + reach >= 0 && at.Y + reach >= 0 && at.X - reach <= screen.X && at.Y - reach <= screen.Y;
+
+    /// <summary>
+    /// Draws in screen pixels under a transform that takes them to the world's camera units, so
+    /// the letters land on the same pixels as drawn without the camera (line spacing included).
+    /// </summary>
+    private void DrawInWorld(sbyte* s, in PlacedText placed, TextLabel label, Camera camera)
+    {
+        float ppu = camera.PixelsPerUnit;
+        var corner = new Vector2(camera.Position.X, -camera.Position.Y) - (camera.ScreenSize / 2 / ppu);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(corner.X, corner.Y, 0);
+        Rlgl.Scalef(1 / ppu, 1 / ppu, 1);
+        DrawLayers(outline!.Letters, s, in placed, label, premultiplied: true);
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>The shadow, the ring and the letters, far to near.</summary>
+    private void DrawLayers(Font letters, sbyte* s, in PlacedText placed, TextLabel label, bool premultiplied)
+    {
+        var c = label.Color;
+        if (label.Outline)
+        {
+            float pixels = placed.Pixels;
+            var drop = new Vector2(0, MathF.Max(1f, MathF.Round(pixels * ShadowDrop)));
+            Text(letters, s, in placed, drop, Tinted(Dark(c.A * ShadowAlpha), premultiplied));
+            if (premultiplied && pixels * OutlineWidth >= SmallestBakedRing)
+            {
+                Text(outline!.Ring, s, in placed, Vector2.Zero, Tinted(Dark(c.A), premultiplied));
+            }
+            else
             {
                 float width = MathF.Max(1f, pixels * OutlineWidth);
-                var shadow = Dark(c.A * ShadowAlpha);
-                DrawTextPro(font, s, at + new Vector2(0, MathF.Max(1f, MathF.Round(pixels * ShadowDrop))), origin, turn, pixels, spacing, shadow);
-                var ring = Dark(c.A * OutlineAlpha);
-                foreach (var direction in Ring)
+                var ring = Tinted(Dark(c.A * OutlineAlpha), premultiplied);
+                foreach (var direction in RingDirections)
                 {
-                    DrawTextPro(font, s, at + direction * width, origin, turn, pixels, spacing, ring);
+                    Text(letters, s, in placed, direction * width, ring);
                 }
             }
-            DrawTextPro(font, s, at, origin, turn, pixels, spacing, ToColor(c));
         }
+        Text(letters, s, in placed, Vector2.Zero, Tinted(ToColor(c), premultiplied));
     }
+
+    private static void Text(Font letters, sbyte* s, in PlacedText placed, Vector2 shift, Color color) =>
+        DrawTextPro(letters, s, placed.At + shift, placed.Origin, placed.Turn, placed.Pixels, placed.Spacing, color);
+
+    /// <summary>A straight-alpha colour as the blend mode in use wants it.</summary>
+    private static Color Tinted(Color c, bool premultiplied) =>
+        premultiplied ? new Color((byte)((c.R * c.A + 127) / 255), (byte)((c.G * c.A + 127) / 255), (byte)((c.B * c.A + 127) / 255), c.A) : c;
 
     public void Dispose()
     {
+        outline?.Dispose();
         if (ownsFont)
         {
             UnloadFont(font);

@@ -9,7 +9,7 @@ public class CommandLineTests
     {
         // arguments, the problem reported (null: accepted)
         { [], null },
-        { ["--seed", "-42", "--size", "1920x1080", "--frames=5", "--screenshot", "shot.png", "--mute", "--no-ads", "--autoplay", "--fullscreen", "--data-dir", "/d", "--log-level", "Debug"], null },
+        { ["--seed", "-42", "--size", "1920x1080", "--frames=5", "--screenshot", "shot.png", "--mute", "--no-ads", "--autoplay", "--fullscreen", "--stats", "--data-dir", "/d", "--log-level", "Debug"], null },
         { ["--help", "--bogus"], null },
         { ["--bogus"], "unknown option '--bogus'" },
         { ["stray"], "unexpected argument 'stray'" },
@@ -20,6 +20,7 @@ public class CommandLineTests
         { ["--size", "100x100"], "--size needs WIDTHxHEIGHT" },
         { ["--data-dir", "--mute"], "--data-dir needs a folder" },
         { ["--mute=yes"], "--mute takes no value" },
+        { ["--stats=on"], "--stats takes no value" },
         { ["--frames", "3", "--screenshot", "shot.jpg"], "--screenshot needs a file name ending in .png" },
         { ["--screenshot", "shot.png"], "--screenshot needs --frames N" },
         { ["--log-level", "loud"], "--log-level needs debug, info, warning or error, not 'loud'" },
@@ -43,7 +44,7 @@ public class CommandLineTests
         if (args.Length == 0)
         {
             Assert.Equal((1280, 720, null, null, null, LogLevel.Info), (options.Width, options.Height, options.Seed, options.Frames, options.Screenshot, options.LogLevel));
-            Assert.False(options.Autoplay || options.Mute || options.Fullscreen || options.NoAds || options.Help);
+            Assert.False(options.Autoplay || options.Mute || options.Fullscreen || options.NoAds || options.Stats || options.Help);
         }
         else if (args[0] == "--help")
         {
@@ -53,7 +54,7 @@ public class CommandLineTests
         {
             Assert.Equal((1920, 1080, -42, 5), (options.Width, options.Height, options.Seed!.Value, options.Frames!.Value));
             Assert.Equal(Path.GetFullPath("shot.png"), options.Screenshot);
-            Assert.True(options.Autoplay && options.Mute && options.Fullscreen && options.NoAds);
+            Assert.True(options.Autoplay && options.Mute && options.Fullscreen && options.NoAds && options.Stats);
             Assert.Equal("/d", options.DataDir);
             Assert.Equal(LogLevel.Debug, options.LogLevel);
         }
@@ -77,6 +78,7 @@ public class CommandLineTests
     [InlineData(2, "--frames", "--frames", "many")]
     [InlineData(0, "--screenshot FILE", "--help")]
     [InlineData(0, "--log-level LEVEL", "--help")]
+    [InlineData(0, "--stats", "--help")]
     public void ExecutableStopsBeforeOpeningAnythingOnABadLine(int exitCode, string mentioned, params string[] args)
     {
         string data = Path.Combine(Path.GetTempPath(), "marrowfin-cli-" + Guid.NewGuid().ToString("N"));
