@@ -6,7 +6,11 @@ using static Raylib_cs.Raylib;
 // A bare raylib window, opened as the game opens its own, clearing and showing empty frames as fast
 // as it can: what a window costs before the game draws anything. With --frames N it ends after N
 // frames with the same "Window stats:" line as the game (its second half measured), which the
-// bench reads. Usage: bare-window [--frames N] [--size WxH]
+// bench reads. After its first frame it says how long after the process started that frame was
+// drawn, in the game's own words, for the start-up row; --audio opens the sound device too, as
+// the game does. Usage: bare-window [--frames N] [--size WxH] [--audio]
+bool audio = args.Contains("--audio");
+args = [.. args.Where(arg => arg != "--audio")];
 int frames = 600;
 int width = 1280;
 int height = 720;
@@ -22,7 +26,7 @@ for (int i = 0; i + 1 < args.Length; i += 2)
     }
     else
     {
-        Console.Error.WriteLine($"bare-window: cannot use '{args[i]} {args[i + 1]}'; usage: bare-window [--frames N] [--size WxH]");
+        Console.Error.WriteLine($"bare-window: cannot use '{args[i]} {args[i + 1]}'; usage: bare-window [--frames N] [--size WxH] [--audio]");
         return 2;
     }
 }
@@ -30,6 +34,10 @@ for (int i = 0; i + 1 < args.Length; i += 2)
 SetTraceLogLevel(TraceLogLevel.Warning);
 SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
 InitWindow(width, height, "bare window");
+if (audio)
+{
+    InitAudioDevice();
+}
 SetTargetFPS(0);
 var background = new Color(10, 46, 78, 255);
 int measureFrom = frames / 2;
@@ -53,6 +61,11 @@ for (int frame = 0; frame < frames && !WindowShouldClose(); frame++)
     BeginDrawing();
     ClearBackground(background);
     EndDrawing();
+    if (frame == 0)
+    {
+        double started = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Start-up: the first full frame was drawn {started:F3} s after the process started"));
+    }
 }
 long end = Stopwatch.GetTimestamp();
 times[^1] = Stopwatch.GetElapsedTime(last, end).TotalMilliseconds;
@@ -60,6 +73,10 @@ double cpuMs = (Environment.CpuUsage.TotalTime - cpuStart).TotalMilliseconds;
 // Resident memory with the window still open, as the game reads it.
 double rss = Mib("VmRSS:");
 double rssPeak = Mib("VmHWM:");
+if (audio)
+{
+    CloseAudioDevice();
+}
 CloseWindow();
 
 Array.Sort(times);

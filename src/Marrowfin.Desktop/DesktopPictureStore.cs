@@ -9,7 +9,7 @@ namespace Marrowfin.Desktop;
 /// more than <see cref="MaxSide"/> pixels a side is refused before a byte of it is decoded: a
 /// tiny file can claim a picture of gigabytes. The rest is decoded by SkiaSharp on a worker
 /// thread into the pixel layout of the painted pictures (premultiplied RGBA, at most
-/// <see cref="MaxShownSide"/> pixels a side) and handed to the texture bank at the next frame
+/// <see cref="MaxShownSide"/> pixels a side, with its mipmaps) and handed to the texture bank at the next frame
 /// drawn, on the window thread, where the GL context lives.
 /// </summary>
 internal sealed class DesktopPictureStore(Action<string> log) : IPictureStore
@@ -20,7 +20,7 @@ internal sealed class DesktopPictureStore(Action<string> log) : IPictureStore
     /// <summary>Larger pictures are scaled down to this side before they become a texture.</summary>
     private const int MaxShownSide = 2048;
 
-    private readonly ConcurrentQueue<(string Name, SKBitmap Bitmap)> pending = new();
+    private readonly ConcurrentQueue<PaintedPicture> pending = new();
 
     /// <inheritdoc/>
     public Task<(int Width, int Height)?> AddAsync(string name, byte[] image) => Task.Run(() => Decode(name, image));
@@ -30,10 +30,7 @@ internal sealed class DesktopPictureStore(Action<string> log) : IPictureStore
     {
         while (pending.TryDequeue(out var picture))
         {
-            using (picture.Bitmap)
-            {
-                textures.Add(picture.Name, picture.Bitmap);
-            }
+            textures.Add(picture);
         }
     }
 
@@ -55,7 +52,8 @@ internal sealed class DesktopPictureStore(Action<string> log) : IPictureStore
         {
             return Refused(name, "is not an image (it is cut short or damaged)");
         }
-        pending.Enqueue((name, Fitted(decoded)));
+        // A downloaded picture is drawn at whatever size its screen gives it: it gets its mipmaps here, on the worker.
+        pending.Enqueue(PaintedPicture.From(name, Fitted(decoded), mipmaps: true));
         return (width, height);
     }
 

@@ -31,7 +31,7 @@ internal sealed class GameWindow : IDisposable
     private readonly FrameMeter meter;
     private readonly StatsOverlay stats;
 
-    private GameWindow(Options options, string dataDir, Log gameLog, CrashReport crash)
+    private GameWindow(Options options, Log gameLog, GameParts parts)
     {
         this.options = options;
         log = gameLog.Write;
@@ -47,32 +47,14 @@ internal sealed class GameWindow : IDisposable
             fullscreen.Toggle();
         }
 
-        audio = new RaylibAudio(options.Mute, log);
+        audio = parts.Audio;
         RaylibLog.StartUpDone();
-        input = new DesktopInput(log);
-        share = new DesktopShareSheet(log);
-        var pictures = new DesktopPictureStore(log);
-        int seed = options.Seed ?? Random.Shared.Next(1, int.MaxValue);
-        crash.Seed = seed;
-        log($"Marrowfin: seed {seed}, data in {dataDir}");
-        host = GameHost.Create(new HostOptions
-        {
-            Seed = seed,
-            DataDir = dataDir,
-            Input = options.Autoplay ? new Autopilot(input) : input,
-            Audio = audio,
-            Web = new DesktopWebOpener(log),
-            Network = new DesktopNetwork(),
-            Share = share,
-            Capture = new DesktopScreenCapture(log),
-            Http = new HttpDownloader(TimeSpan.FromSeconds(10), log),
-            Pictures = pictures,
-            Log = gameLog,
-            NoAds = options.NoAds,
-        });
+        input = parts.Input;
+        share = parts.Share;
+        var pictures = parts.Pictures;
+        host = parts.Host;
         host.Scene.Camera.SetScreen(GetScreenWidth(), GetScreenHeight());
-        renderer = new SceneRenderer(host.Scene, log, pictures);
-        renderer.Prepare();
+        renderer = new SceneRenderer(host.Scene, log, pictures, parts.Bake);
         drawFrame = () =>
         {
             meter.DrawStarts();
@@ -89,18 +71,21 @@ internal sealed class GameWindow : IDisposable
     public static int Run(Options options, string dataDir, Log log, CrashReport crash)
     {
         RaylibLog.Attach(log, options.LogLevel);
-        if (!OpenWindow(options, log))
+        Task<GameParts>? parts = null;
+        // The sound device and the scene are made on a worker while the window opens.
+        if (!OpenWindow(options, log, () => parts = Task.Run(() => GameParts.Build(options, dataDir, log, crash))))
         {
             return 1;
         }
         if (!IsWindowReady())
         {
             log.Write("Error: the window could not be opened (see raylib's lines above)");
+            Discard(parts);
             return 1;
         }
         try
         {
-            using var window = new GameWindow(options, dataDir, log, crash);
+            using var window = new GameWindow(options, log, parts!.GetAwaiter().GetResult());
             return window.Loop();
         }
         catch (Exception error)
@@ -114,8 +99,11 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Opens the window, unless there is no display to open it on (then raylib would die in native code, unheard).</summary>
-    private static bool OpenWindow(Options options, Log log)
+    /// <summary>
+    /// Opens the window, unless there is no display to open it on (then raylib would die in native
+    /// code, unheard); <paramref name="meanwhile"/> runs once the display is known to be there.
+    /// </summary>
+    private static bool OpenWindow(Options options, Log log, Action meanwhile)
     {
         using var display = DisplayCheck.Probe(Environment.GetEnvironmentVariable);
         if (display.Problem != null)
@@ -123,11 +111,25 @@ internal sealed class GameWindow : IDisposable
             log.Write($"Error: the window could not be opened: {display.Problem}");
             return false;
         }
+        meanwhile();
         // No multisampling: the pictures and text are anti-aliased as they are painted, the rounded
         // plates have soft corners of their own (SoftCorners), and 4x MSAA doubled the cost of a frame.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         InitWindow(options.Width, options.Height, "Marrowfin");
         return true;
+    }
+
+    /// <summary>Closes what was made for a window that never opened; its failure was told already.</summary>
+    private static void Discard(Task<GameParts>? parts)
+    {
+        try
+        {
+            parts?.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception)
+        {
+            // The window's failure is what the player hears about; the parts had nothing to show.
+        }
     }
 
     public void Dispose()
@@ -183,6 +185,10 @@ internal sealed class GameWindow : IDisposable
                 exitCode = 1;
             }
             EndDrawing();
+            if (frame == 0)
+            {
+                StartUpClock.FirstFrameDrawn(log);
+            }
             frame++;
             if (last)
             {

@@ -1,13 +1,61 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
 namespace Marrowfin.Desktop;
 
 /// <summary>
 /// Mipmaps made on the CPU, so a worker thread can make them and the window thread only uploads:
-/// each level halves the one above it with a 2x2 box, as the GPU's own mipmaps do.
+/// each level halves the one above it (sides rounded down, never below 1) with a 2x2 box, as the
+/// GPU's own mipmaps do, and the levels follow one another in one block, the layout raylib's
+/// <c>Image</c> with <c>Mipmaps</c> &gt; 1 uploads level by level. For the painted pictures
+/// (premultiplied RGBA, so edges stay clean) and for the font's grey-and-alpha atlases.
 /// </summary>
-internal static class MipChain
+internal static unsafe class MipChain
 {
-    /// <summary>Levels down to one pixel, the full image included (raylib's count).</summary>
+    private const int BytesPerPixel = 4;
+
+    /// <summary>Levels down to one pixel, the full image included (raylib's count): 1 + log2 of the longer side, rounded down.</summary>
     public static int LevelCount(int width, int height) => 1 + (int)MathF.Floor(MathF.Log2(Math.Max(1, Math.Max(width, height))));
+
+    /// <summary>The side of level <paramref name="level"/> of a side of <paramref name="side"/> pixels.</summary>
+    public static int Side(int side, int level) => Math.Max(1, side >> level);
+
+    /// <summary>Bytes of the whole chain of an RGBA picture.</summary>
+    public static long ByteSize(int width, int height, int levels)
+    {
+        long total = 0;
+        for (int level = 0; level < levels; level++)
+        {
+            total += (long)Side(width, level) * Side(height, level) * BytesPerPixel;
+        }
+        return total;
+    }
+
+    /// <summary>
+    /// The chain of a premultiplied RGBA picture with tightly packed rows, in memory the caller
+    /// frees with <see cref="NativeMemory.Free"/>.
+    /// </summary>
+    public static byte* Build(SKBitmap top, out int levels)
+    {
+        int width = top.Width;
+        int height = top.Height;
+        levels = LevelCount(width, height);
+        var chain = (byte*)NativeMemory.Alloc((nuint)ByteSize(width, height, levels));
+        long topBytes = (long)width * height * BytesPerPixel;
+        Buffer.MemoryCopy((void*)top.GetPixels(), chain, topBytes, topBytes);
+        byte* above = chain;
+        for (int level = 1; level < levels; level++)
+        {
+            var aboveInfo = Info(Side(width, level - 1), Side(height, level - 1));
+            var info = Info(Side(width, level), Side(height, level));
+            byte* here = above + ((long)aboveInfo.Width * aboveInfo.Height * BytesPerPixel);
+            using var from = new SKPixmap(aboveInfo, (nint)above);
+            using var to = new SKPixmap(info, (nint)here);
+            from.ScalePixels(to, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
+            above = here;
+        }
+        return chain;
+    }
 
     /// <summary>Bytes of every level in raylib's grey-and-alpha format, two a pixel.</summary>
     public static int GrayAlphaBytes(int width, int height, int levels)
@@ -65,4 +113,6 @@ internal static class MipChain
         }
         return half;
     }
+
+    private static SKImageInfo Info(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 }

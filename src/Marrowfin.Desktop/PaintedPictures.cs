@@ -1,14 +1,15 @@
+using System.Collections.Concurrent;
 using Marrowfin.Desktop.Art;
 using Marrowfin.Scenes;
-using SkiaSharp;
 
 namespace Marrowfin.Desktop;
 
 /// <summary>
-/// Every picture of the art book painted at one scale, on worker threads, waiting to be uploaded
-/// by the window thread one by one. Painting in the background is what lets a resized window
-/// show its next frame at once, drawn with the pictures of the old scale, instead of holding the
-/// old frame on screen for the second or two a full bake takes.
+/// Every picture of the art book painted at one scale on worker threads, each handed over for
+/// uploading as soon as it is done. The pictures asked for first (the screen about to be drawn)
+/// are painted first, on as many workers as were given for them; the rest follow on fewer, so the
+/// game's own frames (and a software renderer's threads) keep the other cores. Pictures that can
+/// be drawn smaller than painted get their mipmaps here too, off the window thread.
 /// </summary>
 internal sealed class PaintedPictures : IDisposable
 {
@@ -16,99 +17,251 @@ internal sealed class PaintedPictures : IDisposable
     private const int MaxSide = 2048;
     private const int MinSide = 8;
 
-    private readonly string[] names;
-    private readonly SKBitmap?[] bitmaps;
-    private readonly string?[] failures;
+    private readonly Queue<string> hurried = new();
+    private readonly Queue<string> rest;
+    private readonly HashSet<string> started = new(StringComparer.Ordinal);
+    private readonly HashSet<string> finished = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<PaintedPicture> done = new();
+    private readonly Func<string, bool> needsMipmaps;
+    private readonly int backgroundWorkers;
+    private readonly TimeSpan slowdown;
+    private readonly HashSet<string> first;
     private readonly CancellationTokenSource stop = new();
-    private Task? painting;
-    private int next;
+    private readonly object gate = new();
+    private readonly List<Task> workers = [];
+    private readonly int hurryWorkers;
+    private int hurryingNow;
+    private int taken;
+    private bool disposed;
 
-    private PaintedPictures(float pixelsPerUnit)
+    private PaintedPictures(float pixelsPerUnit, IEnumerable<string> firstNames, Func<string, bool> needsMipmaps, int firstWorkers, int backgroundWorkers, TimeSpan slowdown, IEnumerable<string>? nextNames)
     {
         Scale = pixelsPerUnit;
-        names = [.. ArtBook.Painters.Keys];
-        bitmaps = new SKBitmap?[names.Length];
-        failures = new string?[names.Length];
+        this.needsMipmaps = needsMipmaps;
+        this.backgroundWorkers = Math.Max(1, backgroundWorkers);
+        this.slowdown = slowdown;
+        first = new HashSet<string>(firstNames.Where(ArtBook.Painters.ContainsKey), StringComparer.Ordinal);
+        Count = ArtBook.Painters.Count;
+        foreach (string name in first)
+        {
+            hurried.Enqueue(name);
+        }
+        var next = (nextNames ?? []).Where(ArtBook.Painters.ContainsKey).ToList();
+        rest = new Queue<string>(next.Concat(ArtBook.Painters.Keys).Distinct(StringComparer.Ordinal).Where(name => !first.Contains(name)));
+        hurryWorkers = Math.Max(1, firstWorkers);
+        lock (gate)
+        {
+            for (int i = 0; i < this.backgroundWorkers; i++)
+            {
+                StartWorker(hurriedOnly: false);
+            }
+            StartHurryWorkers();
+        }
     }
 
     /// <summary>Screen pixels per world unit the pictures are painted at.</summary>
     public float Scale { get; }
 
-    /// <summary>True once every picture is painted (or failed).</summary>
-    public bool IsPainted => painting == null || painting.IsCompleted;
+    /// <summary>How many pictures this bake makes.</summary>
+    public int Count { get; }
 
-    /// <summary>Paints every picture now, on all cores: the first frame needs them.</summary>
-    public static PaintedPictures PaintNow(float pixelsPerUnit)
-    {
-        var painted = new PaintedPictures(pixelsPerUnit);
-        painted.PaintAll(Environment.ProcessorCount);
-        return painted;
-    }
+    /// <summary>True once every picture was painted (or failed) and taken for uploading.</summary>
+    public bool IsDone => Volatile.Read(ref taken) >= Count;
 
     /// <summary>
-    /// Starts painting on a quarter of the cores, so the game's own frames (and a software
-    /// renderer's threads) keep the rest: the old pictures do meanwhile, so there is no hurry.
+    /// Starts painting: <paramref name="firstNames"/> on <paramref name="firstWorkers"/> threads,
+    /// then <paramref name="nextNames"/> and the rest on <paramref name="backgroundWorkers"/>.
+    /// <paramref name="slowdown"/> holds each picture not asked for first back that long (a test's
+    /// way to open a screen before its pictures).
     /// </summary>
-    public static PaintedPictures PaintInBackground(float pixelsPerUnit)
+    public static PaintedPictures Start(float pixelsPerUnit, IEnumerable<string> firstNames, Func<string, bool> needsMipmaps,
+        int firstWorkers, int backgroundWorkers, TimeSpan slowdown = default, IEnumerable<string>? nextNames = null) =>
+        new(pixelsPerUnit, firstNames, needsMipmaps, firstWorkers, backgroundWorkers, slowdown, nextNames);
+
+    /// <summary>Moves these pictures ahead of the others not yet started, with extra workers for them.</summary>
+    public void Hurry(IEnumerable<string> names)
     {
-        var painted = new PaintedPictures(pixelsPerUnit);
-        painted.painting = Task.Run(() => painted.PaintAll(Math.Max(1, Environment.ProcessorCount / 4)));
-        return painted;
+        lock (gate)
+        {
+            foreach (string name in names)
+            {
+                if (!started.Contains(name) && ArtBook.Painters.ContainsKey(name) && !hurried.Contains(name))
+                {
+                    hurried.Enqueue(name);
+                }
+            }
+            StartHurryWorkers();
+        }
     }
 
-    /// <summary>The next painted picture to upload, with the reason when it failed; false when none is left.</summary>
-    public bool TakeNext(out string name, out SKBitmap? bitmap, out string? failure)
+    /// <summary>Hurries these pictures and waits until each is painted (or failed), or <paramref name="longest"/> has passed.</summary>
+    public void WaitFor(IReadOnlyCollection<string> names, TimeSpan longest)
     {
-        if (!IsPainted || next >= names.Length)
+        if (longest == Timeout.InfiniteTimeSpan)
         {
-            (name, bitmap, failure) = ("", null, null);
-            return false;
+            // What the first frame waits for is part of the first screen, and never held back.
+            lock (gate)
+            {
+                first.UnionWith(names);
+            }
         }
-        (name, bitmap, failure) = (names[next], bitmaps[next], failures[next]);
-        bitmaps[next] = null;
-        next++;
-        return true;
+        Hurry(names);
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        lock (gate)
+        {
+            while (!names.All(name => finished.Contains(name) || !ArtBook.Painters.ContainsKey(name)) && !AllWorkersStopped())
+            {
+                var left = longest == Timeout.InfiniteTimeSpan ? TimeSpan.FromMilliseconds(50) : longest - System.Diagnostics.Stopwatch.GetElapsedTime(start);
+                if (left <= TimeSpan.Zero)
+                {
+                    return;
+                }
+                Monitor.Wait(gate, left < TimeSpan.FromMilliseconds(50) ? left : TimeSpan.FromMilliseconds(50));
+            }
+        }
+    }
+
+    /// <summary>The next painted picture, if one is ready; the caller uploads and disposes it.</summary>
+    public bool TryTake(out PaintedPicture picture)
+    {
+        if (done.TryDequeue(out picture!))
+        {
+            Interlocked.Increment(ref taken);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Stops the painting (waiting for the pictures under way) and frees what was not taken.</summary>
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
         stop.Cancel();
+        Task[] running;
+        lock (gate)
+        {
+            running = [.. workers];
+        }
         try
         {
-            painting?.Wait();
+            Task.WaitAll(running);
         }
         catch (AggregateException)
         {
-            // A painter that threw was already recorded as a failure; nothing is left to report.
+            // A painter that threw was already recorded as a failure; cancelled workers end quietly.
         }
-        foreach (var bitmap in bitmaps)
+        while (done.TryDequeue(out var left))
         {
-            bitmap?.Dispose();
+            left.Dispose();
         }
         stop.Dispose();
     }
 
-    private void PaintAll(int threads)
+    private bool IsFirst(string name)
+    {
+        lock (gate)
+        {
+            return first.Contains(name);
+        }
+    }
+
+    private bool AllWorkersStopped() => workers.All(worker => worker.IsCompleted);
+
+    /// <summary>Workers for the hurried pictures, up to their number; they end when none is left. Call under the gate.</summary>
+    private void StartHurryWorkers()
+    {
+        while (hurryingNow < Math.Min(hurryWorkers, hurried.Count))
+        {
+            hurryingNow++;
+            StartWorker(hurriedOnly: true);
+        }
+    }
+
+    private void StartWorker(bool hurriedOnly)
+    {
+        workers.RemoveAll(worker => worker.IsCompleted);
+        workers.Add(Task.Factory.StartNew(() => Work(hurriedOnly), stop.Token, TaskCreationOptions.LongRunning, TaskScheduler.Default));
+    }
+
+    private void Work(bool hurriedOnly)
+    {
+        try
+        {
+            PaintWhileAny(hurriedOnly);
+        }
+        finally
+        {
+            if (hurriedOnly)
+            {
+                lock (gate)
+                {
+                    hurryingNow--;
+                }
+            }
+        }
+    }
+
+    private void PaintWhileAny(bool hurriedOnly)
     {
         var token = stop.Token;
-        Parallel.For(0, names.Length, new ParallelOptions { MaxDegreeOfParallelism = threads }, i =>
+        while (!token.IsCancellationRequested && Next(hurriedOnly) is { } name)
         {
-            if (token.IsCancellationRequested)
+            if (slowdown > TimeSpan.Zero && !IsFirst(name) && token.WaitHandle.WaitOne(slowdown))
             {
                 return;
             }
-            var (width, height) = PixelSize(SpriteCatalog.SizeOf(names[i]), Scale);
-            try
+            done.Enqueue(Paint(name));
+            lock (gate)
             {
-                bitmaps[i] = ArtBook.Paint(names[i], width, height);
+                finished.Add(name);
+                Monitor.PulseAll(gate);
             }
-            catch (Exception error)
+        }
+    }
+
+    /// <summary>The next picture for a worker: hurried ones for any, the rest only for the background workers.</summary>
+    private string? Next(bool hurriedOnly)
+    {
+        lock (gate)
+        {
+            while (hurried.TryDequeue(out string? name))
             {
-                // One broken painter must not keep the game from starting: that picture is skipped.
-                failures[i] = error.Message;
+                if (started.Add(name))
+                {
+                    return name;
+                }
             }
-        });
+            if (hurriedOnly)
+            {
+                return null;
+            }
+            while (rest.TryDequeue(out string? name))
+            {
+                if (started.Add(name))
+                {
+                    return name;
+                }
+            }
+            return null;
+        }
+    }
+
+    private PaintedPicture Paint(string name)
+    {
+        var (width, height) = PixelSize(SpriteCatalog.SizeOf(name), Scale);
+        try
+        {
+            return PaintedPicture.From(name, ArtBook.Paint(name, width, height), needsMipmaps(name));
+        }
+        catch (Exception error)
+        {
+            // One broken painter must not keep the game from starting: that picture is skipped.
+            return PaintedPicture.Failed(name, error.Message);
+        }
     }
 
     private static (int Width, int Height) PixelSize(System.Numerics.Vector2 worldSize, float pixelsPerUnit)

@@ -30,12 +30,20 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DrawList labels = new();
 
     private readonly DesktopPictureStore? pictures;
+    private readonly ScreenWait wait;
 
-    public SceneRenderer(Scene scene, Action<string> log, DesktopPictureStore? pictures = null)
+    /// <param name="scene">The scene drawn.</param>
+    /// <param name="log">Where problems are told.</param>
+    /// <param name="pictures">Downloaded pictures to put up as they come.</param>
+    /// <param name="bake">The first bake, when it was started before the window was up; else it starts here.</param>
+    public SceneRenderer(Scene scene, Action<string> log, DesktopPictureStore? pictures = null, FirstBake? bake = null)
     {
         this.scene = scene;
         this.pictures = pictures;
         textures = new TextureBank(log);
+        // The pictures are painted on other cores while the font and the shaders load here.
+        textures.BakeFirst(bake ?? FirstBake.Start(scene, TextureScale(scene.Camera), log));
+        wait = new ScreenWait(textures, log);
         flash = new FlashShader(log);
         sprites = new SpriteDrawer(textures, flash);
         text = new TextRenderer(log);
@@ -56,9 +64,6 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The font the labels are drawn with, for notices drawn over the frame.</summary>
     public Font Font => text.Font;
 
-    /// <summary>Bakes the pictures for the current window; later calls to <see cref="Draw"/> re-bake in the background when needed.</summary>
-    public void Prepare() => textures.Bake(TextureScale(scene.Camera));
-
     /// <summary>Draws the frame; call between BeginDrawing and EndDrawing.</summary>
     public void Draw()
     {
@@ -72,6 +77,11 @@ internal sealed class SceneRenderer : IDisposable
         textures.UploadBaked();
         pictures?.UploadPending(textures);
         Collect();
+        if (!wait.Ready(world.Items, camera))
+        {
+            LoadingIndicator.Draw(camera.ScreenSize, wait.Done, Sea, text.Font);
+            return;
+        }
         ClearBackground(Sea);
 
         var view = new Camera2D

@@ -53,11 +53,11 @@ internal sealed unsafe class TextRenderer : IDisposable
 
     public TextRenderer(Action<string> log)
     {
-        string? file = FontFinder.Find("DejaVu Sans:bold", out string? problem) ?? FontFinder.Find("DejaVu Sans", out problem);
-        if (file != null)
+        var found = FontFinder.GameFont(out string? problem);
+        if (found != null)
         {
             int[] codepoints = Codepoints();
-            font = LoadFontEx(file, AtlasPixels, codepoints, codepoints.Length);
+            font = LoadFontFromMemory(".ttf", found.Data, AtlasPixels, codepoints, codepoints.Length);
             if (IsFontValid(font))
             {
                 // Read back before the mipmaps: the bake takes the full-size atlas.
@@ -67,10 +67,10 @@ internal sealed unsafe class TextRenderer : IDisposable
                 SetTextureFilter(atlas, TextureFilter.Trilinear);
                 font.Texture = atlas;
                 ownsFont = true;
-                log($"Text: using the font {file}");
+                log($"Text: using the font {found.Name}");
                 return;
             }
-            problem = $"the font {file} could not be loaded";
+            problem = $"the font {found.Name} could not be loaded";
         }
         log($"Text: {problem}; using raylib's built-in font (no Cyrillic)");
         font = GetFontDefault();

@@ -1,18 +1,20 @@
 using System.Diagnostics;
+using Marrowfin.Desktop.Art;
 using Raylib_cs;
-using SkiaSharp;
 using static Raylib_cs.Raylib;
 
 namespace Marrowfin.Desktop;
 
 /// <summary>
 /// Every picture of the art book baked into a texture at the window's scale, so a sprite is
-/// drawn close to one texel per pixel: sharp, and mipmapped for when it is drawn smaller. Painting
-/// runs on other cores; uploading stays on the window thread, where the GL context lives. The bank
-/// bakes again only when the window's scale changes a lot, not on every resize, and then in the
-/// background: until the new pictures are up, the old ones are drawn at the new size.
+/// drawn close to one texel per pixel. Painting (and the mipmaps of the pictures that are drawn
+/// smaller than painted) runs on worker threads; uploading stays on the window thread, where the
+/// GL context lives, a few milliseconds a frame. The first bake paints the pictures of the first
+/// screen before the others; the bank bakes again only when the window's scale changes a lot, not
+/// on every resize, and then in the background: until the new pictures are up, the old ones are
+/// drawn at the new size.
 /// </summary>
-internal sealed unsafe class TextureBank : IDisposable
+internal sealed unsafe class TextureBank : IPictureShelf, IDisposable
 {
     /// <summary>A change of scale by more than this fraction bakes again.</summary>
     private const float RebakeChange = 0.3f;
@@ -21,14 +23,23 @@ internal sealed unsafe class TextureBank : IDisposable
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
 
     private readonly Dictionary<string, SpriteTexture> textures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private readonly HashSet<string> missingLogged = new(StringComparer.Ordinal);
     private readonly Action<string> log;
+    private Func<string, bool> needsMipmaps = _ => true;
     private PaintedPictures? pending;
+    private int artArrived;
 
     public TextureBank(Action<string> log) => this.log = log;
 
-    /// <summary>Screen pixels per world unit the textures were baked at; 0 before the first bake.</summary>
+    /// <summary>Screen pixels per world unit the textures were baked at; 0 before the first bake is up.</summary>
     public float BakedScale { get; private set; }
+
+    /// <inheritdoc/>
+    public int Count => ArtBook.Painters.Count;
+
+    /// <summary>Art-book pictures with no texture yet (not painted, or painted and not uploaded); 0 once the first bake is up.</summary>
+    public int Missing => ArtBook.Painters.Count - artArrived - failed.Count;
 
     /// <summary>
     /// True when the window's scale moved far enough from the baked one (or the one being baked)
@@ -47,35 +58,54 @@ internal sealed unsafe class TextureBank : IDisposable
         {
             return found;
         }
-        if (sprite.Length > 0 && missingLogged.Add(sprite))
+        if (sprite.Length > 0 && !ArtBook.Painters.ContainsKey(sprite) && missingLogged.Add(sprite))
         {
             log($"Art: no picture named '{sprite}'; it is not drawn");
         }
         return null;
     }
 
-    /// <summary>Paints and uploads every picture at <paramref name="pixelsPerUnit"/> screen pixels per world unit, now.</summary>
-    public void Bake(float pixelsPerUnit)
+    /// <summary>
+    /// False only while an art-book picture of that name is still on its way: a name the art book
+    /// lacks, or whose painting failed, will never come, so it counts as ready (and is not drawn).
+    /// </summary>
+    public bool IsReady(string sprite) =>
+        textures.ContainsKey(sprite) || !ArtBook.Painters.ContainsKey(sprite) || failed.Contains(sprite);
+
+    /// <summary>Takes over the first bake, under way on worker threads; its pictures are uploaded as they come.</summary>
+    public void BakeFirst(FirstBake bake)
     {
+        needsMipmaps = bake.NeedsMipmaps;
         pending?.Dispose();
-        pending = null;
-        using var painted = PaintedPictures.PaintNow(pixelsPerUnit);
-        UploadFrom(painted, TimeSpan.MaxValue);
+        pending = bake.Painting;
     }
 
     /// <summary>
     /// Starts painting every picture at a new scale on worker threads, unless a bake is under way
     /// (a newer scale is taken up once it is done); <see cref="UploadBaked"/> brings them in.
     /// </summary>
-    public void BakeInBackground(float pixelsPerUnit) => pending ??= PaintedPictures.PaintInBackground(pixelsPerUnit);
+    public void BakeInBackground(float pixelsPerUnit) =>
+        pending ??= PaintedPictures.Start(pixelsPerUnit, [], needsMipmaps, firstWorkers: 0, backgroundWorkers: BackgroundWorkers);
 
-    /// <summary>Uploads pictures the background bake has painted, for at most a few milliseconds; call once a frame.</summary>
+    /// <summary>Paints these pictures next, ahead of the others.</summary>
+    public void Hurry(IEnumerable<string> sprites) => pending?.Hurry(sprites);
+
+    /// <summary>Hurries these pictures, waits for them (at most <paramref name="longest"/>) and uploads everything painted so far.</summary>
+    public void WaitFor(IReadOnlyCollection<string> sprites, TimeSpan longest)
+    {
+        if (pending is { } painted)
+        {
+            painted.WaitFor(sprites, longest);
+            Upload(painted, UploadBudget, sprites);
+        }
+    }
+
+    /// <summary>Uploads pictures the bake has painted, for at most a few milliseconds; call once a frame.</summary>
     public void UploadBaked()
     {
-        if (pending is { IsPainted: true } painted && UploadFrom(painted, UploadBudget))
+        if (pending is { } painted)
         {
-            painted.Dispose();
-            pending = null;
+            Upload(painted, UploadBudget, []);
         }
     }
 
@@ -91,57 +121,58 @@ internal sealed unsafe class TextureBank : IDisposable
     }
 
     /// <summary>Adds (or replaces) a picture that does not come from the art book, such as a downloaded image.</summary>
-    public void Add(string name, SKBitmap bitmap) => Upload(name, bitmap);
-
-    /// <summary>Uploads painted pictures until none is left (true; the bank is then at their scale) or the budget is spent.</summary>
-    private bool UploadFrom(PaintedPictures painted, TimeSpan budget)
+    public void Add(PaintedPicture picture)
     {
-        long start = Stopwatch.GetTimestamp();
-        while (painted.TakeNext(out string name, out var bitmap, out string? failure))
+        using (picture)
         {
-            if (failure != null)
-            {
-                log($"Error: Art: painting '{name}' failed ({failure}); it is not drawn");
-            }
-            if (bitmap != null)
-            {
-                using (bitmap)
-                {
-                    Upload(name, bitmap);
-                }
-            }
-            if (Stopwatch.GetElapsedTime(start) > budget)
-            {
-                return false;
-            }
+            Upload(picture);
         }
-        BakedScale = painted.Scale;
-        return true;
     }
 
-    private void Upload(string name, SKBitmap bitmap)
+    /// <summary>A quarter of the cores paint in the background.</summary>
+    public static int BackgroundWorkers => Math.Max(1, Environment.ProcessorCount / 4);
+
+    /// <summary>
+    /// Uploads painted pictures until the budget is spent, and past it while any of
+    /// <paramref name="needed"/> that was painted is not up; once the whole bake is up, the bank is at its scale.
+    /// </summary>
+    private void Upload(PaintedPictures painted, TimeSpan budget, IReadOnlyCollection<string> needed)
     {
-        if (bitmap.ColorType != SKColorType.Rgba8888 || bitmap.RowBytes != bitmap.Width * 4)
+        long start = Stopwatch.GetTimestamp();
+        while ((Stopwatch.GetElapsedTime(start) <= budget || !needed.All(IsReady)) && painted.TryTake(out var picture))
         {
-            log($"Error: Art: '{name}' came out as {bitmap.ColorType} with rows of {bitmap.RowBytes} bytes; it is not drawn");
+            using (picture)
+            {
+                if (picture.Failure != null && failed.Add(picture.Name))
+                {
+                    log($"Error: Art: painting '{picture.Name}' failed ({picture.Failure}); it is not drawn");
+                }
+                Upload(picture);
+            }
+        }
+        if (painted.IsDone)
+        {
+            BakedScale = painted.Scale;
+            painted.Dispose();
+            pending = null;
+            NativeHeap.GiveBack();
+        }
+    }
+
+    private void Upload(PaintedPicture picture)
+    {
+        if (!picture.HasPixels)
+        {
             return;
         }
-        // The image points into Skia's memory: raylib copies it, and it must never be unloaded here.
-        var image = new Image
-        {
-            Data = (void*)bitmap.GetPixels(),
-            Width = bitmap.Width,
-            Height = bitmap.Height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        var texture = LoadTextureFromImage(image);
-        GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
+        // The image points into the picture's memory: raylib copies it, and it must never be unloaded here.
+        var texture = LoadTextureFromImage(picture.AsImage());
+        // Trilinear only where there are mipmaps: it needs them, and costs more per pixel drawn.
+        SetTextureFilter(texture, picture.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         // raylib's textures wrap by default, which bleeds one edge of a picture into the opposite
         // one when it is drawn filtered; only tiling pictures get wrap-around, when first drawn so.
         SetTextureWrap(texture, TextureWrap.Clamp);
-        if (textures.TryGetValue(name, out var existing))
+        if (textures.TryGetValue(picture.Name, out var existing))
         {
             UnloadTexture(existing.Texture);
             existing.Texture = texture;
@@ -152,7 +183,11 @@ internal sealed unsafe class TextureBank : IDisposable
         }
         else
         {
-            textures[name] = new SpriteTexture(name, texture, IdleMotion.For(name));
+            textures[picture.Name] = new SpriteTexture(picture.Name, texture, IdleMotion.For(picture.Name));
+            if (ArtBook.Painters.ContainsKey(picture.Name))
+            {
+                artArrived++;
+            }
         }
     }
 }
