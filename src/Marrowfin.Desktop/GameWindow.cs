@@ -43,7 +43,7 @@ internal sealed class GameWindow : IDisposable
             fullscreen.Toggle();
         }
 
-        audio = new RaylibAudio(options.Mute, log);
+        audio = new RaylibAudio(options.Mute, gameLog);
         RaylibLog.StartUpDone();
         input = new DesktopInput(log);
         share = new DesktopShareSheet(log);
