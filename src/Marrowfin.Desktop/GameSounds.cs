@@ -23,6 +23,7 @@ internal sealed class GameSounds : IAudio, IDisposable
     private readonly Dictionary<string, int> effects = new(StringComparer.Ordinal);
     private readonly Dictionary<string, short[]> trackSamples = new(StringComparer.Ordinal);
     private readonly HashSet<string> unknownLogged = new(StringComparer.Ordinal);
+    private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private Task making = Task.CompletedTask;
     // The track asked for last, for the making thread to put first.
     private volatile string? asked;
@@ -30,7 +31,6 @@ internal sealed class GameSounds : IAudio, IDisposable
     private bool earlyLogged;
     private bool musicMuted;
     private bool looping;
-    private int failed;
 
     public GameSounds(IReadOnlyDictionary<string, Func<short[]>> effectMakers, IReadOnlyList<Track> tracks, Log log)
     {
@@ -46,7 +46,7 @@ internal sealed class GameSounds : IAudio, IDisposable
     public Task Making => making;
 
     /// <summary>True once every sound made is in the mixer.</summary>
-    public bool Ready => started && effects.Count + trackSamples.Count + failed == effectMakers.Count + tracks.Count;
+    public bool Ready => started && effects.Count + trackSamples.Count + failed.Count == effectMakers.Count + tracks.Count;
 
     public bool EffectsMuted { get; set; }
 
@@ -107,7 +107,7 @@ internal sealed class GameSounds : IAudio, IDisposable
                 log.Write($"Audio: no sound for the effect '{clip}'; it is skipped");
             }
         }
-        else if (!earlyLogged)
+        else if (!earlyLogged && !failed.Contains(clip))
         {
             earlyLogged = true;
             log.Write(LogLevel.Debug, $"Audio: the effect '{clip}' was asked for before it was made; skipped (and any others until they are)");
@@ -194,7 +194,7 @@ internal sealed class GameSounds : IAudio, IDisposable
     {
         if (made.Samples == null)
         {
-            failed++;
+            failed.Add(made.Name);
         }
         else if (!made.IsTrack)
         {
