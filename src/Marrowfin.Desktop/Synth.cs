@@ -113,7 +113,7 @@ internal static partial class Synth
     }
 
     /// <summary>Normalises to <see cref="Peak"/> and fades the last 3 ms so no effect ends on a click.</summary>
-    private static short[] ToPcm(float[] samples)
+    private static short[] ToPcm(ReadOnlySpan<float> samples)
     {
         float max = 0;
         foreach (float s in samples)
