@@ -170,11 +170,8 @@ internal sealed class GameSounds : IAudio, IDisposable
         }
         catch (OperationCanceledException)
         {
-            return;
+            // The window closed first; what was made is dropped with it.
         }
-        // The renders left their mixes behind as large-object garbage; a game that allocates
-        // nothing while it runs would otherwise keep them resident all session.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
     private void Make(string name, bool isTrack, Func<short[]> render)

@@ -43,8 +43,7 @@ internal sealed class GameWindow : IDisposable
             fullscreen.Toggle();
         }
 
-        audio = new RaylibAudio(options.Mute, gameLog);
-        RaylibLog.StartUpDone();
+        audio = new RaylibAudio(options.Mute, gameLog);   // ends raylib's start-up lines once its device is open
         input = new DesktopInput(log);
         share = new DesktopShareSheet(log);
         var pictures = new DesktopPictureStore(log);

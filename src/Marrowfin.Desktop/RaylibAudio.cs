@@ -37,6 +37,7 @@ internal sealed unsafe class RaylibAudio : IAudio, IDisposable
         if (mute)
         {
             log.Write("Audio: muted (--mute); no sound device opened");
+            RaylibLog.StartUpDone();
             return;
         }
         opening = Task.Run(Open);
@@ -112,6 +113,11 @@ internal sealed unsafe class RaylibAudio : IAudio, IDisposable
         catch (Exception error)
         {
             log.Write($"Audio: the sound device could not be opened ({error.Message}); running silent");
+        }
+        finally
+        {
+            // raylib's info lines on the device (its backend, format and rate) belong to the start-up's.
+            RaylibLog.StartUpDone();
         }
     }
 
