@@ -145,10 +145,11 @@ internal sealed class GameSounds : IAudio, IDisposable
         Music = null;
     }
 
+    /// <summary>Stops the making at the next sound; a render under way finishes on its own and is dropped.</summary>
     public void Dispose()
     {
+        // Cancelled, not disposed: the making may still be reading the token.
         stop.Cancel();
-        stop.Dispose();
     }
 
     private void MakeAll(CancellationToken token)
