@@ -38,7 +38,7 @@ internal sealed class GameParts : IDisposable
     public static GameParts Build(Options options, string dataDir, Log gameLog, CrashReport crash)
     {
         Action<string> log = gameLog.Write;
-        var audio = new RaylibAudio(options.Mute, log);
+        var audio = new RaylibAudio(options.Mute, gameLog);
         var input = new DesktopInput(log);
         var share = new DesktopShareSheet(log);
         var pictures = new DesktopPictureStore(log);

@@ -1,4 +1,5 @@
-using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Marrowfin.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -6,253 +7,166 @@ using static Raylib_cs.Raylib;
 namespace Marrowfin.Desktop;
 
 /// <summary>
-/// The sound device: the synthesised effects loaded as raylib sounds, and the run's tracks,
-/// rendered on a background thread at start-up and loaded as they become ready. A machine
-/// without a sound device (a server, CI) runs silent after one log line, and every call is then
-/// a no-op.
+/// The sound device: one raylib audio stream whose callback pulls the game's mix
+/// (<see cref="SoundMixer"/>) on raylib's audio thread. The device opens on a worker thread while
+/// the window starts, and the sounds are made in the background once the window's first frame is
+/// on screen (<see cref="GameSounds"/>), so neither the device nor the synthesis nor any loading
+/// holds up the start. After the constructor the game thread makes no raylib audio call until
+/// <see cref="Dispose"/>. A machine without a sound device (a server, CI), or --mute, runs silent
+/// after one log line, and every call is then a no-op.
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudio, IDisposable
 {
-    // Voices per effect: a quick run of taps overlaps instead of cutting the previous one off.
-    private const int Voices = 4;
+    // The mix the audio thread's callback fills from; raylib's callback carries no context.
+    private static volatile SoundMixer? heard;
+    private static int callbackFailed;
 
-    private readonly Dictionary<string, Voice> effects = new(StringComparer.Ordinal);
-    private readonly HashSet<string> unknownLogged = new(StringComparer.Ordinal);
-    private readonly Action<string> log;
-    private readonly bool ready;
-    private readonly bool muted;
+    private readonly GameSounds sounds;
+    private readonly Log log;
+    private readonly Task opening = Task.CompletedTask;
+    private bool deviceOpen;
+    private AudioStream stream;
+    private bool streaming;
+    private int updates;
 
-    // The tracks: rendered off the main thread, loaded on it (raylib's loading is not for other threads).
-    private readonly Dictionary<string, Sound> tracks = new(StringComparer.Ordinal);
-    private readonly ConcurrentQueue<(string Name, short[] Pcm)> rendered = new();
-    private readonly CancellationTokenSource stopRendering = new();
-    private Sound? playing;
-    private string? wanted;
-    private bool looping;
-    private bool musicMuted;
-
-    // The music sits under the effects.
-    private const float MusicVolume = 0.55f;
-
-    /// <summary>Opens the device and loads the effects; <paramref name="mute"/> (--mute) silences everything.</summary>
-    public RaylibAudio(bool mute, Action<string> log)
+    /// <summary>Starts opening the device; <paramref name="mute"/> (--mute) opens nothing.</summary>
+    public RaylibAudio(bool mute, Log log)
     {
         this.log = log;
-        muted = mute;
-        InitAudioDevice();
-        ready = IsAudioDeviceReady();
-        if (!ready)
+        sounds = new GameSounds(Synth.Effects, Synth.Tracks, log);
+        if (mute)
         {
-            log("Audio: no sound device; running silent");
+            log.Write("Audio: muted (--mute); no sound device opened");
+            RaylibLog.StartUpDone();
             return;
         }
-        foreach (var (name, render) in Synth.Effects)
-        {
-            if (LoadPcm(render(), "effect", name) is not { } sound)
-            {
-                continue;
-            }
-            var voices = new Sound[Voices];
-            voices[0] = sound;
-            for (int i = 1; i < Voices; i++)
-            {
-                voices[i] = LoadSoundAlias(sound);
-            }
-            effects[name] = new Voice(voices);
-        }
-        if (!muted)
-        {
-            StartRenderingTracks();
-        }
+        opening = Task.Run(Open);
     }
 
-    public bool EffectsMuted { get; set; }
+    public bool EffectsMuted
+    {
+        get => sounds.EffectsMuted;
+        set => sounds.EffectsMuted = value;
+    }
 
     public bool MusicMuted
     {
-        get => musicMuted;
-        set
-        {
-            musicMuted = value;
-            if (playing is { } sound)
-            {
-                SetSoundVolume(sound, value ? 0f : MusicVolume);
-            }
-        }
+        get => sounds.MusicMuted;
+        set => sounds.MusicMuted = value;
     }
 
     /// <summary>The track the game asked for last, or null after a stop.</summary>
-    public string? Music => wanted;
+    public string? Music => sounds.Music;
 
-    public void PlayEffect(string clip)
-    {
-        if (!ready || muted || EffectsMuted)
-        {
-            return;
-        }
-        if (effects.TryGetValue(clip, out var voice))
-        {
-            voice.Play();
-        }
-        else if (unknownLogged.Add(clip))
-        {
-            log($"Audio: no sound for the effect '{clip}'; it is skipped");
-        }
-    }
+    public void PlayEffect(string clip) => sounds.PlayEffect(clip);
+
+    /// <summary>Starts a track from its beginning; a track still being made starts as soon as it is (a moment after launch at most).</summary>
+    public void PlayMusic(string track, bool loop) => sounds.PlayMusic(track, loop);
+
+    public float TrackLength(string track) => sounds.TrackLength(track);
+
+    public void StopMusic() => sounds.StopMusic();
 
     /// <summary>
-    /// Starts a track from its beginning. A track still being rendered starts as soon as it is
-    /// ready (a moment after launch at most).
+    /// Once a frame, before it is drawn: from the second call (the first frame is on screen) and
+    /// the device open, starts making the sounds, and takes those made since.
     /// </summary>
-    public void PlayMusic(string track, bool loop)
-    {
-        StopMusic();
-        wanted = track;
-        looping = loop;
-        StartWantedIfLoaded();
-    }
-
-    public float TrackLength(string track)
-    {
-        foreach (var known in Synth.Tracks)
-        {
-            if (known.Name == track)
-            {
-                return known.Seconds;
-            }
-        }
-        return 0f;
-    }
-
-    public void StopMusic()
-    {
-        if (playing is { } sound)
-        {
-            StopSound(sound);
-        }
-        playing = null;
-        wanted = null;
-    }
-
-    /// <summary>Once a frame: loads the tracks rendered since, and restarts a looping track that ended.</summary>
     public void Update()
     {
-        if (!ready)
+        updates++;
+        if (!opening.IsCompleted || !streaming)
         {
             return;
         }
-        while (rendered.TryDequeue(out var track))
+        if (updates >= 2)
         {
-            Load(track.Name, track.Pcm);
+            sounds.StartMaking();
         }
-        if (playing is { } sound && looping && !IsSoundPlaying(sound))
-        {
-            PlaySound(sound);
-        }
+        sounds.Update();
     }
 
     public void Dispose()
     {
-        stopRendering.Cancel();
-        if (!ready)
+        sounds.Dispose();
+        opening.Wait();
+        if (streaming)
         {
-            return;
+            // Unloading takes raylib's audio lock, so no callback runs after it.
+            StopAudioStream(stream);
+            UnloadAudioStream(stream);
+            heard = null;
+            log.Write(LogLevel.Debug, $"Audio: closed after mixing {sounds.Mixer.FramesMixed / (double)Synth.SampleRate:F1} s");
         }
-        StopMusic();
-        foreach (var track in tracks.Values)
+        if (deviceOpen)
         {
-            UnloadSound(track);
+            CloseAudioDevice();
         }
-        tracks.Clear();
-        foreach (var voice in effects.Values)
-        {
-            voice.Unload();
-        }
-        effects.Clear();
-        CloseAudioDevice();
     }
 
-    private void StartRenderingTracks()
+    /// <summary>On a worker thread: the device and the stream the mix plays through, or one log line saying why not.</summary>
+    private void Open()
     {
-        var token = stopRendering.Token;
-        Task.Run(() =>
+        try
         {
-            foreach (var track in Synth.Tracks)
+            OpenStream();
+        }
+        catch (Exception error)
+        {
+            log.Write($"Audio: the sound device could not be opened ({error.Message}); running silent");
+        }
+        finally
+        {
+            // raylib's info lines on the device (its backend, format and rate) belong to the start-up's.
+            RaylibLog.StartUpDone();
+        }
+    }
+
+    private void OpenStream()
+    {
+        InitAudioDevice();
+        deviceOpen = IsAudioDeviceReady();
+        if (!deviceOpen)
+        {
+            log.Write("Audio: no sound device; running silent");
+            return;
+        }
+        // Float mono at the sounds' own rate; raylib converts the mix to the device's format.
+        stream = LoadAudioStream(Synth.SampleRate, 32, 1);
+        if (!IsAudioStreamValid(stream))
+        {
+            log.Write("Audio: the sound device gave no stream; running silent");
+            return;
+        }
+        heard = sounds.Mixer;
+        SetAudioStreamCallback(stream, &Fill);
+        PlayAudioStream(stream);
+        streaming = true;
+        log.Write("Audio: the sound device is open; the sounds are made after the first frame");
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* frames, uint count)
+    {
+        var output = new Span<float>(frames, (int)count);
+        try
+        {
+            if (heard is { } mixer)
             {
-                if (token.IsCancellationRequested)
-                {
-                    return;
-                }
-                rendered.Enqueue((track.Name, track.Render()));
+                mixer.Mix(output);
             }
-        }, token).ContinueWith(failed => log($"Audio: the music could not be made ({failed.Exception?.GetBaseException().Message}); the runs stay quiet"),
-            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
-    }
-
-    /// <summary>A sound of synthesised mono samples, or null (logged) when the device refuses it.</summary>
-    private Sound? LoadPcm(short[] pcm, string kind, string name)
-    {
-        Sound sound;
-        fixed (short* samples = pcm)
-        {
-            // SampleCount counts frames (one sample each in mono); LoadSoundFromWave copies them, so the array may go.
-            sound = LoadSoundFromWave(new Wave { SampleCount = (uint)pcm.Length, SampleRate = Synth.SampleRate, SampleSize = 16, Channels = 1, Data = samples });
-        }
-        if (!IsSoundValid(sound))
-        {
-            log($"Audio: the {kind} '{name}' could not be loaded; it stays silent");
-            return null;
-        }
-        return sound;
-    }
-
-    private void Load(string name, short[] pcm)
-    {
-        if (LoadPcm(pcm, "track", name) is not { } sound)
-        {
-            return;
-        }
-        tracks[name] = sound;
-        if (tracks.Count == Synth.Tracks.Count)
-        {
-            log($"Audio: the music is ready ({tracks.Count} tracks)");
-        }
-        if (wanted == name && playing == null)
-        {
-            StartWantedIfLoaded();
-        }
-    }
-
-    private void StartWantedIfLoaded()
-    {
-        if (!ready || muted || wanted == null || !tracks.TryGetValue(wanted, out var sound))
-        {
-            return;
-        }
-        SetSoundVolume(sound, musicMuted ? 0f : MusicVolume);
-        PlaySound(sound);
-        playing = sound;
-    }
-
-    /// <summary>One effect's sound and its aliases, played round robin.</summary>
-    private sealed class Voice(Sound[] sounds)
-    {
-        private int next;
-
-        public void Play()
-        {
-            PlaySound(sounds[next]);
-            next = (next + 1) % sounds.Length;
-        }
-
-        public void Unload()
-        {
-            // Aliases share the first sound's samples: they go before it.
-            for (int i = sounds.Length - 1; i >= 1; i--)
+            else
             {
-                UnloadSoundAlias(sounds[i]);
+                output.Clear();
             }
-            UnloadSound(sounds[0]);
+        }
+        catch (Exception error)
+        {
+            // Nothing may be thrown back into native code: this stretch stays silent.
+            output.Clear();
+            if (Interlocked.Exchange(ref callbackFailed, 1) == 0)
+            {
+                Console.Error.WriteLine($"marrowfin: the sound mix failed ({error.Message})");
+            }
         }
     }
 }

@@ -16,6 +16,7 @@ internal static unsafe class RaylibLog
 {
     private static Log? target;
     private static LogLevel kept = LogLevel.Info;
+    private static int startUpPartsLeft = 2;
 
     /// <summary>
     /// Sends raylib's messages to <paramref name="log"/>, from the level the log file keeps on:
@@ -25,18 +26,19 @@ internal static unsafe class RaylibLog
     {
         target = log;
         kept = fileLevel;
+        startUpPartsLeft = 2;
         SetTraceLogLevel(RaylibLevel(fileLevel));
         SetTraceLogCallback(&Receive);
     }
 
     /// <summary>
-    /// The window and the sound device are up. From here raylib's info lines are one per texture
-    /// and shader, hundreds at each resize, so below --log-level debug only its warnings and errors
-    /// are asked for.
+    /// One of the start-up's two parts, the window and the sound device (opened on a worker), is
+    /// up. Once both are, raylib's info lines are one per texture and shader, hundreds at each
+    /// resize, so below --log-level debug only its warnings and errors are asked for.
     /// </summary>
     public static void StartUpDone()
     {
-        if (kept != LogLevel.Debug)
+        if (Interlocked.Decrement(ref startUpPartsLeft) == 0 && kept != LogLevel.Debug)
         {
             SetTraceLogLevel(RaylibLevel(LogLevel.Warning));
         }

@@ -111,7 +111,9 @@ internal static partial class Synth
     {
         var score = new Score(JingleBpm, 4);
         write(score);
-        float[] mix = Mix(score, Samples(seconds), echoBeats: 0.75f);
+        using var scratch = new ScratchSamples(Samples(seconds));
+        var mix = scratch.Span;
+        Mix(score, mix, echoBeats: 0.75f);
         int fade = Samples(0.3f);
         for (int i = 0; i < fade; i++)
         {
@@ -349,7 +351,9 @@ internal static partial class Synth
     private static short[] RenderTrack(Score score, int bars, float echoBeats)
     {
         int length = (int)Math.Round(bars * score.BeatsPerBar * 60.0 / score.Bpm * SampleRate);
-        return ToPcm(Mix(score, length, echoBeats));
+        using var mix = new ScratchSamples(length);
+        Mix(score, mix.Span, echoBeats);
+        return ToPcm(mix.Span);
     }
 
     // ---------------------------------------------------------------------------------------------
@@ -559,17 +563,20 @@ internal static partial class Synth
     private const float EchoDarkening = 0.3f;
 
     /// <summary>
-    /// Plays every note of a score into <paramref name="length"/> samples: the melodic voices into
+    /// Plays every note of a score into the samples of <paramref name="mix"/>: the melodic voices into
     /// a bus that also feeds an echo <paramref name="echoBeats"/> behind, the rest straight into
     /// the mix. The first few milliseconds fade in so a piece never starts on a click.
     /// </summary>
-    private static float[] Mix(Score score, int length, float echoBeats)
+    private static void Mix(Score score, Span<float> mix, float echoBeats)
     {
+        int length = mix.Length;
         double samplesPerBeat = SampleRate * 60.0 / score.Bpm;
         // Room for the last notes to ring: they are cut at the end, where ToPcm fades out.
         int room = length + Samples(LongestRing);
-        var dry = new float[room];
-        var melodic = new float[room];
+        using var dryScratch = new ScratchSamples(room);
+        using var melodicScratch = new ScratchSamples(room);
+        var dry = dryScratch.Span;
+        var melodic = melodicScratch.Span;
         uint seed = 0x6d61726f;
         foreach (var note in score.Notes)
         {
@@ -581,14 +588,14 @@ internal static partial class Synth
             {
                 continue;
             }
-            var into = (echoes ? melodic : dry).AsSpan(start, span);
+            var into = (echoes ? melodic : dry).Slice(start, span);
             Play(note.Voice, into, hold, Frequency(note.Pitch), level * note.Velocity, seed);
             seed = seed * 1664525 + 1013904223;
         }
 
-        var mix = new float[length];
         int delay = Math.Max(1, (int)Math.Round(echoBeats * samplesPerBeat));
-        var repeats = new float[delay];  // the echo as it was one delay ago, round robin
+        using var repeatScratch = new ScratchSamples(delay);
+        var repeats = repeatScratch.Span;  // the echo as it was one delay ago, round robin
         float dark = 0;
         for (int i = 0; i < length; i++)
         {
@@ -603,7 +610,6 @@ internal static partial class Synth
         {
             mix[i] *= i / (float)fade;
         }
-        return mix;
     }
 
     /// <summary>Plays one note on a voice into <paramref name="into"/>: held for <paramref name="hold"/> samples, then released to silence by the end of the span.</summary>

@@ -113,7 +113,7 @@ internal static partial class Synth
     }
 
     /// <summary>Normalises to <see cref="Peak"/> and fades the last 3 ms so no effect ends on a click.</summary>
-    private static short[] ToPcm(float[] samples)
+    private static short[] ToPcm(ReadOnlySpan<float> samples)
     {
         float max = 0;
         foreach (float s in samples)
@@ -126,10 +126,14 @@ internal static partial class Synth
         for (int i = 0; i < samples.Length; i++)
         {
             float tail = Math.Min(1f, (samples.Length - 1 - i) / (float)fade);
-            pcm[i] = (short)Math.Clamp(samples[i] * gain * tail * short.MaxValue, short.MinValue, short.MaxValue);
+            pcm[i] = ToSample(samples[i] * gain * tail);
         }
         return pcm;
     }
+
+    /// <summary>A sample in -1..1 as 16 bits; beyond full scale it stays at the nearest end instead of wrapping round.</summary>
+    public static short ToSample(float value) =>
+        float.IsNaN(value) ? (short)0 : (short)Math.Clamp(value * short.MaxValue, short.MinValue, short.MaxValue);
 
     /// <summary>White noise through a Chamberlin state-variable band-pass filter whose centre may move every sample.</summary>
     private struct BandPassNoise(uint seed)
