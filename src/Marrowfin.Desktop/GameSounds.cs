@@ -27,7 +27,9 @@ internal sealed class GameSounds : IAudio, IDisposable
     private Task making = Task.CompletedTask;
     // The track asked for last, for the making thread to put first.
     private volatile string? asked;
+    private readonly System.Diagnostics.Stopwatch sinceStart = new();
     private bool started;
+    private int effectsArrived;
     private bool earlyLogged;
     private bool musicMuted;
     private bool looping;
@@ -50,6 +52,8 @@ internal sealed class GameSounds : IAudio, IDisposable
 
     public bool EffectsMuted { get; set; }
 
+    private bool EffectsDone => started && effectsArrived == effectMakers.Count;
+
     public bool MusicMuted
     {
         get => musicMuted;
@@ -71,22 +75,27 @@ internal sealed class GameSounds : IAudio, IDisposable
             return;
         }
         started = true;
-        var token = stop.Token;
-        making = Task.Run(() => MakeAll(token), token);
+        sinceStart.Start();
+        // Not a lambda over a local here: its closure would be made on every call, before the check above.
+        making = Task.Run(MakeAll, stop.Token);
     }
 
     /// <summary>Once a frame: takes the sounds made since, and starts the asked-for track if it was among them.</summary>
     public void Update()
     {
-        bool any = false;
+        bool any = false, effectsDone = EffectsDone;
         while (arrived.TryDequeue(out var made))
         {
             any = true;
             Take(made);
         }
+        if (!effectsDone && EffectsDone)
+        {
+            log.Write(LogLevel.Debug, $"Audio: the effects are ready {sinceStart.Elapsed.TotalSeconds:F2} s after the making started");
+        }
         if (any && Ready)
         {
-            log.Write($"Audio: the sounds are ready ({effects.Count} effects, {trackSamples.Count} tracks)");
+            log.Write($"Audio: the sounds are ready ({effects.Count} effects, {trackSamples.Count} tracks, made in {sinceStart.Elapsed.TotalSeconds:F1} s)");
         }
     }
 
@@ -152,8 +161,9 @@ internal sealed class GameSounds : IAudio, IDisposable
         stop.Cancel();
     }
 
-    private void MakeAll(CancellationToken token)
+    private void MakeAll()
     {
+        var token = stop.Token;
         try
         {
             // The effects are short and the first screens want them: all at once, on as many threads as are free.
@@ -190,6 +200,10 @@ internal sealed class GameSounds : IAudio, IDisposable
 
     private void Take(Made made)
     {
+        if (!made.IsTrack)
+        {
+            effectsArrived++;
+        }
         if (made.Samples == null)
         {
             failed.Add(made.Name);
