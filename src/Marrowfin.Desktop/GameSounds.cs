@@ -24,10 +24,10 @@ internal sealed class GameSounds : IAudio, IDisposable
     private readonly Dictionary<string, short[]> trackSamples = new(StringComparer.Ordinal);
     private readonly HashSet<string> unknownLogged = new(StringComparer.Ordinal);
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
+    private readonly System.Diagnostics.Stopwatch sinceStart = new();
     private Task making = Task.CompletedTask;
     // The track asked for last, for the making thread to put first.
     private volatile string? asked;
-    private readonly System.Diagnostics.Stopwatch sinceStart = new();
     private bool started;
     private int effectsArrived;
     private bool earlyLogged;
@@ -52,8 +52,6 @@ internal sealed class GameSounds : IAudio, IDisposable
 
     public bool EffectsMuted { get; set; }
 
-    private bool EffectsDone => started && effectsArrived == effectMakers.Count;
-
     public bool MusicMuted
     {
         get => musicMuted;
@@ -66,6 +64,8 @@ internal sealed class GameSounds : IAudio, IDisposable
 
     /// <summary>The track the game asked for last, or null after a stop.</summary>
     public string? Music { get; private set; }
+
+    private bool EffectsDone => started && effectsArrived == effectMakers.Count;
 
     /// <summary>Starts making the sounds on worker threads; once only.</summary>
     public void StartMaking()
@@ -138,11 +138,12 @@ internal sealed class GameSounds : IAudio, IDisposable
 
     public float TrackLength(string track)
     {
-        foreach (var known in tracks)
+        // By index: a new track starts during a run, where nothing is allocated.
+        for (int i = 0; i < tracks.Count; i++)
         {
-            if (known.Name == track)
+            if (tracks[i].Name == track)
             {
-                return known.Seconds;
+                return tracks[i].Seconds;
             }
         }
         return 0f;
@@ -191,7 +192,7 @@ internal sealed class GameSounds : IAudio, IDisposable
         {
             arrived.Enqueue(new Made(name, isTrack, render()));
         }
-        catch (Exception error) when (error is not OperationCanceledException)
+        catch (Exception error)
         {
             log.Write($"Warning: Audio: the {(isTrack ? "track" : "effect")} '{name}' could not be made ({error.Message}); it stays silent");
             arrived.Enqueue(new Made(name, isTrack, null));

@@ -159,10 +159,13 @@ public sealed class GameSoundsTests : IDisposable
                 sounds.Mixer.Mix(output);
             }
         });
-        PlayAFrame(sounds, 0);
+        for (int frame = 0; frame < 300; frame++)
+        {
+            PlayAFrame(sounds, frame);   // warm-up: whatever the runtime sets up once
+        }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 1; frame <= 2000; frame++)
+        for (int frame = 300; frame < 2300; frame++)
         {
             PlayAFrame(sounds, frame);
         }
@@ -178,6 +181,7 @@ public sealed class GameSoundsTests : IDisposable
         // As the window does it: asked to start every frame, it starts once.
         sounds.StartMaking();
         sounds.Update();
+        _ = sounds.TrackLength("second");
         sounds.PlayEffect(frame % 2 == 0 ? "tap" : "slow");
         if (frame % 100 == 0)
         {
