@@ -24,10 +24,12 @@ internal sealed class GameSounds : IAudio, IDisposable
     private readonly Dictionary<string, short[]> trackSamples = new(StringComparer.Ordinal);
     private readonly HashSet<string> unknownLogged = new(StringComparer.Ordinal);
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
+    private readonly System.Diagnostics.Stopwatch sinceStart = new();
     private Task making = Task.CompletedTask;
     // The track asked for last, for the making thread to put first.
     private volatile string? asked;
     private bool started;
+    private int effectsArrived;
     private bool earlyLogged;
     private bool musicMuted;
     private bool looping;
@@ -63,6 +65,8 @@ internal sealed class GameSounds : IAudio, IDisposable
     /// <summary>The track the game asked for last, or null after a stop.</summary>
     public string? Music { get; private set; }
 
+    private bool EffectsDone => started && effectsArrived == effectMakers.Count;
+
     /// <summary>Starts making the sounds on worker threads; once only.</summary>
     public void StartMaking()
     {
@@ -71,22 +75,27 @@ internal sealed class GameSounds : IAudio, IDisposable
             return;
         }
         started = true;
-        var token = stop.Token;
-        making = Task.Run(() => MakeAll(token), token);
+        sinceStart.Start();
+        // Not a lambda over a local here: its closure would be made on every call, before the check above.
+        making = Task.Run(MakeAll, stop.Token);
     }
 
     /// <summary>Once a frame: takes the sounds made since, and starts the asked-for track if it was among them.</summary>
     public void Update()
     {
-        bool any = false;
+        bool any = false, effectsDone = EffectsDone;
         while (arrived.TryDequeue(out var made))
         {
             any = true;
             Take(made);
         }
+        if (!effectsDone && EffectsDone)
+        {
+            log.Write(LogLevel.Debug, $"Audio: the effects are ready {sinceStart.Elapsed.TotalSeconds:F2} s after the making started");
+        }
         if (any && Ready)
         {
-            log.Write($"Audio: the sounds are ready ({effects.Count} effects, {trackSamples.Count} tracks)");
+            log.Write($"Audio: the sounds are ready ({effects.Count} effects, {trackSamples.Count} tracks, made in {sinceStart.Elapsed.TotalSeconds:F1} s)");
         }
     }
 
@@ -129,11 +138,12 @@ internal sealed class GameSounds : IAudio, IDisposable
 
     public float TrackLength(string track)
     {
-        foreach (var known in tracks)
+        // By index: a new track starts during a run, where nothing is allocated.
+        for (int i = 0; i < tracks.Count; i++)
         {
-            if (known.Name == track)
+            if (tracks[i].Name == track)
             {
-                return known.Seconds;
+                return tracks[i].Seconds;
             }
         }
         return 0f;
@@ -152,8 +162,9 @@ internal sealed class GameSounds : IAudio, IDisposable
         stop.Cancel();
     }
 
-    private void MakeAll(CancellationToken token)
+    private void MakeAll()
     {
+        var token = stop.Token;
         try
         {
             // The effects are short and the first screens want them: all at once, on as many threads as are free.
@@ -181,7 +192,7 @@ internal sealed class GameSounds : IAudio, IDisposable
         {
             arrived.Enqueue(new Made(name, isTrack, render()));
         }
-        catch (Exception error) when (error is not OperationCanceledException)
+        catch (Exception error)
         {
             log.Write($"Warning: Audio: the {(isTrack ? "track" : "effect")} '{name}' could not be made ({error.Message}); it stays silent");
             arrived.Enqueue(new Made(name, isTrack, null));
@@ -190,6 +201,10 @@ internal sealed class GameSounds : IAudio, IDisposable
 
     private void Take(Made made)
     {
+        if (!made.IsTrack)
+        {
+            effectsArrived++;
+        }
         if (made.Samples == null)
         {
             failed.Add(made.Name);

@@ -39,7 +39,7 @@ public sealed class GameSoundsTests : IDisposable
         sounds.Update();
 
         Assert.True(sounds.Ready);
-        Assert.Contains("Audio: the sounds are ready (2 effects, 2 tracks)", log.Lines);
+        Assert.Single(log.Lines, line => line.StartsWith("Audio: the sounds are ready (2 effects, 2 tracks, made in ", StringComparison.Ordinal));
         sounds.PlayEffect("tap");
         Assert.Equal(0.25f, Pull(sounds)[0]);
     }
@@ -141,6 +141,53 @@ public sealed class GameSoundsTests : IDisposable
         Assert.Contains(log.Lines, line => line.StartsWith("Warning: Audio: the track 'first' could not be made (bad bar)", StringComparison.Ordinal));
         Assert.Single(log.Lines, line => line.Contains("no sound for the effect 'unknown'", StringComparison.Ordinal));
         Assert.DoesNotContain(log.Lines, line => line.Contains("before it was made", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task PlayingSoundsWhileTheDeviceMixesAllocatesNothingOnTheGameThread()
+    {
+        using var sounds = Sounds(slowEffect: false);
+        sounds.StartMaking();
+        await sounds.Making.WaitAsync(Patience);
+        sounds.Update();
+        using var mixing = new CancellationTokenSource();
+        var device = Task.Run(() =>
+        {
+            var output = new float[480];
+            while (!mixing.IsCancellationRequested)
+            {
+                sounds.Mixer.Mix(output);
+            }
+        });
+        for (int frame = 0; frame < 300; frame++)
+        {
+            PlayAFrame(sounds, frame);   // warm-up: whatever the runtime sets up once
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 300; frame < 2300; frame++)
+        {
+            PlayAFrame(sounds, frame);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        await mixing.CancelAsync();
+        await device;
+
+        Assert.Equal(0, allocated);
+    }
+
+    private static void PlayAFrame(GameSounds sounds, int frame)
+    {
+        // As the window does it: asked to start every frame, it starts once.
+        sounds.StartMaking();
+        sounds.Update();
+        _ = sounds.TrackLength("second");
+        sounds.PlayEffect(frame % 2 == 0 ? "tap" : "slow");
+        if (frame % 100 == 0)
+        {
+            sounds.PlayMusic(frame % 200 == 0 ? "first" : "second", loop: true);
+            sounds.MusicMuted = frame % 300 == 0;
+        }
     }
 
     private GameSounds Sounds(bool slowEffect)
