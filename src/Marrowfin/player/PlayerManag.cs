@@ -11,11 +11,11 @@ namespace Marrowfin.Player;
 /// </summary>
 public sealed partial class PlayerManag : Behaviour
 {
-    internal static PlayerManag? myInstance;
-    internal static int instances;
+    internal static PlayerManag? myInstance { get => SingleInstance<PlayerManag>.Current.Instance; set => SingleInstance<PlayerManag>.Current.Instance = value; }
+    internal static int instances { get => SingleInstance<PlayerManag>.Current.Started; set => SingleInstance<PlayerManag>.Current.Started = value; }
 
     /// <summary>The run is stopped: crash, pause or game over.</summary>
-    public static bool heroDied;
+    public static bool heroDied { get => SceneRegistry.Of<DiverFlags>().HeroDied; set => SceneRegistry.Of<DiverFlags>().HeroDied = value; }
 
     // Scene references.
 
@@ -112,15 +112,6 @@ public sealed partial class PlayerManag : Behaviour
             var prefs = Scene.Services.Prefs;
             return prefs.GetInt("miniSubBought", 0) == 1 && prefs.GetInt("miniSubEquip", 0) == 1 && !isSubCrash;
         }
-    }
-
-    internal static void ResetStatics()
-    {
-        myInstance = null;
-        instances = 0;
-        heroDied = false;
-        isPowerUpUsing = false;
-        isWeaponUsing = false;
     }
 
     /// <inheritdoc/>

@@ -53,19 +53,21 @@ public sealed class RewardPanelScript : Behaviour
     private bool shown;
 
     /// <summary>The main button was pressed on a prize: grant it.</summary>
-    public static event Action? CollectButton;
+    public static event Action? CollectButton
+    {
+        add => SceneRegistry.Of<GameEvents>().Collect += value;
+        remove => SceneRegistry.Of<GameEvents>().Collect -= value;
+    }
 
     /// <summary>The main button was pressed on the free-spins-ended message: go to gold spins.</summary>
-    public static event Action? SwitchButton;
+    public static event Action? SwitchButton
+    {
+        add => SceneRegistry.Of<GameEvents>().Switch += value;
+        remove => SceneRegistry.Of<GameEvents>().Switch -= value;
+    }
 
     /// <summary>The panel is up (or sliding up).</summary>
     public bool IsShown => shown;
-
-    internal static void ResetStatics()
-    {
-        CollectButton = null;
-        SwitchButton = null;
-    }
 
     /// <inheritdoc/>
     protected internal override void Awake() => backImage ??= GameObject;
@@ -155,11 +157,11 @@ public sealed class RewardPanelScript : Behaviour
         Hide();
         if (_type == RewarType.SWITCH)
         {
-            SwitchButton?.Invoke();
+            SceneRegistry.Of<GameEvents>().Switch?.Invoke();
         }
         else
         {
-            CollectButton?.Invoke();
+            SceneRegistry.Of<GameEvents>().Collect?.Invoke();
         }
     }
 

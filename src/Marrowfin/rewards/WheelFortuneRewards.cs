@@ -22,15 +22,17 @@ public sealed class WheelFortuneRewards : Behaviour
     private string _value = "";
 
     /// <summary>A prize was won: its kind ("coin" or "powerUp") and value.</summary>
-    public static event Action<string, string>? RewardAction;
+    public static event Action<string, string>? RewardAction
+    {
+        add => SceneRegistry.Of<GameEvents>().Reward += value;
+        remove => SceneRegistry.Of<GameEvents>().Reward -= value;
+    }
 
     /// <summary>The kind of the prize waiting to be collected ("coin", "powerUp"), or empty.</summary>
     public string PendingKind => type;
 
     /// <summary>The value of the prize waiting to be collected.</summary>
     public string PendingValue => _value;
-
-    internal static void ResetStatics() => RewardAction = null;
 
     /// <summary>The key of the upgrade level a prize name raises, or null for a name that raises none.</summary>
     public static string? UpgradeKey(string powerUp) => powerUp switch
@@ -77,7 +79,7 @@ public sealed class WheelFortuneRewards : Behaviour
         type = "coin";
         _value = count.ToString(CultureInfo.InvariantCulture);
         KeepPrize("coins", _value);
-        RewardAction?.Invoke("coin", _value);
+        SceneRegistry.Of<GameEvents>().Reward?.Invoke("coin", _value);
         SoundManager.Instance?.PlayAchievDone();
     }
 
@@ -87,7 +89,7 @@ public sealed class WheelFortuneRewards : Behaviour
         type = "powerUp";
         _value = powerUp;
         KeepPrize(powerUp, powerUp);
-        RewardAction?.Invoke("powerUp", powerUp);
+        SceneRegistry.Of<GameEvents>().Reward?.Invoke("powerUp", powerUp);
         SoundManager.Instance?.PlayAchievDone();
     }
 

@@ -13,8 +13,8 @@ namespace Marrowfin.Run;
 /// </summary>
 public sealed class LevelManag : Behaviour
 {
-    internal static LevelManag? myInstance;
-    internal static int instances;
+    internal static LevelManag? myInstance { get => SingleInstance<LevelManag>.Current.Instance; set => SingleInstance<LevelManag>.Current.Instance = value; }
+    internal static int instances { get => SingleInstance<LevelManag>.Current.Started; set => SingleInstance<LevelManag>.Current.Started = value; }
 
     /// <summary>The mission manager: target of the load, save and shop calls.</summary>
     public MissionsManager? missionManager;
@@ -30,12 +30,6 @@ public sealed class LevelManag : Behaviour
 
     /// <summary>The registered controller, or the first live one in the scene.</summary>
     public static LevelManag? Instance => myInstance ??= Scene.Current?.FindObjectOfType<LevelManag>();
-
-    internal static void ResetStatics()
-    {
-        myInstance = null;
-        instances = 0;
-    }
 
     /// <inheritdoc/>
     protected internal override void Start()

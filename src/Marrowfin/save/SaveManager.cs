@@ -16,28 +16,53 @@ public static class SaveManager
     /// <summary>Counters above this are not progress but damage: they fall back to their defaults.</summary>
     public const int AbsurdCount = 1_000_000_000;
 
-    /// <summary>The legacy record and the first-launch marker.</summary>
-    public static int coinAmmount = 1500, bestDistance, extraSpeed, shield, sonicWave, revive;
+    /// <summary>The current scene's saved progress in memory (with no scene, a detached first-launch record).</summary>
+    public static SavedProgress Progress => SceneRegistry.Of<SavedProgress>();
+
+    /// <summary>The legacy record (coins, best distance, boosters) and the first-launch marker: the current scene's <see cref="SavedProgress"/>.</summary>
+    public static int coinAmmount { get => Progress.CoinAmmount; set => Progress.CoinAmmount = value; }
+
+    public static int bestDistance { get => Progress.BestDistance; set => Progress.BestDistance = value; }
+
+    public static int extraSpeed { get => Progress.ExtraSpeed; set => Progress.ExtraSpeed = value; }
+
+    public static int shield { get => Progress.Shield; set => Progress.Shield = value; }
+
+    public static int sonicWave { get => Progress.SonicWave; set => Progress.SonicWave = value; }
+
+    public static int revive { get => Progress.Revive; set => Progress.Revive = value; }
 
     /// <summary>Upgrade levels held in memory (0 to 3).</summary>
-    public static int harpoonUpgrade, missilesUpgrade, subUpgrade, turboUpgrade, magnetUpgrade, bubleUpgrade;
+    public static int harpoonUpgrade { get => Progress.HarpoonUpgrade; set => Progress.HarpoonUpgrade = value; }
+
+    public static int missilesUpgrade { get => Progress.MissilesUpgrade; set => Progress.MissilesUpgrade = value; }
+
+    public static int subUpgrade { get => Progress.SubUpgrade; set => Progress.SubUpgrade = value; }
+
+    public static int turboUpgrade { get => Progress.TurboUpgrade; set => Progress.TurboUpgrade = value; }
+
+    public static int magnetUpgrade { get => Progress.MagnetUpgrade; set => Progress.MagnetUpgrade = value; }
+
+    public static int bubleUpgrade { get => Progress.BubleUpgrade; set => Progress.BubleUpgrade = value; }
 
     /// <summary>The best total score.</summary>
-    public static int highScore;
-
-    private static int freeSpin = 1;
+    public static int highScore { get => Progress.HighScore; set => Progress.HighScore = value; }
 
     /// <summary>Current mission index per slot (-1: none).</summary>
-    public static int[] missionID = [-1, -1, -1];
+    public static int[] missionID { get => Progress.MissionID; set => Progress.MissionID = value; }
 
     /// <summary>Saved progress value per slot.</summary>
-    public static int[] missionData = [0, 0, 0];
+    public static int[] missionData { get => Progress.MissionData; set => Progress.MissionData = value; }
 
     /// <summary>Completion strings of the three slots.</summary>
-    public static string mission1DataString = "", mission2DataString = "", mission3DataString = "";
+    public static string mission1DataString { get => Progress.Mission1DataString; set => Progress.Mission1DataString = value; }
+
+    public static string mission2DataString { get => Progress.Mission2DataString; set => Progress.Mission2DataString = value; }
+
+    public static string mission3DataString { get => Progress.Mission3DataString; set => Progress.Mission3DataString = value; }
 
     /// <summary>The free spins the record holds.</summary>
-    public static int FreeSpins => freeSpin;
+    public static int FreeSpins => Progress.FreeSpin;
 
     private static readonly string[] RecordKeys =
     [
@@ -193,11 +218,12 @@ public static class SaveManager
         var last = LastFreeSpinDate;
         var now = DailyClock.NowSince(last, "Prize wheel");
         var gap = now - last;
-        freeSpin = prefs.GetInt("freeSpin", 1);
+        var progress = Progress;
+        progress.FreeSpin = prefs.GetInt("freeSpin", 1);
         int days = (int)gap.TotalDays;
         if (days > 0)
         {
-            freeSpin += days;
+            progress.FreeSpin += days;
             LastFreeSpinDate = now - TimeSpan.FromHours(gap.Hours);
             prefs.SetInt("freeSpin", 1);
             GuiManager.Instance?.OpenFortuneWheel();
@@ -232,17 +258,6 @@ public static class SaveManager
     /// <summary>Writes a date in the game's one culture-independent form (seconds, no fraction).</summary>
     public static void WriteDate(string key, DateTime value) =>
         Prefs?.SetString(key, value.ToString(DateFormat, CultureInfo.InvariantCulture));
-
-    internal static void ResetStatics()
-    {
-        coinAmmount = 1500;
-        bestDistance = extraSpeed = shield = sonicWave = revive = highScore = 0;
-        harpoonUpgrade = missilesUpgrade = subUpgrade = turboUpgrade = magnetUpgrade = bubleUpgrade = 0;
-        freeSpin = 1;
-        missionID = [-1, -1, -1];
-        missionData = [0, 0, 0];
-        mission1DataString = mission2DataString = mission3DataString = "";
-    }
 
     /// <summary>
     /// A damaged or hand-edited file can hold values no play could make: negative counters and

@@ -31,7 +31,7 @@ public enum VideoType
 /// </summary>
 public sealed class AdvertisingManager : Behaviour
 {
-    internal static AdvertisingManager? myInstance;
+    internal static AdvertisingManager? myInstance { get => SingleInstance<AdvertisingManager>.Current.Instance; set => SingleInstance<AdvertisingManager>.Current.Instance = value; }
 
     private const int VideoCoins = 30;
 
@@ -47,7 +47,11 @@ public sealed class AdvertisingManager : Behaviour
     private bool subscribed;
 
     /// <summary>Raised when a free-coins video was watched to the end.</summary>
-    public static event Action? HomeScreenVideoFinished;
+    public static event Action? HomeScreenVideoFinished
+    {
+        add => SceneRegistry.Of<GameEvents>().HomeScreenVideoFinished += value;
+        remove => SceneRegistry.Of<GameEvents>().HomeScreenVideoFinished -= value;
+    }
 
     /// <summary>The registered ad controller, or the first live one in the scene.</summary>
     public static AdvertisingManager? Instance => myInstance ??= Scene.Current?.FindObjectOfType<AdvertisingManager>();
@@ -64,12 +68,6 @@ public sealed class AdvertisingManager : Behaviour
 
     /// <summary>A video was asked for before one was loaded; it plays when one comes.</summary>
     public bool IsClickShowVideo => isClickShowVideo;
-
-    internal static void ResetStatics()
-    {
-        myInstance = null;
-        HomeScreenVideoFinished = null;
-    }
 
     /// <inheritdoc/>
     protected internal override void Awake() => myInstance ??= this;
@@ -287,7 +285,7 @@ public sealed class AdvertisingManager : Behaviour
         switch (type)
         {
             case VideoType.FIFTEEN_C:
-                HomeScreenVideoFinished?.Invoke();
+                SceneRegistry.Of<GameEvents>().HomeScreenVideoFinished?.Invoke();
                 PayCoins(gui, "15");
                 break;
             case VideoType.THIRTY_C:

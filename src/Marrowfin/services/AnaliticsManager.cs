@@ -10,7 +10,7 @@ namespace Marrowfin.Services;
 /// </summary>
 public sealed class AnaliticsManager : Behaviour
 {
-    internal static AnaliticsManager? myInstance;
+    internal static AnaliticsManager? myInstance { get => SingleInstance<AnaliticsManager>.Current.Instance; set => SingleInstance<AnaliticsManager>.Current.Instance = value; }
 
     private const string VideoLabel = "User watched videoAds";
 
@@ -31,8 +31,6 @@ public sealed class AnaliticsManager : Behaviour
 
     /// <summary>The registered analytics controller, or the first live one in the scene.</summary>
     public static AnaliticsManager? Instance => myInstance ??= Scene.Current?.FindObjectOfType<AnaliticsManager>();
-
-    internal static void ResetStatics() => myInstance = null;
 
     /// <summary>Home-screen coin videos watched.</summary>
     public int Fifteen { get => fifteen = Read("15Coins"); set => Write("15Coins", fifteen = value); }

@@ -8,7 +8,7 @@ namespace Marrowfin.Services;
 /// </summary>
 public sealed class MusicManager : Behaviour
 {
-    internal static MusicManager? myInstance;
+    internal static MusicManager? myInstance { get => SingleInstance<MusicManager>.Current.Instance; set => SingleInstance<MusicManager>.Current.Instance = value; }
 
     /// <summary>The run's tracks, by the names the sound device knows them.</summary>
     public string[] myMusic = [];
@@ -27,8 +27,6 @@ public sealed class MusicManager : Behaviour
 
     /// <summary>The registered music controller, or the first live one in the scene.</summary>
     public static MusicManager? Instance => myInstance ??= Scene.Current?.FindObjectOfType<MusicManager>();
-
-    internal static void ResetStatics() => myInstance = null;
 
     /// <inheritdoc/>
     protected internal override void Awake()

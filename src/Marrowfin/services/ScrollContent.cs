@@ -10,8 +10,8 @@ namespace Marrowfin.Services;
 /// </summary>
 public sealed class ScrollContent : Behaviour
 {
-    internal static ScrollContent? myInstance;
-    internal static int instances;
+    internal static ScrollContent? myInstance { get => SingleInstance<ScrollContent>.Current.Instance; set => SingleInstance<ScrollContent>.Current.Instance = value; }
+    internal static int instances { get => SingleInstance<ScrollContent>.Current.Started; set => SingleInstance<ScrollContent>.Current.Started = value; }
 
     private static readonly string[] Names =
     [
@@ -44,12 +44,6 @@ public sealed class ScrollContent : Behaviour
 
     /// <summary>The registered board, or the first live one in the scene.</summary>
     public static ScrollContent? Instance => myInstance ??= Scene.Current?.FindObjectOfType<ScrollContent>();
-
-    internal static void ResetStatics()
-    {
-        myInstance = null;
-        instances = 0;
-    }
 
     /// <inheritdoc/>
     protected internal override void Start()

@@ -13,8 +13,8 @@ namespace Marrowfin.UI;
 /// </summary>
 public sealed partial class GuiManager : Behaviour
 {
-    internal static GuiManager? myInstance;
-    internal static int instances;
+    internal static GuiManager? myInstance { get => SingleInstance<GuiManager>.Current.Instance; set => SingleInstance<GuiManager>.Current.Instance = value; }
+    internal static int instances { get => SingleInstance<GuiManager>.Current.Started; set => SingleInstance<GuiManager>.Current.Started = value; }
 
     /// <summary>Objects of the level that the pointer probe can also hit; they are never buttons.</summary>
     private static readonly HashSet<string> LevelObjectNames = new(StringComparer.Ordinal)
@@ -71,12 +71,6 @@ public sealed partial class GuiManager : Behaviour
 
     /// <summary>The registered controller, or the first live one in the scene.</summary>
     public static GuiManager? Instance => myInstance ??= Scene.Current?.FindObjectOfType<GuiManager>();
-
-    internal static void ResetStatics()
-    {
-        myInstance = null;
-        instances = 0;
-    }
 
     /// <summary>The coin total; a new value updates the labels and the saved progress.</summary>
     public int totalCoin
