@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using System.Numerics;
 using Marrowfin.Missions;
 using Marrowfin.Platform;
@@ -110,7 +111,7 @@ public sealed partial class PlayerManag : Behaviour
         get
         {
             var prefs = Scene.Services.Prefs;
-            return prefs.GetInt("miniSubBought", 0) == 1 && prefs.GetInt("miniSubEquip", 0) == 1 && !isSubCrash;
+            return prefs.GetInt(SaveKeys.MiniSubBought, 0) == 1 && prefs.GetInt(SaveKeys.MiniSubEquip, 0) == 1 && !isSubCrash;
         }
     }
 

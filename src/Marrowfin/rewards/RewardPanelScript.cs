@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using System.Globalization;
 using System.Numerics;
 using Marrowfin.Platform;
@@ -101,12 +102,12 @@ public sealed class RewardPanelScript : Behaviour
     private string SpinsLeft()
     {
         var prefs = Scene.Services.Prefs;
-        int free = prefs.GetInt("freeSpin", 1);
+        int free = prefs.GetInt(SaveKeys.FreeSpin, 1);
         if (free != 0)
         {
             return "You have " + free.ToString(CultureInfo.InvariantCulture) + " spins! Try again!";
         }
-        int gold = prefs.GetInt("paySpin", 0);
+        int gold = prefs.GetInt(SaveKeys.PaySpin, 0);
         if (gold > 0)
         {
             return gold == 1 ? "You have 1 gold spin left! Try again!"

@@ -16,7 +16,7 @@ namespace Marrowfin.Rewards;
 public sealed class WheelFortuneRewards : Behaviour
 {
     /// <summary>The saved prize not yet collected: its slice name and value, as "name|value".</summary>
-    public const string KeptPrizeKey = "wheelPrize";
+    public const string KeptPrizeKey = SaveKeys.WheelPrize;
 
     private string type = "";
     private string _value = "";
@@ -37,12 +37,12 @@ public sealed class WheelFortuneRewards : Behaviour
     /// <summary>The key of the upgrade level a prize name raises, or null for a name that raises none.</summary>
     public static string? UpgradeKey(string powerUp) => powerUp switch
     {
-        "harpoon" => "harpoon",
-        "missiles" => "missiles",
-        "minisub" => "miniSub",
-        "turbo" => "turboJet",
-        "magnet" => "magnet",
-        "bubble" => "buble",
+        "harpoon" => SaveKeys.Harpoon,
+        "missiles" => SaveKeys.Missiles,
+        "minisub" => SaveKeys.MiniSub,
+        "turbo" => SaveKeys.TurboJet,
+        "magnet" => SaveKeys.Magnet,
+        "bubble" => SaveKeys.Buble,
         _ => null,
     };
 
@@ -157,11 +157,11 @@ public sealed class WheelFortuneRewards : Behaviour
 
     private static int RecordLevel(string key) => key switch
     {
-        "harpoon" => SaveManager.harpoonUpgrade,
-        "missiles" => SaveManager.missilesUpgrade,
-        "miniSub" => SaveManager.subUpgrade,
-        "turboJet" => SaveManager.turboUpgrade,
-        "magnet" => SaveManager.magnetUpgrade,
+        SaveKeys.Harpoon => SaveManager.harpoonUpgrade,
+        SaveKeys.Missiles => SaveManager.missilesUpgrade,
+        SaveKeys.MiniSub => SaveManager.subUpgrade,
+        SaveKeys.TurboJet => SaveManager.turboUpgrade,
+        SaveKeys.Magnet => SaveManager.magnetUpgrade,
         _ => SaveManager.bubleUpgrade,
     };
 
@@ -169,19 +169,19 @@ public sealed class WheelFortuneRewards : Behaviour
     {
         switch (key)
         {
-            case "harpoon":
+            case SaveKeys.Harpoon:
                 SaveManager.harpoonUpgrade = level;
                 break;
-            case "missiles":
+            case SaveKeys.Missiles:
                 SaveManager.missilesUpgrade = level;
                 break;
-            case "miniSub":
+            case SaveKeys.MiniSub:
                 SaveManager.subUpgrade = level;
                 break;
-            case "turboJet":
+            case SaveKeys.TurboJet:
                 SaveManager.turboUpgrade = level;
                 break;
-            case "magnet":
+            case SaveKeys.Magnet:
                 SaveManager.magnetUpgrade = level;
                 break;
             default:

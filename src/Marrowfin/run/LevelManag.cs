@@ -55,7 +55,7 @@ public sealed class LevelManag : Behaviour
             return;
         }
         var prefs = Scene.Services.Prefs;
-        if (prefs.GetInt("miniSubBought", 0) == 1 && prefs.GetInt("miniSubEquip", 0) == 1)
+        if (prefs.GetInt(SaveKeys.MiniSubBought, 0) == 1 && prefs.GetInt(SaveKeys.MiniSubEquip, 0) == 1)
         {
             GuiManager.Instance?.showHowtoPlay("updown", true);
         }
@@ -92,11 +92,11 @@ public sealed class LevelManag : Behaviour
     public void CheckOnWeapons()
     {
         var prefs = Scene.Services.Prefs;
-        if (prefs.GetInt("HarpoonBought", 0) == 1)
+        if (prefs.GetInt(SaveKeys.HarpoonBought, 0) == 1)
         {
             GuiManager.Instance?.HarpoonButtonState(true);
         }
-        if (prefs.GetInt("MisslesBought", 0) == 1)
+        if (prefs.GetInt(SaveKeys.MisslesBought, 0) == 1)
         {
             GuiManager.Instance?.MisslesButtonState(true);
         }
@@ -185,7 +185,7 @@ public sealed class LevelManag : Behaviour
     /// <summary>Like <see cref="Mainmenu"/>, but leaves the level ready for a new run at once.</summary>
     public void Restart()
     {
-        missionManager?.ShopEvent(Scene.Services.Prefs.GetInt("spentCoins", 0));
+        missionManager?.ShopEvent(Scene.Services.Prefs.GetInt(SaveKeys.SpentCoins, 0));
         var level = LevelGenerat.Instance;
         ResetLevelForMenu(level);
         InputManag.Instance?.setButtonClick(false);

@@ -13,7 +13,7 @@ namespace Marrowfin.Save;
 public static class DailyClock
 {
     /// <summary>The saved latest time, in the game's date form.</summary>
-    public const string LatestKey = "latestTimeSeen";
+    public const string LatestKey = SaveKeys.LatestTimeSeen;
 
     /// <summary>
     /// Now for a countdown on screen, read from the clock every time it is asked: the clock, or

@@ -66,26 +66,26 @@ public static class SaveManager
 
     private static readonly string[] RecordKeys =
     [
-        "Coin ammount", "Best Distance", "Extra Speed", "Shield", "Sonic Wave", "Revive", "HighScore",
-        "harpoon", "missiles", "miniSub", "turboJet", "magnet", "buble",
+        SaveKeys.CoinAmmount, SaveKeys.BestDistance, SaveKeys.ExtraSpeed, SaveKeys.Shield, SaveKeys.SonicWave, SaveKeys.Revive, SaveKeys.HighScore,
+        SaveKeys.Harpoon, SaveKeys.Missiles, SaveKeys.MiniSub, SaveKeys.TurboJet, SaveKeys.Magnet, SaveKeys.Buble,
     ];
 
     /// <summary>Every whole-number key of the store that counts something and is never negative.</summary>
     private static readonly string[] CounterKeys =
     [
-        "Coin ammount", "Best Distance", "Extra Speed", "Shield", "Sonic Wave", "Revive", "HighScore",
-        "Player Coin", "Player Gems", "harpoon", "missiles", "miniSub", "turboJet", "magnet", "buble",
-        "spentCoins", "missionDone", "Distance", "Coins", "Kills", "Bonus", "total", "shark", "jelly",
-        "grampus", "mine", "octobus", "freeSpin", "paySpin", "attemptsGameOver", "Attempts", "15Coins",
-        "30Coins", "30CoinsPopUp", "Mission1Data", "Mission2Data", "Mission3Data",
+        SaveKeys.CoinAmmount, SaveKeys.BestDistance, SaveKeys.ExtraSpeed, SaveKeys.Shield, SaveKeys.SonicWave, SaveKeys.Revive, SaveKeys.HighScore,
+        SaveKeys.PlayerCoin, SaveKeys.PlayerGems, SaveKeys.Harpoon, SaveKeys.Missiles, SaveKeys.MiniSub, SaveKeys.TurboJet, SaveKeys.Magnet, SaveKeys.Buble,
+        SaveKeys.SpentCoins, SaveKeys.MissionDone, SaveKeys.Distance, SaveKeys.Coins, SaveKeys.Kills, SaveKeys.Bonus, SaveKeys.Total, SaveKeys.Shark, SaveKeys.Jelly,
+        SaveKeys.Grampus, SaveKeys.Mine, SaveKeys.Octobus, SaveKeys.FreeSpin, SaveKeys.PaySpin, SaveKeys.AttemptsGameOver, SaveKeys.Attempts, SaveKeys.FifteenCoins,
+        SaveKeys.ThirtyCoins, SaveKeys.ThirtyCoinsPopUp, SaveKeys.MissionData(1), SaveKeys.MissionData(2), SaveKeys.MissionData(3),
     ];
 
     /// <summary>Switches stored as 0 or 1, with their defaults.</summary>
     private static readonly (string Key, int Default)[] SwitchKeys =
     [
-        ("miniSubBought", 0), ("miniSubEquip", 0), ("HarpoonBought", 0), ("MisslesBought", 0), ("sfx", 1),
-        ("music", 1), ("RightHand", 1), ("twittUs", 0), ("likeUs", 0), ("followUs", 0), ("firstLoadApp", 1),
-        ("freeCoins", 1),
+        (SaveKeys.MiniSubBought, 0), (SaveKeys.MiniSubEquip, 0), (SaveKeys.HarpoonBought, 0), (SaveKeys.MisslesBought, 0), (SaveKeys.Sfx, 1),
+        (SaveKeys.Music, 1), (SaveKeys.RightHand, 1), (SaveKeys.TwittUs, 0), (SaveKeys.LikeUs, 0), (SaveKeys.FollowUs, 0), (SaveKeys.FirstLoadApp, 1),
+        (SaveKeys.FreeCoins, 1),
     ];
 
     private static IPreferenceStore? Prefs => Scene.Current?.Services.Prefs;
@@ -95,15 +95,15 @@ public static class SaveManager
     /// <summary>When the daily free spin was last granted (missing or unreadable: now).</summary>
     public static DateTime LastFreeSpinDate
     {
-        get => ReadDate("last_freeSpin");
-        set => WriteDate("last_freeSpin", value);
+        get => ReadDate(SaveKeys.LastFreeSpin);
+        set => WriteDate(SaveKeys.LastFreeSpin, value);
     }
 
     /// <summary>When the free-coins gift was last taken (missing or unreadable: now).</summary>
     public static DateTime FreeCoins
     {
-        get => ReadDate("freeCoinsTime");
-        set => WriteDate("freeCoinsTime", value);
+        get => ReadDate(SaveKeys.FreeCoinsTime);
+        set => WriteDate(SaveKeys.FreeCoinsTime, value);
     }
 
     /// <summary>Loads the record; on the first launch stores its initial values instead.</summary>
@@ -115,24 +115,24 @@ public static class SaveManager
             return;
         }
         RepairDamagedValues(prefs);
-        if (!prefs.HasKey("Coin ammount"))
+        if (!prefs.HasKey(SaveKeys.CoinAmmount))
         {
             SaveData();
             return;
         }
-        coinAmmount = prefs.GetInt("Coin ammount", 0);
-        bestDistance = prefs.GetInt("Best Distance", 0);
-        extraSpeed = prefs.GetInt("Extra Speed", 0);
-        shield = prefs.GetInt("Shield", 0);
-        sonicWave = prefs.GetInt("Sonic Wave", 0);
-        revive = prefs.GetInt("Revive", 0);
-        highScore = prefs.GetInt("HighScore", 0);
-        harpoonUpgrade = prefs.GetInt("harpoon", 0);
-        missilesUpgrade = prefs.GetInt("missiles", 0);
-        subUpgrade = prefs.GetInt("miniSub", 0);
-        turboUpgrade = prefs.GetInt("turboJet", 0);
-        magnetUpgrade = prefs.GetInt("magnet", 0);
-        bubleUpgrade = prefs.GetInt("buble", 0);
+        coinAmmount = prefs.GetInt(SaveKeys.CoinAmmount, 0);
+        bestDistance = prefs.GetInt(SaveKeys.BestDistance, 0);
+        extraSpeed = prefs.GetInt(SaveKeys.ExtraSpeed, 0);
+        shield = prefs.GetInt(SaveKeys.Shield, 0);
+        sonicWave = prefs.GetInt(SaveKeys.SonicWave, 0);
+        revive = prefs.GetInt(SaveKeys.Revive, 0);
+        highScore = prefs.GetInt(SaveKeys.HighScore, 0);
+        harpoonUpgrade = prefs.GetInt(SaveKeys.Harpoon, 0);
+        missilesUpgrade = prefs.GetInt(SaveKeys.Missiles, 0);
+        subUpgrade = prefs.GetInt(SaveKeys.MiniSub, 0);
+        turboUpgrade = prefs.GetInt(SaveKeys.TurboJet, 0);
+        magnetUpgrade = prefs.GetInt(SaveKeys.Magnet, 0);
+        bubleUpgrade = prefs.GetInt(SaveKeys.Buble, 0);
     }
 
     /// <summary>Stores the record (first launch only) and flushes the store.</summary>
@@ -165,15 +165,15 @@ public static class SaveManager
         }
         missionID = [-1, -1, -1];
         missionData = [0, 0, 0];
-        if (prefs.HasKey("Missions1") && prefs.HasKey("Missions2") && prefs.HasKey("Missions3"))
+        if (prefs.HasKey(SaveKeys.Missions1) && prefs.HasKey(SaveKeys.Missions2) && prefs.HasKey(SaveKeys.Missions3))
         {
-            mission1DataString = prefs.GetString("Missions1", "");
-            mission2DataString = prefs.GetString("Missions2", "");
-            mission3DataString = prefs.GetString("Missions3", "");
+            mission1DataString = prefs.GetString(SaveKeys.Missions1, "");
+            mission2DataString = prefs.GetString(SaveKeys.Missions2, "");
+            mission3DataString = prefs.GetString(SaveKeys.Missions3, "");
             for (int slot = 0; slot < 3; slot++)
             {
-                missionID[slot] = prefs.GetInt("Mission" + (slot + 1), 0);
-                missionData[slot] = prefs.GetInt("Mission" + (slot + 1) + "Data", 0);
+                missionID[slot] = prefs.GetInt(SaveKeys.Mission(slot + 1), 0);
+                missionData[slot] = prefs.GetInt(SaveKeys.MissionData(slot + 1), 0);
             }
         }
         else
@@ -193,15 +193,15 @@ public static class SaveManager
         }
         for (int slot = 0; slot < 3; slot++)
         {
-            prefs.SetInt("Mission" + (slot + 1), missionID[slot]);
+            prefs.SetInt(SaveKeys.Mission(slot + 1), missionID[slot]);
         }
         for (int slot = 0; slot < 3; slot++)
         {
-            prefs.SetInt("Mission" + (slot + 1) + "Data", missionData[slot]);
+            prefs.SetInt(SaveKeys.MissionData(slot + 1), missionData[slot]);
         }
-        prefs.SetString("Missions1", mission1DataString);
-        prefs.SetString("Missions2", mission2DataString);
-        prefs.SetString("Missions3", mission3DataString);
+        prefs.SetString(SaveKeys.Missions1, mission1DataString);
+        prefs.SetString(SaveKeys.Missions2, mission2DataString);
+        prefs.SetString(SaveKeys.Missions3, mission3DataString);
     }
 
     /// <summary>
@@ -219,18 +219,18 @@ public static class SaveManager
         var now = DailyClock.NowSince(last, "Prize wheel");
         var gap = now - last;
         var progress = Progress;
-        progress.FreeSpin = prefs.GetInt("freeSpin", 1);
+        progress.FreeSpin = prefs.GetInt(SaveKeys.FreeSpin, 1);
         int days = (int)gap.TotalDays;
         if (days > 0)
         {
             progress.FreeSpin += days;
             LastFreeSpinDate = now - TimeSpan.FromHours(gap.Hours);
-            prefs.SetInt("freeSpin", 1);
+            prefs.SetInt(SaveKeys.FreeSpin, 1);
             GuiManager.Instance?.OpenFortuneWheel();
         }
-        else if (prefs.GetInt("firstLoadApp", 1) == 1)
+        else if (prefs.GetInt(SaveKeys.FirstLoadApp, 1) == 1)
         {
-            prefs.SetInt("firstLoadApp", 0);
+            prefs.SetInt(SaveKeys.FirstLoadApp, 0);
             GuiManager.Instance?.OpenFortuneWheel();
             LastFreeSpinDate = now;
         }
@@ -306,7 +306,7 @@ public static class SaveManager
     {
         for (int slot = 1; slot <= 3; slot++)
         {
-            string key = "Mission" + slot;
+            string key = SaveKeys.Mission(slot);
             if (!prefs.HasKey(key))
             {
                 continue;
@@ -325,8 +325,8 @@ public static class SaveManager
 
     private static int DefaultOf(string key) => key switch
     {
-        "Coin ammount" => 1500,
-        "freeSpin" => 1,
+        SaveKeys.CoinAmmount => 1500,
+        SaveKeys.FreeSpin => 1,
         _ => 0,
     };
 

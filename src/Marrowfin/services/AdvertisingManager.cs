@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using System.Collections;
 using Marrowfin.Platform;
 using Marrowfin.Run;
@@ -59,8 +60,8 @@ public sealed class AdvertisingManager : Behaviour
     /// <summary>Game overs of this install ("attemptsGameOver").</summary>
     public int AttempsGameOver
     {
-        get => Scene.Services.Prefs.GetInt("attemptsGameOver", 0);
-        set => Scene.Services.Prefs.SetInt("attemptsGameOver", value);
+        get => Scene.Services.Prefs.GetInt(SaveKeys.AttemptsGameOver, 0);
+        set => Scene.Services.Prefs.SetInt(SaveKeys.AttemptsGameOver, value);
     }
 
     /// <summary>Game overs since the game started.</summary>
@@ -348,7 +349,7 @@ public sealed class AdvertisingManager : Behaviour
     {
         Scene.Time.TimeScale = 1;
         var prefs = Scene.Services.Prefs;
-        SoundManager.Instance?.muteSound(prefs.GetInt("sfx", 1) == 0);
-        MusicManager.Instance?.musicMute(prefs.GetInt("music", 1) == 0);
+        SoundManager.Instance?.muteSound(prefs.GetInt(SaveKeys.Sfx, 1) == 0);
+        MusicManager.Instance?.musicMute(prefs.GetInt(SaveKeys.Music, 1) == 0);
     }
 }

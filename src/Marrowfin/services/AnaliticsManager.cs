@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using System.Globalization;
 using Marrowfin.Platform;
 
@@ -33,19 +34,19 @@ public sealed class AnaliticsManager : Behaviour
     public static AnaliticsManager? Instance => myInstance ??= Scene.Current?.FindObjectOfType<AnaliticsManager>();
 
     /// <summary>Home-screen coin videos watched.</summary>
-    public int Fifteen { get => fifteen = Read("15Coins"); set => Write("15Coins", fifteen = value); }
+    public int Fifteen { get => fifteen = Read(SaveKeys.FifteenCoins); set => Write(SaveKeys.FifteenCoins, fifteen = value); }
 
     /// <summary>Game-over coin videos watched.</summary>
-    public int Thirty { get => thirty = Read("30Coins"); set => Write("30Coins", thirty = value); }
+    public int Thirty { get => thirty = Read(SaveKeys.ThirtyCoins); set => Write(SaveKeys.ThirtyCoins, thirty = value); }
 
     /// <summary>Coins-popup videos watched.</summary>
-    public int ThirtyPopUp { get => thirtyPopUp = Read("30CoinsPopUp"); set => Write("30CoinsPopUp", thirtyPopUp = value); }
+    public int ThirtyPopUp { get => thirtyPopUp = Read(SaveKeys.ThirtyCoinsPopUp); set => Write(SaveKeys.ThirtyCoinsPopUp, thirtyPopUp = value); }
 
     /// <summary>Revive videos watched (the saved progress keeps the same preference).</summary>
-    public int Revive { get => revive = Read("Revive"); set => Write("Revive", revive = value); }
+    public int Revive { get => revive = Read(SaveKeys.Revive); set => Write(SaveKeys.Revive, revive = value); }
 
     /// <summary>Interstitials shown.</summary>
-    public int Attempts { get => attempts = Read("Attempts"); set => Write("Attempts", attempts = value); }
+    public int Attempts { get => attempts = Read(SaveKeys.Attempts); set => Write(SaveKeys.Attempts, attempts = value); }
 
     /// <inheritdoc/>
     protected internal override void Awake() => myInstance ??= this;

@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using Marrowfin.Platform;
 
 namespace Marrowfin.Services;
@@ -36,7 +37,7 @@ public sealed class MusicManager : Behaviour
     }
 
     /// <summary>The music follows the music setting from the start ("music" 0 is off).</summary>
-    protected internal override void Start() => musicMute(Scene.Services.Prefs.GetInt("music", 1) == 0);
+    protected internal override void Start() => musicMute(Scene.Services.Prefs.GetInt(SaveKeys.Music, 1) == 0);
 
     /// <inheritdoc/>
     protected internal override void Update()

@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using System.Globalization;
 using Marrowfin.Platform;
 using Marrowfin.UI;
@@ -62,7 +63,7 @@ public sealed class ScrollContent : Behaviour
         fakePlayer.AddRange(Names);
         fakePlayerScore.AddRange(Scores);
         fakePlayer.Add("Me");
-        fakePlayerScore.Add(Scene.Services.Prefs.GetInt("HighScore", 0));
+        fakePlayerScore.Add(Scene.Services.Prefs.GetInt(SaveKeys.HighScore, 0));
         for (int i = 0; i < fakePlayer.Count; i++)
         {
             FacebookManager.userScores[fakePlayer[i]] = fakePlayerScore[i];

@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using System.Collections;
 using Marrowfin.Platform;
 
@@ -43,7 +44,7 @@ public sealed class SoundManager : Behaviour
     protected internal override void Awake() => myInstance ??= this;
 
     /// <summary>The effects follow the sound setting from the start ("sfx" 0 is off).</summary>
-    protected internal override void Start() => muteSound(Scene.Services.Prefs.GetInt("sfx", 1) == 0);
+    protected internal override void Start() => muteSound(Scene.Services.Prefs.GetInt(SaveKeys.Sfx, 1) == 0);
 
     /// <inheritdoc/>
     protected internal override void Update()

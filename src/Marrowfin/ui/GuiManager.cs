@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using System.Collections;
 using Marrowfin.Platform;
 using Marrowfin.Player;
@@ -84,7 +85,7 @@ public sealed partial class GuiManager : Behaviour
             }
             bestValCoin = value;
             ShowNumber(value, PlayerCoinsLabel, PlayerCoinsMainLabel, PlayerCoinsStoreLabel, PlayerCoinsQuestLabel);
-            Scene.Services.Prefs.SetInt("Player Coin", value);
+            Scene.Services.Prefs.SetInt(SaveKeys.PlayerCoin, value);
         }
     }
 
@@ -100,7 +101,7 @@ public sealed partial class GuiManager : Behaviour
             }
             bestValGem = value;
             ShowNumber(value, PlayerGemsLabel, PlayerGemsMainLabel, PlayerGemsStoreLabel, PlayerGemsQuestLabel);
-            Scene.Services.Prefs.SetInt("Player Gems", value);
+            Scene.Services.Prefs.SetInt(SaveKeys.PlayerGems, value);
         }
     }
 
@@ -126,8 +127,8 @@ public sealed partial class GuiManager : Behaviour
         var prefs = Scene.Services.Prefs;
         LoadUpgrades();
         ShowStartMissionProgress();
-        totalCoin = prefs.GetInt("Player Coin", 0);
-        totalGems = prefs.GetInt("Player Gems", 0);
+        totalCoin = prefs.GetInt(SaveKeys.PlayerCoin, 0);
+        totalGems = prefs.GetInt(SaveKeys.PlayerGems, 0);
         ShowStartBestScore();
         instances++;
         if (instances > 1)
@@ -203,11 +204,11 @@ public sealed partial class GuiManager : Behaviour
     public void updateCoin(int coin)
     {
         totalCoin = bestValCoin + coin;
-        Scene.Services.Prefs.SetInt("Player Coin", bestValCoin);
+        Scene.Services.Prefs.SetInt(SaveKeys.PlayerCoin, bestValCoin);
     }
 
     /// <summary>Writes the gem total.</summary>
-    public void updateGems() => Scene.Services.Prefs.SetInt("Player Gems", bestValGem);
+    public void updateGems() => Scene.Services.Prefs.SetInt(SaveKeys.PlayerGems, bestValGem);
 
     /// <summary>Puts the bought and switched-on vehicle under the diver, or takes it away.</summary>
     public void equipSubmarine()
