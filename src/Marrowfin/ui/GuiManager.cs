@@ -200,10 +200,15 @@ public sealed partial class GuiManager : Behaviour
     /// <summary>Shows the run distance (a whole number of metres).</summary>
     public void UpdateDistance(int dist) => distance = dist;
 
-    /// <summary>Adds coins to the total and writes it.</summary>
+    /// <summary>Adds coins to the total and writes it, once.</summary>
     public void updateCoin(int coin)
     {
-        totalCoin = bestValCoin + coin;
+        if (coin != 0)
+        {
+            totalCoin = bestValCoin + coin;
+            return;
+        }
+        // Nothing won still writes the total (a first run's end makes the key, as it always has).
         Scene.Services.Prefs.SetInt(SaveKeys.PlayerCoin, bestValCoin);
     }
 
