@@ -8,7 +8,8 @@ namespace Marrowfin.Platform;
 /// </summary>
 public sealed class SceneRegistry
 {
-    private readonly Dictionary<Type, object> entries = [];
+    private static int kinds;
+    private object?[] entries = new object?[32];
 
     /// <summary>
     /// The current scene's entry of the type; with no scene, a fresh one that nothing keeps (what
@@ -19,14 +20,40 @@ public sealed class SceneRegistry
     /// <summary>The entry of the type, made on first use.</summary>
     public T Get<T>() where T : class, new()
     {
-        if (!entries.TryGetValue(typeof(T), out var entry))
+        // The statics read their entry many times a frame: a slot number a type, not a hash look-up.
+        int slot = Slot<T>.Index;
+        var table = entries;
+        if (slot < table.Length && table[slot] is T entry)
         {
-            entry = new T();
-            entries.Add(typeof(T), entry);
+            return entry;
         }
-        return (T)entry;
+        return Make<T>(slot);
     }
 
     /// <summary>Drops the entry of the type: the next use makes it anew.</summary>
-    public void Forget<T>() where T : class => entries.Remove(typeof(T));
+    public void Forget<T>() where T : class
+    {
+        int slot = Slot<T>.Index;
+        if (slot < entries.Length)
+        {
+            entries[slot] = null;
+        }
+    }
+
+    private T Make<T>(int slot) where T : class, new()
+    {
+        if (slot >= entries.Length)
+        {
+            Array.Resize(ref entries, Math.Max(slot + 1, entries.Length * 2));
+        }
+        var made = new T();
+        entries[slot] = made;
+        return made;
+    }
+
+    /// <summary>A number for each type ever kept in a registry, the same in every scene.</summary>
+    private static class Slot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref kinds) - 1;
+    }
 }
