@@ -89,10 +89,8 @@ public sealed class GameHost : IDisposable
     /// <summary>The player's browser.</summary>
     public IWebOpener Web { get; }
 
-    /// <summary>The network.</summary>
     public INetwork Network { get; }
 
-    /// <summary>The share sheet.</summary>
     public IShareSheet Share { get; }
 
     /// <summary>Pictures of the screen.</summary>

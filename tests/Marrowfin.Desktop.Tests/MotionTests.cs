@@ -7,7 +7,6 @@ namespace Marrowfin.Desktop.Tests;
 /// The renderer's motions, headless: what each animation flag looks like at its key moments, the
 /// blinking and spinning props, and the sprite placement that groups, turns and freezes them.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class MotionTests : IDisposable
 {
     private const float Close = 1e-3f;

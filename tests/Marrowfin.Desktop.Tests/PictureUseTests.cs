@@ -5,7 +5,6 @@ using Marrowfin.Platform;
 namespace Marrowfin.Desktop.Tests;
 
 /// <summary>What the built scene tells the bake: the first screen's pictures, and which pictures go without mipmaps.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class PictureUseTests
 {
     public static TheoryData<string, bool> Mipmapped => new()

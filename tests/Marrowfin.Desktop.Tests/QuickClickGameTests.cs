@@ -6,7 +6,6 @@ using Marrowfin.UI;
 namespace Marrowfin.Desktop.Tests;
 
 /// <summary>The game itself, fed by the mouse: a click quicker than a frame opens what it was aimed at.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class QuickClickGameTests
 {
     private readonly FakeMouse mouse = new();

@@ -7,7 +7,6 @@ using Marrowfin.UI;
 namespace Marrowfin.Desktop.Tests;
 
 /// <summary>Every picture the scene can show has a painter: a missing one would draw as nothing.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class SceneArtCoverageTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Marrowfin.Platform;
 namespace Marrowfin.Desktop.Tests;
 
 /// <summary>A screen is drawn whole or not at all: the loading indicator covers the pictures still on their way.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class ScreenWaitTests
 {
     [Fact]

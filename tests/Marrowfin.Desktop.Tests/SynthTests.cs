@@ -1,6 +1,5 @@
 namespace Marrowfin.Desktop.Tests;
 
-[Collection(SceneCollection.Name)]
 public class SynthTests
 {
     [Theory]

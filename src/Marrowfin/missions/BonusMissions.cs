@@ -1,3 +1,5 @@
+using Marrowfin.Save;
+
 namespace Marrowfin.Missions;
 
 /// <summary>Pick up a number of power-ups, in one run or over runs ("Bonus").</summary>
@@ -7,7 +9,7 @@ public sealed class BonusMissions : AccumulatingMission
     public int requiredbonuses;
 
     /// <summary>The key the power-up missions over runs share.</summary>
-    public const string SharedKey = "Bonus";
+    public const string SharedKey = SaveKeys.Bonus;
 
     /// <inheritdoc/>
     protected override string ProgressKey => SharedKey;

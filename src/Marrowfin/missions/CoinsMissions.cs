@@ -1,3 +1,5 @@
+using Marrowfin.Save;
+
 namespace Marrowfin.Missions;
 
 /// <summary>Collect more than a number of coins, in one run or over runs ("Coins").</summary>
@@ -7,7 +9,7 @@ public sealed class CoinsMissions : AccumulatingMission
     public int requiredCoins;
 
     /// <summary>The key the coin missions over runs share.</summary>
-    public const string SharedKey = "Coins";
+    public const string SharedKey = SaveKeys.Coins;
 
     /// <inheritdoc/>
     protected override string ProgressKey => SharedKey;

@@ -1,3 +1,5 @@
+using Marrowfin.Save;
+
 namespace Marrowfin.Missions;
 
 /// <summary>
@@ -16,7 +18,7 @@ public sealed class DistanceMissions : AccumulatingMission
     private int powerUpDistance;
 
     /// <summary>The key the plain distance missions over runs share.</summary>
-    public const string SharedKey = "Distance";
+    public const string SharedKey = SaveKeys.Distance;
 
     /// <inheritdoc/>
     protected override string ProgressKey => SharedKey;

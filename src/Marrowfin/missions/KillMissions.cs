@@ -1,3 +1,5 @@
+using Marrowfin.Save;
+
 namespace Marrowfin.Missions;
 
 /// <summary>
@@ -20,7 +22,7 @@ public sealed class KillMissions : AccumulatingMission
     public int requiredKills;
 
     /// <summary>The key the kill missions over runs share.</summary>
-    public const string SharedKey = "Kills";
+    public const string SharedKey = SaveKeys.Kills;
 
     /// <inheritdoc/>
     protected override string ProgressKey => SharedKey;

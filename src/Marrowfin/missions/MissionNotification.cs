@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using System.Collections;
 using System.Numerics;
 using Marrowfin.Platform;
@@ -59,7 +60,7 @@ public sealed class MissionNotification : Behaviour
             return;
         }
         gui.missionsCount++;
-        Scene.Services.Prefs.SetInt("missionDone", gui.missionsCount);
+        Scene.Services.Prefs.SetInt(SaveKeys.MissionDone, gui.missionsCount);
         gui.ShowMissionProgress(gui.missionsCount, AllMissions);
     }
 

@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using System.Collections;
 using Marrowfin.Platform;
 using Marrowfin.Player;
@@ -190,12 +191,12 @@ public sealed partial class MissionsManager
     private void WriteKillCounts(LevelGenerat level)
     {
         var prefs = Scene.Services.Prefs;
-        prefs.SetInt("total", level.totalEnemiesCount);
-        prefs.SetInt("shark", level.sharkCount);
-        prefs.SetInt("jelly", level.jellyCount);
-        prefs.SetInt("grampus", level.grampusCount);
-        prefs.SetInt("mine", level.mineCount);
-        prefs.SetInt("octobus", level.octobus);
+        prefs.SetInt(SaveKeys.Total, level.totalEnemiesCount);
+        prefs.SetInt(SaveKeys.Shark, level.sharkCount);
+        prefs.SetInt(SaveKeys.Jelly, level.jellyCount);
+        prefs.SetInt(SaveKeys.Grampus, level.grampusCount);
+        prefs.SetInt(SaveKeys.Mine, level.mineCount);
+        prefs.SetInt(SaveKeys.Octobus, level.octobus);
     }
 
     /// <summary>

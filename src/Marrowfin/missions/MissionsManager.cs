@@ -100,7 +100,7 @@ public sealed partial class MissionsManager : Behaviour
         }
         ClearSharedProgress();
         UpdateGUITexts();
-        Scene.Services.Prefs.SetInt("missionDone", 0);
+        Scene.Services.Prefs.SetInt(SaveKeys.MissionDone, 0);
         var gui = GuiManager.Instance;
         if (gui != null)
         {

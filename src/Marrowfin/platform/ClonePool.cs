@@ -13,7 +13,7 @@ internal sealed class ClonePool(Prefab prefab)
 
     private readonly Queue<CloneTree> spare = new(2 * (prefab.Warm + Reserve) + 4);
 
-    /// <summary>The template.</summary>
+    /// <summary>What the pool's clones are built from.</summary>
     public Prefab Prefab { get; } = prefab;
 
     /// <summary>What its clones are named, made once.</summary>

@@ -6,7 +6,6 @@ public enum ControlDevice
     /// <summary>The mouse or a touch screen.</summary>
     Pointer,
 
-    /// <summary>The keyboard.</summary>
     Keyboard,
 
     /// <summary>The first connected gamepad.</summary>

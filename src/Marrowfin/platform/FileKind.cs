@@ -9,7 +9,6 @@ internal enum FileKind
     /// <summary>A regular file (or a link to one): the only kind the game opens.</summary>
     Regular,
 
-    /// <summary>A folder.</summary>
     Folder,
 
     /// <summary>A pipe, a socket, a device: opening one could wait for ever.</summary>

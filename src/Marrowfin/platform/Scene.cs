@@ -27,6 +27,10 @@ public sealed class Scene
     private List<Component>? recordedComponents;
     private int nextId;
 
+    // Per flow of execution: a test, the window thread and each worker see the scene they set
+    // (or the one of the flow that started them), never another's.
+    private static readonly AsyncLocal<Scene?> CurrentScene = new();
+
     /// <summary>Builds an empty scene around its services.</summary>
     public Scene(SceneServices services)
     {
@@ -37,10 +41,21 @@ public sealed class Scene
         Coroutines = new CoroutineRunner(this);
         Tweens = new TweenRunner(this);
         Physics = new Physics();
+        Registry = new SceneRegistry();
     }
 
-    /// <summary>The scene being built or stepped; what the single-instance accessors search.</summary>
-    public static Scene? Current { get; set; }
+    /// <summary>
+    /// The scene being built or stepped in this flow of execution (a thread, and the tasks and
+    /// threads it starts): what the single-instance accessors and the game's statics read.
+    /// </summary>
+    public static Scene? Current
+    {
+        get => CurrentScene.Value;
+        set => CurrentScene.Value = value;
+    }
+
+    /// <summary>The game's state that belongs to this scene, one entry a type.</summary>
+    public SceneRegistry Registry { get; }
 
     /// <summary>Device services: preferences, clock, random numbers, log, audio.</summary>
     public SceneServices Services { get; }

@@ -27,7 +27,6 @@ public sealed class SceneServices(IPreferenceStore prefs, IClock clock, IRandom 
     /// <summary>Whether the device is on a network.</summary>
     public INetwork Network { get; init; } = new ScriptedNetwork();
 
-    /// <summary>The share sheet.</summary>
     public IShareSheet Share { get; init; } = new RecordingShareSheet();
 
     /// <summary>Pictures of the frame just drawn.</summary>

@@ -8,7 +8,7 @@ public sealed class Toggle : Component
     /// <summary>Runs with the new state when the state changes.</summary>
     public event Action<bool>? Changed;
 
-    /// <summary>The state.</summary>
+    /// <summary>On or off; setting it to the other state raises <see cref="Changed"/>.</summary>
     public bool IsOn
     {
         get => on;

@@ -15,7 +15,7 @@ namespace Marrowfin.Player;
 /// </summary>
 public sealed class InputManag : Behaviour
 {
-    internal static InputManag? myInstance;
+    internal static InputManag? myInstance { get => SingleInstance<InputManag>.Current.Instance; set => SingleInstance<InputManag>.Current.Instance = value; }
 
     /// <summary>True: menu mode; false: play mode.</summary>
     public bool canButtonClick = true;
@@ -40,8 +40,6 @@ public sealed class InputManag : Behaviour
 
     /// <summary>The registered input behaviour, or the first live one in the scene.</summary>
     public static InputManag? Instance => myInstance ??= Scene.Current?.FindObjectOfType<InputManag>();
-
-    internal static void ResetStatics() => myInstance = null;
 
     /// <inheritdoc/>
     protected internal override void Awake() => myInstance ??= this;

@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Run;
@@ -137,7 +138,7 @@ public sealed partial class PlayerManag
                 powerUp = "mini_sub";
                 if (level != null)
                 {
-                    if (Level("miniSub") >= 2)
+                    if (Level(SaveKeys.MiniSub) >= 2)
                     {
                         powerUpTime = LongDrain;
                         level.scrollSpeed *= 2;
@@ -199,7 +200,7 @@ public sealed partial class PlayerManag
         switch (powerUp)
         {
             case "buble":
-                int shield = Level("buble");
+                int shield = Level(SaveKeys.Buble);
                 SetBody(shield >= 2 ? BigShieldBody : ShieldBody);
                 if (shield >= 1)
                 {
@@ -219,7 +220,7 @@ public sealed partial class PlayerManag
                 ApplyWeapon();
                 break;
             case "mini_sub":
-                if (Level("miniSub") >= 1)
+                if (Level(SaveKeys.MiniSub) >= 1)
                 {
                     powerUpTime = LongDrain;
                 }
@@ -230,7 +231,7 @@ public sealed partial class PlayerManag
                 break;
             case "magnet":
                 magnetActive(true);
-                int pull = Level("magnet");
+                int pull = Level(SaveKeys.Magnet);
                 if (pull >= 1)
                 {
                     powerUpTime = LongDrain;
@@ -245,7 +246,7 @@ public sealed partial class PlayerManag
                 isMagnetActive = true;
                 break;
             case "turboJet":
-                int turbo = Level("turboJet");
+                int turbo = Level(SaveKeys.TurboJet);
                 if (turbo >= 1)
                 {
                     SetPullBox(new Vector2(6, 17));
@@ -328,7 +329,7 @@ public sealed partial class PlayerManag
 
     private void UndoMiniSubSpeeds(LevelGenerat level)
     {
-        if (Level("miniSub") >= 2)
+        if (Level(SaveKeys.MiniSub) >= 2)
         {
             level.scrollSpeed *= 0.5f;
             level.speedMultiplier /= 2.25f;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Marrowfin.Platform;
 
 namespace Marrowfin.Player;
 
@@ -7,10 +8,10 @@ namespace Marrowfin.Player;
 public sealed partial class PlayerManag
 {
     /// <summary>A power-up or weapon is running, as reported to the missions.</summary>
-    public static bool isPowerUpUsing;
+    public static bool isPowerUpUsing { get => SceneRegistry.Of<DiverFlags>().PowerUpUsing; set => SceneRegistry.Of<DiverFlags>().PowerUpUsing = value; }
 
     /// <summary>The running item is a weapon.</summary>
-    public static bool isWeaponUsing;
+    public static bool isWeaponUsing { get => SceneRegistry.Of<DiverFlags>().WeaponUsing; set => SceneRegistry.Of<DiverFlags>().WeaponUsing = value; }
 
     /// <summary>A power-up or weapon is running.</summary>
     public bool pickUpPowerUp;

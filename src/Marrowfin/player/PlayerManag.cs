@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using System.Numerics;
 using Marrowfin.Missions;
 using Marrowfin.Platform;
@@ -11,11 +12,11 @@ namespace Marrowfin.Player;
 /// </summary>
 public sealed partial class PlayerManag : Behaviour
 {
-    internal static PlayerManag? myInstance;
-    internal static int instances;
+    internal static PlayerManag? myInstance { get => SingleInstance<PlayerManag>.Current.Instance; set => SingleInstance<PlayerManag>.Current.Instance = value; }
+    internal static int instances { get => SingleInstance<PlayerManag>.Current.Started; set => SingleInstance<PlayerManag>.Current.Started = value; }
 
     /// <summary>The run is stopped: crash, pause or game over.</summary>
-    public static bool heroDied;
+    public static bool heroDied { get => SceneRegistry.Of<DiverFlags>().HeroDied; set => SceneRegistry.Of<DiverFlags>().HeroDied = value; }
 
     // Scene references.
 
@@ -110,17 +111,8 @@ public sealed partial class PlayerManag : Behaviour
         get
         {
             var prefs = Scene.Services.Prefs;
-            return prefs.GetInt("miniSubBought", 0) == 1 && prefs.GetInt("miniSubEquip", 0) == 1 && !isSubCrash;
+            return prefs.GetInt(SaveKeys.MiniSubBought, 0) == 1 && prefs.GetInt(SaveKeys.MiniSubEquip, 0) == 1 && !isSubCrash;
         }
-    }
-
-    internal static void ResetStatics()
-    {
-        myInstance = null;
-        instances = 0;
-        heroDied = false;
-        isPowerUpUsing = false;
-        isWeaponUsing = false;
     }
 
     /// <inheritdoc/>

@@ -49,7 +49,7 @@ public sealed class ClosePanelTimer : Behaviour
         SaveManager.UpdateFreeSpinDate();
         // Granted from the same clock, the spin is due now; should the grant still find the day
         // unfinished (the saved date moved meanwhile), count down what is left by it.
-        if (Scene.Services.Prefs.GetInt("freeSpin", 1) == 0)
+        if (Scene.Services.Prefs.GetInt(SaveKeys.FreeSpin, 1) == 0)
         {
             CheckFreeCoinsTimer();
         }
@@ -58,7 +58,7 @@ public sealed class ClosePanelTimer : Behaviour
     /// <summary>With the free spin used, counts down the day since it was used; a day already over grants the spin at once.</summary>
     public void CheckFreeCoinsTimer()
     {
-        if (Scene.Services.Prefs.GetInt("freeSpin", 1) != 0)
+        if (Scene.Services.Prefs.GetInt(SaveKeys.FreeSpin, 1) != 0)
         {
             return;
         }

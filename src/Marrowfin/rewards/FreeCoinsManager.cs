@@ -73,7 +73,7 @@ public sealed class FreeCoinsManager : Behaviour
     public void CheckFreeCoinsTimer()
     {
         var prefs = Scene.Services.Prefs;
-        if (prefs.GetInt("freeCoins", 1) != 0)
+        if (prefs.GetInt(SaveKeys.FreeCoins, 1) != 0)
         {
             isStartTimer = false;
             ChangeFreeButtons(false);
@@ -89,7 +89,7 @@ public sealed class FreeCoinsManager : Behaviour
             UpdateLevelTimer(timerFreeCoins, TimerLabel);
             return;
         }
-        prefs.SetInt("freeCoins", 1);
+        prefs.SetInt(SaveKeys.FreeCoins, 1);
         isStartTimer = false;
         ChangeFreeButtons(false);
     }
@@ -109,7 +109,7 @@ public sealed class FreeCoinsManager : Behaviour
         {
             gui.totalCoin += GiftCoins;
         }
-        Scene.Services.Prefs.SetInt("freeCoins", 0);
+        Scene.Services.Prefs.SetInt(SaveKeys.FreeCoins, 0);
         SaveManager.FreeCoins = DailyClock.NowToStamp("Free coins");
         CheckFreeCoinsTimer();
     }

@@ -12,9 +12,7 @@ namespace Marrowfin.Rewards;
 /// </summary>
 public sealed class JsonManager
 {
-    private static JsonManager? myInstance;
-
-    private JsonManager()
+    public JsonManager()
     {
         Free = ReadTable("free.json", static f => new Free
         {
@@ -37,15 +35,13 @@ public sealed class JsonManager
     }
 
     /// <summary>The one manager, made (and both tables loaded) on first use.</summary>
-    public static JsonManager Instance => myInstance ??= new JsonManager();
+    public static JsonManager Instance => SceneRegistry.Of<JsonManager>();
 
     /// <summary>The free-spin table, by key, in file order.</summary>
     public OrderedDictionary<string, Free> Free { get; }
 
     /// <summary>The gold-spin table, by key, in file order.</summary>
     public OrderedDictionary<string, Gold> Gold { get; }
-
-    internal static void ResetStatics() => myInstance = null;
 
     private static OrderedDictionary<string, T> ReadTable<T>(string file, Func<Fields, T> make)
     {

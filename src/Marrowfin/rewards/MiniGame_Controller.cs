@@ -68,24 +68,24 @@ public class MiniGame_Controller : Behaviour
     /// <summary>The daily free spin: "freeSpin" (default 1), never more than 1.</summary>
     public int MNumFreeRounds
     {
-        get => Math.Min(Scene.Services.Prefs.GetInt("freeSpin", 1), 1);
+        get => Math.Min(Scene.Services.Prefs.GetInt(SaveKeys.FreeSpin, 1), 1);
         set
         {
             mNumFreeRounds = Math.Min(value, 1);
             ShowCount(SpinState.FREE, mNumFreeRounds);
-            Scene.Services.Prefs.SetInt("freeSpin", mNumFreeRounds);
+            Scene.Services.Prefs.SetInt(SaveKeys.FreeSpin, mNumFreeRounds);
         }
     }
 
     /// <summary>Gold spins held: "paySpin" (default 0).</summary>
     public int MNumPayedRounds
     {
-        get => Scene.Services.Prefs.GetInt("paySpin", 0);
+        get => Scene.Services.Prefs.GetInt(SaveKeys.PaySpin, 0);
         set
         {
             mNumPayedRounds = value;
             ShowCount(SpinState.GOLD, mNumPayedRounds);
-            Scene.Services.Prefs.SetInt("paySpin", mNumPayedRounds);
+            Scene.Services.Prefs.SetInt(SaveKeys.PaySpin, mNumPayedRounds);
         }
     }
 

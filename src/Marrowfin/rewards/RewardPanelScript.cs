@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using System.Globalization;
 using System.Numerics;
 using Marrowfin.Platform;
@@ -53,19 +54,21 @@ public sealed class RewardPanelScript : Behaviour
     private bool shown;
 
     /// <summary>The main button was pressed on a prize: grant it.</summary>
-    public static event Action? CollectButton;
+    public static event Action? CollectButton
+    {
+        add => SceneRegistry.Of<GameEvents>().Collect += value;
+        remove => SceneRegistry.Of<GameEvents>().Collect -= value;
+    }
 
     /// <summary>The main button was pressed on the free-spins-ended message: go to gold spins.</summary>
-    public static event Action? SwitchButton;
+    public static event Action? SwitchButton
+    {
+        add => SceneRegistry.Of<GameEvents>().Switch += value;
+        remove => SceneRegistry.Of<GameEvents>().Switch -= value;
+    }
 
     /// <summary>The panel is up (or sliding up).</summary>
     public bool IsShown => shown;
-
-    internal static void ResetStatics()
-    {
-        CollectButton = null;
-        SwitchButton = null;
-    }
 
     /// <inheritdoc/>
     protected internal override void Awake() => backImage ??= GameObject;
@@ -99,12 +102,12 @@ public sealed class RewardPanelScript : Behaviour
     private string SpinsLeft()
     {
         var prefs = Scene.Services.Prefs;
-        int free = prefs.GetInt("freeSpin", 1);
+        int free = prefs.GetInt(SaveKeys.FreeSpin, 1);
         if (free != 0)
         {
             return "You have " + free.ToString(CultureInfo.InvariantCulture) + " spins! Try again!";
         }
-        int gold = prefs.GetInt("paySpin", 0);
+        int gold = prefs.GetInt(SaveKeys.PaySpin, 0);
         if (gold > 0)
         {
             return gold == 1 ? "You have 1 gold spin left! Try again!"
@@ -155,11 +158,11 @@ public sealed class RewardPanelScript : Behaviour
         Hide();
         if (_type == RewarType.SWITCH)
         {
-            SwitchButton?.Invoke();
+            SceneRegistry.Of<GameEvents>().Switch?.Invoke();
         }
         else
         {
-            CollectButton?.Invoke();
+            SceneRegistry.Of<GameEvents>().Collect?.Invoke();
         }
     }
 

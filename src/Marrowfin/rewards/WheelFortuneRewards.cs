@@ -16,13 +16,17 @@ namespace Marrowfin.Rewards;
 public sealed class WheelFortuneRewards : Behaviour
 {
     /// <summary>The saved prize not yet collected: its slice name and value, as "name|value".</summary>
-    public const string KeptPrizeKey = "wheelPrize";
+    public const string KeptPrizeKey = SaveKeys.WheelPrize;
 
     private string type = "";
     private string _value = "";
 
     /// <summary>A prize was won: its kind ("coin" or "powerUp") and value.</summary>
-    public static event Action<string, string>? RewardAction;
+    public static event Action<string, string>? RewardAction
+    {
+        add => SceneRegistry.Of<GameEvents>().Reward += value;
+        remove => SceneRegistry.Of<GameEvents>().Reward -= value;
+    }
 
     /// <summary>The kind of the prize waiting to be collected ("coin", "powerUp"), or empty.</summary>
     public string PendingKind => type;
@@ -30,17 +34,15 @@ public sealed class WheelFortuneRewards : Behaviour
     /// <summary>The value of the prize waiting to be collected.</summary>
     public string PendingValue => _value;
 
-    internal static void ResetStatics() => RewardAction = null;
-
     /// <summary>The key of the upgrade level a prize name raises, or null for a name that raises none.</summary>
     public static string? UpgradeKey(string powerUp) => powerUp switch
     {
-        "harpoon" => "harpoon",
-        "missiles" => "missiles",
-        "minisub" => "miniSub",
-        "turbo" => "turboJet",
-        "magnet" => "magnet",
-        "bubble" => "buble",
+        "harpoon" => SaveKeys.Harpoon,
+        "missiles" => SaveKeys.Missiles,
+        "minisub" => SaveKeys.MiniSub,
+        "turbo" => SaveKeys.TurboJet,
+        "magnet" => SaveKeys.Magnet,
+        "bubble" => SaveKeys.Buble,
         _ => null,
     };
 
@@ -77,7 +79,7 @@ public sealed class WheelFortuneRewards : Behaviour
         type = "coin";
         _value = count.ToString(CultureInfo.InvariantCulture);
         KeepPrize("coins", _value);
-        RewardAction?.Invoke("coin", _value);
+        SceneRegistry.Of<GameEvents>().Reward?.Invoke("coin", _value);
         SoundManager.Instance?.PlayAchievDone();
     }
 
@@ -87,7 +89,7 @@ public sealed class WheelFortuneRewards : Behaviour
         type = "powerUp";
         _value = powerUp;
         KeepPrize(powerUp, powerUp);
-        RewardAction?.Invoke("powerUp", powerUp);
+        SceneRegistry.Of<GameEvents>().Reward?.Invoke("powerUp", powerUp);
         SoundManager.Instance?.PlayAchievDone();
     }
 
@@ -155,11 +157,11 @@ public sealed class WheelFortuneRewards : Behaviour
 
     private static int RecordLevel(string key) => key switch
     {
-        "harpoon" => SaveManager.harpoonUpgrade,
-        "missiles" => SaveManager.missilesUpgrade,
-        "miniSub" => SaveManager.subUpgrade,
-        "turboJet" => SaveManager.turboUpgrade,
-        "magnet" => SaveManager.magnetUpgrade,
+        SaveKeys.Harpoon => SaveManager.harpoonUpgrade,
+        SaveKeys.Missiles => SaveManager.missilesUpgrade,
+        SaveKeys.MiniSub => SaveManager.subUpgrade,
+        SaveKeys.TurboJet => SaveManager.turboUpgrade,
+        SaveKeys.Magnet => SaveManager.magnetUpgrade,
         _ => SaveManager.bubleUpgrade,
     };
 
@@ -167,19 +169,19 @@ public sealed class WheelFortuneRewards : Behaviour
     {
         switch (key)
         {
-            case "harpoon":
+            case SaveKeys.Harpoon:
                 SaveManager.harpoonUpgrade = level;
                 break;
-            case "missiles":
+            case SaveKeys.Missiles:
                 SaveManager.missilesUpgrade = level;
                 break;
-            case "miniSub":
+            case SaveKeys.MiniSub:
                 SaveManager.subUpgrade = level;
                 break;
-            case "turboJet":
+            case SaveKeys.TurboJet:
                 SaveManager.turboUpgrade = level;
                 break;
-            case "magnet":
+            case SaveKeys.Magnet:
                 SaveManager.magnetUpgrade = level;
                 break;
             default:

@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using System.Globalization;
 using Marrowfin.Platform;
 
@@ -27,7 +28,7 @@ public sealed class WheelFortuneView : Behaviour
 
     /// <inheritdoc/>
     protected internal override void Start() =>
-        ChangeWheelView("free", Math.Min(Scene.Services.Prefs.GetInt("freeSpin", 1), 1));
+        ChangeWheelView("free", Math.Min(Scene.Services.Prefs.GetInt(SaveKeys.FreeSpin, 1), 1));
 
     /// <summary>Shows the free look ("free") or the gold look (anything else), with the count of that kind.</summary>
     public void ChangeWheelView(string type, int count)

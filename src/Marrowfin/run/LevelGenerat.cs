@@ -14,11 +14,15 @@ namespace Marrowfin.Run;
 /// </summary>
 public sealed partial class LevelGenerat : Behaviour
 {
-    internal static LevelGenerat? myInstance;
-    internal static int instances;
+    internal static LevelGenerat? myInstance { get => SingleInstance<LevelGenerat>.Current.Instance; set => SingleInstance<LevelGenerat>.Current.Instance = value; }
+    internal static int instances { get => SingleInstance<LevelGenerat>.Current.Started; set => SingleInstance<LevelGenerat>.Current.Started = value; }
 
     /// <summary>Raised 0.5 s after a run closes (the ad controller listens).</summary>
-    public static event Action? GameOverAction;
+    public static event Action? GameOverAction
+    {
+        add => SceneRegistry.Of<GameEvents>().GameOver += value;
+        remove => SceneRegistry.Of<GameEvents>().GameOver -= value;
+    }
 
     /// <summary>The motion table, built once on first use and kept for the life of the program.</summary>
     private static Dictionary<string, MotionClass>? motionTable;
@@ -166,13 +170,6 @@ public sealed partial class LevelGenerat : Behaviour
     /// <summary>The current theme, 1 to 3.</summary>
     public int CurrentTheme => currentBg;
 
-    internal static void ResetStatics()
-    {
-        myInstance = null;
-        instances = 0;
-        GameOverAction = null;
-    }
-
     /// <inheritdoc/>
     protected internal override void Start()
     {
@@ -269,7 +266,7 @@ public sealed partial class LevelGenerat : Behaviour
     }
 
     /// <summary>Raises <see cref="GameOverAction"/>.</summary>
-    internal static void RaiseGameOverAction() => GameOverAction?.Invoke();
+    internal static void RaiseGameOverAction() => SceneRegistry.Of<GameEvents>().GameOver?.Invoke();
 
     private void RampSpeed()
     {

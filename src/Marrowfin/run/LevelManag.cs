@@ -13,8 +13,8 @@ namespace Marrowfin.Run;
 /// </summary>
 public sealed class LevelManag : Behaviour
 {
-    internal static LevelManag? myInstance;
-    internal static int instances;
+    internal static LevelManag? myInstance { get => SingleInstance<LevelManag>.Current.Instance; set => SingleInstance<LevelManag>.Current.Instance = value; }
+    internal static int instances { get => SingleInstance<LevelManag>.Current.Started; set => SingleInstance<LevelManag>.Current.Started = value; }
 
     /// <summary>The mission manager: target of the load, save and shop calls.</summary>
     public MissionsManager? missionManager;
@@ -30,12 +30,6 @@ public sealed class LevelManag : Behaviour
 
     /// <summary>The registered controller, or the first live one in the scene.</summary>
     public static LevelManag? Instance => myInstance ??= Scene.Current?.FindObjectOfType<LevelManag>();
-
-    internal static void ResetStatics()
-    {
-        myInstance = null;
-        instances = 0;
-    }
 
     /// <inheritdoc/>
     protected internal override void Start()
@@ -61,7 +55,7 @@ public sealed class LevelManag : Behaviour
             return;
         }
         var prefs = Scene.Services.Prefs;
-        if (prefs.GetInt("miniSubBought", 0) == 1 && prefs.GetInt("miniSubEquip", 0) == 1)
+        if (prefs.GetInt(SaveKeys.MiniSubBought, 0) == 1 && prefs.GetInt(SaveKeys.MiniSubEquip, 0) == 1)
         {
             GuiManager.Instance?.showHowtoPlay("updown", true);
         }
@@ -98,11 +92,11 @@ public sealed class LevelManag : Behaviour
     public void CheckOnWeapons()
     {
         var prefs = Scene.Services.Prefs;
-        if (prefs.GetInt("HarpoonBought", 0) == 1)
+        if (prefs.GetInt(SaveKeys.HarpoonBought, 0) == 1)
         {
             GuiManager.Instance?.HarpoonButtonState(true);
         }
-        if (prefs.GetInt("MisslesBought", 0) == 1)
+        if (prefs.GetInt(SaveKeys.MisslesBought, 0) == 1)
         {
             GuiManager.Instance?.MisslesButtonState(true);
         }
@@ -191,7 +185,7 @@ public sealed class LevelManag : Behaviour
     /// <summary>Like <see cref="Mainmenu"/>, but leaves the level ready for a new run at once.</summary>
     public void Restart()
     {
-        missionManager?.ShopEvent(Scene.Services.Prefs.GetInt("spentCoins", 0));
+        missionManager?.ShopEvent(Scene.Services.Prefs.GetInt(SaveKeys.SpentCoins, 0));
         var level = LevelGenerat.Instance;
         ResetLevelForMenu(level);
         InputManag.Instance?.setButtonClick(false);

@@ -13,10 +13,7 @@ namespace Marrowfin.Save;
 public static class DailyClock
 {
     /// <summary>The saved latest time, in the game's date form.</summary>
-    public const string LatestKey = "latestTimeSeen";
-
-    /// <summary>The latest time seen in this scene; null until the first read loads the saved one.</summary>
-    private static DateTime? latest;
+    public const string LatestKey = SaveKeys.LatestTimeSeen;
 
     /// <summary>
     /// Now for a countdown on screen, read from the clock every time it is asked: the clock, or
@@ -47,18 +44,17 @@ public static class DailyClock
     /// <summary>Now for stamping a gift as taken: the same time as <see cref="NowSince"/> goes by, saved.</summary>
     public static DateTime NowToStamp(string gift) => NowSince(DateTime.MinValue, gift);
 
-    internal static void ResetStatics() => latest = null;
-
     private static DateTime ClockNow => Scene.Current?.Services.Clock.Now ?? DateTime.Now;
 
     /// <summary>Takes a time in as seen and gives the latest seen so far.</summary>
     private static DateTime Seen(DateTime time)
     {
         // A first start has seen nothing yet (reading the missing key would give a now of its own, a moment later).
-        var before = latest ??= Scene.Current?.Services.Prefs.HasKey(LatestKey) == true ? SaveManager.ReadDate(LatestKey) : DateTime.MinValue;
+        var progress = SaveManager.Progress;
+        var before = progress.LatestSeen ??= Scene.Current?.Services.Prefs.HasKey(LatestKey) == true ? SaveManager.ReadDate(LatestKey) : DateTime.MinValue;
         if (time > before)
         {
-            latest = time;
+            progress.LatestSeen = time;
             return time;
         }
         return before;

@@ -16,51 +16,76 @@ public static class SaveManager
     /// <summary>Counters above this are not progress but damage: they fall back to their defaults.</summary>
     public const int AbsurdCount = 1_000_000_000;
 
-    /// <summary>The legacy record and the first-launch marker.</summary>
-    public static int coinAmmount = 1500, bestDistance, extraSpeed, shield, sonicWave, revive;
+    /// <summary>The current scene's saved progress in memory (with no scene, a detached first-launch record).</summary>
+    public static SavedProgress Progress => SceneRegistry.Of<SavedProgress>();
+
+    /// <summary>The legacy record (coins, best distance, boosters) and the first-launch marker: the current scene's <see cref="SavedProgress"/>.</summary>
+    public static int coinAmmount { get => Progress.CoinAmmount; set => Progress.CoinAmmount = value; }
+
+    public static int bestDistance { get => Progress.BestDistance; set => Progress.BestDistance = value; }
+
+    public static int extraSpeed { get => Progress.ExtraSpeed; set => Progress.ExtraSpeed = value; }
+
+    public static int shield { get => Progress.Shield; set => Progress.Shield = value; }
+
+    public static int sonicWave { get => Progress.SonicWave; set => Progress.SonicWave = value; }
+
+    public static int revive { get => Progress.Revive; set => Progress.Revive = value; }
 
     /// <summary>Upgrade levels held in memory (0 to 3).</summary>
-    public static int harpoonUpgrade, missilesUpgrade, subUpgrade, turboUpgrade, magnetUpgrade, bubleUpgrade;
+    public static int harpoonUpgrade { get => Progress.HarpoonUpgrade; set => Progress.HarpoonUpgrade = value; }
+
+    public static int missilesUpgrade { get => Progress.MissilesUpgrade; set => Progress.MissilesUpgrade = value; }
+
+    public static int subUpgrade { get => Progress.SubUpgrade; set => Progress.SubUpgrade = value; }
+
+    public static int turboUpgrade { get => Progress.TurboUpgrade; set => Progress.TurboUpgrade = value; }
+
+    public static int magnetUpgrade { get => Progress.MagnetUpgrade; set => Progress.MagnetUpgrade = value; }
+
+    public static int bubleUpgrade { get => Progress.BubleUpgrade; set => Progress.BubleUpgrade = value; }
 
     /// <summary>The best total score.</summary>
-    public static int highScore;
-
-    private static int freeSpin = 1;
+    public static int highScore { get => Progress.HighScore; set => Progress.HighScore = value; }
 
     /// <summary>Current mission index per slot (-1: none).</summary>
-    public static int[] missionID = [-1, -1, -1];
+    public static int[] missionID { get => Progress.MissionID; set => Progress.MissionID = value; }
 
     /// <summary>Saved progress value per slot.</summary>
-    public static int[] missionData = [0, 0, 0];
+    public static int[] missionData { get => Progress.MissionData; set => Progress.MissionData = value; }
 
     /// <summary>Completion strings of the three slots.</summary>
-    public static string mission1DataString = "", mission2DataString = "", mission3DataString = "";
+    public static string mission1DataString { get => Progress.Mission1DataString; set => Progress.Mission1DataString = value; }
+
+    public static string mission2DataString { get => Progress.Mission2DataString; set => Progress.Mission2DataString = value; }
+
+    public static string mission3DataString { get => Progress.Mission3DataString; set => Progress.Mission3DataString = value; }
 
     /// <summary>The free spins the record holds.</summary>
-    public static int FreeSpins => freeSpin;
+    public static int FreeSpins => Progress.FreeSpin;
 
     private static readonly string[] RecordKeys =
     [
-        "Coin ammount", "Best Distance", "Extra Speed", "Shield", "Sonic Wave", "Revive", "HighScore",
-        "harpoon", "missiles", "miniSub", "turboJet", "magnet", "buble",
+        SaveKeys.CoinAmmount, SaveKeys.BestDistance, SaveKeys.ExtraSpeed, SaveKeys.Shield, SaveKeys.SonicWave, SaveKeys.Revive, SaveKeys.HighScore,
+        SaveKeys.Harpoon, SaveKeys.Missiles, SaveKeys.MiniSub, SaveKeys.TurboJet, SaveKeys.Magnet, SaveKeys.Buble,
     ];
 
     /// <summary>Every whole-number key of the store that counts something and is never negative.</summary>
     private static readonly string[] CounterKeys =
     [
-        "Coin ammount", "Best Distance", "Extra Speed", "Shield", "Sonic Wave", "Revive", "HighScore",
-        "Player Coin", "Player Gems", "harpoon", "missiles", "miniSub", "turboJet", "magnet", "buble",
-        "spentCoins", "missionDone", "Distance", "Coins", "Kills", "Bonus", "total", "shark", "jelly",
-        "grampus", "mine", "octobus", "freeSpin", "paySpin", "attemptsGameOver", "Attempts", "15Coins",
-        "30Coins", "30CoinsPopUp", "Mission1Data", "Mission2Data", "Mission3Data",
+        SaveKeys.CoinAmmount, SaveKeys.BestDistance, SaveKeys.ExtraSpeed, SaveKeys.Shield, SaveKeys.SonicWave, SaveKeys.Revive, SaveKeys.HighScore,
+        SaveKeys.PlayerCoin, SaveKeys.PlayerGems, SaveKeys.Harpoon, SaveKeys.Missiles, SaveKeys.MiniSub, SaveKeys.TurboJet, SaveKeys.Magnet, SaveKeys.Buble,
+        SaveKeys.SpentCoins, SaveKeys.MissionDone, SaveKeys.Distance, SaveKeys.Coins, SaveKeys.Kills, SaveKeys.Bonus, SaveKeys.Total, SaveKeys.Shark, SaveKeys.Jelly,
+        SaveKeys.Grampus, SaveKeys.Mine, SaveKeys.Octobus, SaveKeys.FreeSpin, SaveKeys.PaySpin, SaveKeys.AttemptsGameOver, SaveKeys.Attempts, SaveKeys.FifteenCoins,
+        SaveKeys.ThirtyCoins, SaveKeys.ThirtyCoinsPopUp, SaveKeys.MissionData(1), SaveKeys.MissionData(2), SaveKeys.MissionData(3),
     ];
 
     /// <summary>Switches stored as 0 or 1, with their defaults.</summary>
     private static readonly (string Key, int Default)[] SwitchKeys =
     [
-        ("miniSubBought", 0), ("miniSubEquip", 0), ("HarpoonBought", 0), ("MisslesBought", 0), ("sfx", 1),
-        ("music", 1), ("RightHand", 1), ("twittUs", 0), ("likeUs", 0), ("followUs", 0), ("firstLoadApp", 1),
-        ("freeCoins", 1),
+        (SaveKeys.MiniSubBought, 0), (SaveKeys.MiniSubEquip, 0), (SaveKeys.HarpoonBought, 0), (SaveKeys.MisslesBought, 0), (SaveKeys.Sfx, 1),
+        (SaveKeys.Music, 1), (SaveKeys.RightHand, 1), (SaveKeys.TwittUs, 0), (SaveKeys.LikeUs, 0), (SaveKeys.FollowUs, 0), (SaveKeys.FirstLoadApp, 1),
+        (SaveKeys.FreeCoins, 1),
     ];
 
     private static IPreferenceStore? Prefs => Scene.Current?.Services.Prefs;
@@ -70,15 +95,15 @@ public static class SaveManager
     /// <summary>When the daily free spin was last granted (missing or unreadable: now).</summary>
     public static DateTime LastFreeSpinDate
     {
-        get => ReadDate("last_freeSpin");
-        set => WriteDate("last_freeSpin", value);
+        get => ReadDate(SaveKeys.LastFreeSpin);
+        set => WriteDate(SaveKeys.LastFreeSpin, value);
     }
 
     /// <summary>When the free-coins gift was last taken (missing or unreadable: now).</summary>
     public static DateTime FreeCoins
     {
-        get => ReadDate("freeCoinsTime");
-        set => WriteDate("freeCoinsTime", value);
+        get => ReadDate(SaveKeys.FreeCoinsTime);
+        set => WriteDate(SaveKeys.FreeCoinsTime, value);
     }
 
     /// <summary>Loads the record; on the first launch stores its initial values instead.</summary>
@@ -90,24 +115,24 @@ public static class SaveManager
             return;
         }
         RepairDamagedValues(prefs);
-        if (!prefs.HasKey("Coin ammount"))
+        if (!prefs.HasKey(SaveKeys.CoinAmmount))
         {
             SaveData();
             return;
         }
-        coinAmmount = prefs.GetInt("Coin ammount", 0);
-        bestDistance = prefs.GetInt("Best Distance", 0);
-        extraSpeed = prefs.GetInt("Extra Speed", 0);
-        shield = prefs.GetInt("Shield", 0);
-        sonicWave = prefs.GetInt("Sonic Wave", 0);
-        revive = prefs.GetInt("Revive", 0);
-        highScore = prefs.GetInt("HighScore", 0);
-        harpoonUpgrade = prefs.GetInt("harpoon", 0);
-        missilesUpgrade = prefs.GetInt("missiles", 0);
-        subUpgrade = prefs.GetInt("miniSub", 0);
-        turboUpgrade = prefs.GetInt("turboJet", 0);
-        magnetUpgrade = prefs.GetInt("magnet", 0);
-        bubleUpgrade = prefs.GetInt("buble", 0);
+        coinAmmount = prefs.GetInt(SaveKeys.CoinAmmount, 0);
+        bestDistance = prefs.GetInt(SaveKeys.BestDistance, 0);
+        extraSpeed = prefs.GetInt(SaveKeys.ExtraSpeed, 0);
+        shield = prefs.GetInt(SaveKeys.Shield, 0);
+        sonicWave = prefs.GetInt(SaveKeys.SonicWave, 0);
+        revive = prefs.GetInt(SaveKeys.Revive, 0);
+        highScore = prefs.GetInt(SaveKeys.HighScore, 0);
+        harpoonUpgrade = prefs.GetInt(SaveKeys.Harpoon, 0);
+        missilesUpgrade = prefs.GetInt(SaveKeys.Missiles, 0);
+        subUpgrade = prefs.GetInt(SaveKeys.MiniSub, 0);
+        turboUpgrade = prefs.GetInt(SaveKeys.TurboJet, 0);
+        magnetUpgrade = prefs.GetInt(SaveKeys.Magnet, 0);
+        bubleUpgrade = prefs.GetInt(SaveKeys.Buble, 0);
     }
 
     /// <summary>Stores the record (first launch only) and flushes the store.</summary>
@@ -140,15 +165,15 @@ public static class SaveManager
         }
         missionID = [-1, -1, -1];
         missionData = [0, 0, 0];
-        if (prefs.HasKey("Missions1") && prefs.HasKey("Missions2") && prefs.HasKey("Missions3"))
+        if (prefs.HasKey(SaveKeys.Missions1) && prefs.HasKey(SaveKeys.Missions2) && prefs.HasKey(SaveKeys.Missions3))
         {
-            mission1DataString = prefs.GetString("Missions1", "");
-            mission2DataString = prefs.GetString("Missions2", "");
-            mission3DataString = prefs.GetString("Missions3", "");
+            mission1DataString = prefs.GetString(SaveKeys.Missions1, "");
+            mission2DataString = prefs.GetString(SaveKeys.Missions2, "");
+            mission3DataString = prefs.GetString(SaveKeys.Missions3, "");
             for (int slot = 0; slot < 3; slot++)
             {
-                missionID[slot] = prefs.GetInt("Mission" + (slot + 1), 0);
-                missionData[slot] = prefs.GetInt("Mission" + (slot + 1) + "Data", 0);
+                missionID[slot] = prefs.GetInt(SaveKeys.Mission(slot + 1), 0);
+                missionData[slot] = prefs.GetInt(SaveKeys.MissionData(slot + 1), 0);
             }
         }
         else
@@ -168,15 +193,15 @@ public static class SaveManager
         }
         for (int slot = 0; slot < 3; slot++)
         {
-            prefs.SetInt("Mission" + (slot + 1), missionID[slot]);
+            prefs.SetInt(SaveKeys.Mission(slot + 1), missionID[slot]);
         }
         for (int slot = 0; slot < 3; slot++)
         {
-            prefs.SetInt("Mission" + (slot + 1) + "Data", missionData[slot]);
+            prefs.SetInt(SaveKeys.MissionData(slot + 1), missionData[slot]);
         }
-        prefs.SetString("Missions1", mission1DataString);
-        prefs.SetString("Missions2", mission2DataString);
-        prefs.SetString("Missions3", mission3DataString);
+        prefs.SetString(SaveKeys.Missions1, mission1DataString);
+        prefs.SetString(SaveKeys.Missions2, mission2DataString);
+        prefs.SetString(SaveKeys.Missions3, mission3DataString);
     }
 
     /// <summary>
@@ -193,18 +218,19 @@ public static class SaveManager
         var last = LastFreeSpinDate;
         var now = DailyClock.NowSince(last, "Prize wheel");
         var gap = now - last;
-        freeSpin = prefs.GetInt("freeSpin", 1);
+        var progress = Progress;
+        progress.FreeSpin = prefs.GetInt(SaveKeys.FreeSpin, 1);
         int days = (int)gap.TotalDays;
         if (days > 0)
         {
-            freeSpin += days;
+            progress.FreeSpin += days;
             LastFreeSpinDate = now - TimeSpan.FromHours(gap.Hours);
-            prefs.SetInt("freeSpin", 1);
+            prefs.SetInt(SaveKeys.FreeSpin, 1);
             GuiManager.Instance?.OpenFortuneWheel();
         }
-        else if (prefs.GetInt("firstLoadApp", 1) == 1)
+        else if (prefs.GetInt(SaveKeys.FirstLoadApp, 1) == 1)
         {
-            prefs.SetInt("firstLoadApp", 0);
+            prefs.SetInt(SaveKeys.FirstLoadApp, 0);
             GuiManager.Instance?.OpenFortuneWheel();
             LastFreeSpinDate = now;
         }
@@ -232,17 +258,6 @@ public static class SaveManager
     /// <summary>Writes a date in the game's one culture-independent form (seconds, no fraction).</summary>
     public static void WriteDate(string key, DateTime value) =>
         Prefs?.SetString(key, value.ToString(DateFormat, CultureInfo.InvariantCulture));
-
-    internal static void ResetStatics()
-    {
-        coinAmmount = 1500;
-        bestDistance = extraSpeed = shield = sonicWave = revive = highScore = 0;
-        harpoonUpgrade = missilesUpgrade = subUpgrade = turboUpgrade = magnetUpgrade = bubleUpgrade = 0;
-        freeSpin = 1;
-        missionID = [-1, -1, -1];
-        missionData = [0, 0, 0];
-        mission1DataString = mission2DataString = mission3DataString = "";
-    }
 
     /// <summary>
     /// A damaged or hand-edited file can hold values no play could make: negative counters and
@@ -291,7 +306,7 @@ public static class SaveManager
     {
         for (int slot = 1; slot <= 3; slot++)
         {
-            string key = "Mission" + slot;
+            string key = SaveKeys.Mission(slot);
             if (!prefs.HasKey(key))
             {
                 continue;
@@ -310,8 +325,8 @@ public static class SaveManager
 
     private static int DefaultOf(string key) => key switch
     {
-        "Coin ammount" => 1500,
-        "freeSpin" => 1,
+        SaveKeys.CoinAmmount => 1500,
+        SaveKeys.FreeSpin => 1,
         _ => 0,
     };
 

@@ -11,15 +11,14 @@ namespace Marrowfin.Scenes;
 
 /// <summary>
 /// Builds the game's one scene in code: controllers first (their Start runs in creation order),
-/// then the level, the player, the HUD and the screens. Building resets every static of the
-/// game, so hosts built one after another never see each other's state.
+/// then the level, the player, the HUD and the screens. The game's state lives in the scene's
+/// registry, so a new scene starts clean and scenes built side by side never share state.
 /// </summary>
 public static class GameScene
 {
-    /// <summary>Resets the game's statics and fills the scene.</summary>
+    /// <summary>Fills the scene (the current scene while it is built).</summary>
     public static void Build(Scene scene)
     {
-        ResetStatics();
         var previous = Scene.Current;
         Scene.Current = scene;
         try
@@ -74,27 +73,5 @@ public static class GameScene
         FocusScene.Build(scene);
         SaveNoticeScene.Build(scene);
         PoolWarming.Warm(scene, level, player, shots);
-    }
-
-    private static void ResetStatics()
-    {
-        LevelManag.ResetStatics();
-        LevelGenerat.ResetStatics();
-        PlayerManag.ResetStatics();
-        InputManag.ResetStatics();
-        GuiManager.ResetStatics();
-        SoundManager.ResetStatics();
-        MusicManager.ResetStatics();
-        AnaliticsManager.ResetStatics();
-        AdvertisingManager.ResetStatics();
-        ResolutionManag.ResetStatics();
-        FacebookManager.ResetStatics();
-        ScrollContent.ResetStatics();
-        SaveManager.ResetStatics();
-        DailyClock.ResetStatics();
-        GameResources.Clear();
-        JsonManager.ResetStatics();
-        WheelFortuneRewards.ResetStatics();
-        RewardPanelScript.ResetStatics();
     }
 }

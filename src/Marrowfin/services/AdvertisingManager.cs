@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using System.Collections;
 using Marrowfin.Platform;
 using Marrowfin.Run;
@@ -31,7 +32,7 @@ public enum VideoType
 /// </summary>
 public sealed class AdvertisingManager : Behaviour
 {
-    internal static AdvertisingManager? myInstance;
+    internal static AdvertisingManager? myInstance { get => SingleInstance<AdvertisingManager>.Current.Instance; set => SingleInstance<AdvertisingManager>.Current.Instance = value; }
 
     private const int VideoCoins = 30;
 
@@ -47,7 +48,11 @@ public sealed class AdvertisingManager : Behaviour
     private bool subscribed;
 
     /// <summary>Raised when a free-coins video was watched to the end.</summary>
-    public static event Action? HomeScreenVideoFinished;
+    public static event Action? HomeScreenVideoFinished
+    {
+        add => SceneRegistry.Of<GameEvents>().HomeScreenVideoFinished += value;
+        remove => SceneRegistry.Of<GameEvents>().HomeScreenVideoFinished -= value;
+    }
 
     /// <summary>The registered ad controller, or the first live one in the scene.</summary>
     public static AdvertisingManager? Instance => myInstance ??= Scene.Current?.FindObjectOfType<AdvertisingManager>();
@@ -55,8 +60,8 @@ public sealed class AdvertisingManager : Behaviour
     /// <summary>Game overs of this install ("attemptsGameOver").</summary>
     public int AttempsGameOver
     {
-        get => Scene.Services.Prefs.GetInt("attemptsGameOver", 0);
-        set => Scene.Services.Prefs.SetInt("attemptsGameOver", value);
+        get => Scene.Services.Prefs.GetInt(SaveKeys.AttemptsGameOver, 0);
+        set => Scene.Services.Prefs.SetInt(SaveKeys.AttemptsGameOver, value);
     }
 
     /// <summary>Game overs since the game started.</summary>
@@ -64,12 +69,6 @@ public sealed class AdvertisingManager : Behaviour
 
     /// <summary>A video was asked for before one was loaded; it plays when one comes.</summary>
     public bool IsClickShowVideo => isClickShowVideo;
-
-    internal static void ResetStatics()
-    {
-        myInstance = null;
-        HomeScreenVideoFinished = null;
-    }
 
     /// <inheritdoc/>
     protected internal override void Awake() => myInstance ??= this;
@@ -287,7 +286,7 @@ public sealed class AdvertisingManager : Behaviour
         switch (type)
         {
             case VideoType.FIFTEEN_C:
-                HomeScreenVideoFinished?.Invoke();
+                SceneRegistry.Of<GameEvents>().HomeScreenVideoFinished?.Invoke();
                 PayCoins(gui, "15");
                 break;
             case VideoType.THIRTY_C:
@@ -350,7 +349,7 @@ public sealed class AdvertisingManager : Behaviour
     {
         Scene.Time.TimeScale = 1;
         var prefs = Scene.Services.Prefs;
-        SoundManager.Instance?.muteSound(prefs.GetInt("sfx", 1) == 0);
-        MusicManager.Instance?.musicMute(prefs.GetInt("music", 1) == 0);
+        SoundManager.Instance?.muteSound(prefs.GetInt(SaveKeys.Sfx, 1) == 0);
+        MusicManager.Instance?.musicMute(prefs.GetInt(SaveKeys.Music, 1) == 0);
     }
 }

@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using System.Globalization;
 using Marrowfin.Platform;
 
@@ -10,7 +11,7 @@ namespace Marrowfin.Services;
 /// </summary>
 public sealed class AnaliticsManager : Behaviour
 {
-    internal static AnaliticsManager? myInstance;
+    internal static AnaliticsManager? myInstance { get => SingleInstance<AnaliticsManager>.Current.Instance; set => SingleInstance<AnaliticsManager>.Current.Instance = value; }
 
     private const string VideoLabel = "User watched videoAds";
 
@@ -32,22 +33,20 @@ public sealed class AnaliticsManager : Behaviour
     /// <summary>The registered analytics controller, or the first live one in the scene.</summary>
     public static AnaliticsManager? Instance => myInstance ??= Scene.Current?.FindObjectOfType<AnaliticsManager>();
 
-    internal static void ResetStatics() => myInstance = null;
-
     /// <summary>Home-screen coin videos watched.</summary>
-    public int Fifteen { get => fifteen = Read("15Coins"); set => Write("15Coins", fifteen = value); }
+    public int Fifteen { get => fifteen = Read(SaveKeys.FifteenCoins); set => Write(SaveKeys.FifteenCoins, fifteen = value); }
 
     /// <summary>Game-over coin videos watched.</summary>
-    public int Thirty { get => thirty = Read("30Coins"); set => Write("30Coins", thirty = value); }
+    public int Thirty { get => thirty = Read(SaveKeys.ThirtyCoins); set => Write(SaveKeys.ThirtyCoins, thirty = value); }
 
     /// <summary>Coins-popup videos watched.</summary>
-    public int ThirtyPopUp { get => thirtyPopUp = Read("30CoinsPopUp"); set => Write("30CoinsPopUp", thirtyPopUp = value); }
+    public int ThirtyPopUp { get => thirtyPopUp = Read(SaveKeys.ThirtyCoinsPopUp); set => Write(SaveKeys.ThirtyCoinsPopUp, thirtyPopUp = value); }
 
     /// <summary>Revive videos watched (the saved progress keeps the same preference).</summary>
-    public int Revive { get => revive = Read("Revive"); set => Write("Revive", revive = value); }
+    public int Revive { get => revive = Read(SaveKeys.Revive); set => Write(SaveKeys.Revive, revive = value); }
 
     /// <summary>Interstitials shown.</summary>
-    public int Attempts { get => attempts = Read("Attempts"); set => Write("Attempts", attempts = value); }
+    public int Attempts { get => attempts = Read(SaveKeys.Attempts); set => Write(SaveKeys.Attempts, attempts = value); }
 
     /// <inheritdoc/>
     protected internal override void Awake() => myInstance ??= this;

@@ -9,22 +9,16 @@ namespace Marrowfin.Services;
 /// </summary>
 public sealed class FacebookManager : Behaviour
 {
-    internal static FacebookManager? myInstance;
+    internal static FacebookManager? myInstance { get => SingleInstance<FacebookManager>.Current.Instance; set => SingleInstance<FacebookManager>.Current.Instance = value; }
 
     /// <summary>The leaderboard controller.</summary>
     public PlayServiceManager? _playservice;
 
     /// <summary>The leaderboard board's entries: player name to score.</summary>
-    public static Dictionary<string, int> userScores = [];
+    public static Dictionary<string, int> userScores { get => SceneRegistry.Of<FriendScores>().Scores; set => SceneRegistry.Of<FriendScores>().Scores = value; }
 
     /// <summary>The registered controller, or the first live one in the scene.</summary>
     public static FacebookManager? Instance => myInstance ??= Scene.Current?.FindObjectOfType<FacebookManager>();
-
-    internal static void ResetStatics()
-    {
-        myInstance = null;
-        userScores = [];
-    }
 
     /// <inheritdoc/>
     protected internal override void Awake()

@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using Marrowfin.Platform;
 
 namespace Marrowfin.Services;
@@ -8,7 +9,7 @@ namespace Marrowfin.Services;
 /// </summary>
 public sealed class MusicManager : Behaviour
 {
-    internal static MusicManager? myInstance;
+    internal static MusicManager? myInstance { get => SingleInstance<MusicManager>.Current.Instance; set => SingleInstance<MusicManager>.Current.Instance = value; }
 
     /// <summary>The run's tracks, by the names the sound device knows them.</summary>
     public string[] myMusic = [];
@@ -28,8 +29,6 @@ public sealed class MusicManager : Behaviour
     /// <summary>The registered music controller, or the first live one in the scene.</summary>
     public static MusicManager? Instance => myInstance ??= Scene.Current?.FindObjectOfType<MusicManager>();
 
-    internal static void ResetStatics() => myInstance = null;
-
     /// <inheritdoc/>
     protected internal override void Awake()
     {
@@ -38,7 +37,7 @@ public sealed class MusicManager : Behaviour
     }
 
     /// <summary>The music follows the music setting from the start ("music" 0 is off).</summary>
-    protected internal override void Start() => musicMute(Scene.Services.Prefs.GetInt("music", 1) == 0);
+    protected internal override void Start() => musicMute(Scene.Services.Prefs.GetInt(SaveKeys.Music, 1) == 0);
 
     /// <inheritdoc/>
     protected internal override void Update()

@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using System.Globalization;
 using Marrowfin.Platform;
 using Marrowfin.UI;
@@ -10,8 +11,8 @@ namespace Marrowfin.Services;
 /// </summary>
 public sealed class ScrollContent : Behaviour
 {
-    internal static ScrollContent? myInstance;
-    internal static int instances;
+    internal static ScrollContent? myInstance { get => SingleInstance<ScrollContent>.Current.Instance; set => SingleInstance<ScrollContent>.Current.Instance = value; }
+    internal static int instances { get => SingleInstance<ScrollContent>.Current.Started; set => SingleInstance<ScrollContent>.Current.Started = value; }
 
     private static readonly string[] Names =
     [
@@ -45,12 +46,6 @@ public sealed class ScrollContent : Behaviour
     /// <summary>The registered board, or the first live one in the scene.</summary>
     public static ScrollContent? Instance => myInstance ??= Scene.Current?.FindObjectOfType<ScrollContent>();
 
-    internal static void ResetStatics()
-    {
-        myInstance = null;
-        instances = 0;
-    }
-
     /// <inheritdoc/>
     protected internal override void Start()
     {
@@ -68,7 +63,7 @@ public sealed class ScrollContent : Behaviour
         fakePlayer.AddRange(Names);
         fakePlayerScore.AddRange(Scores);
         fakePlayer.Add("Me");
-        fakePlayerScore.Add(Scene.Services.Prefs.GetInt("HighScore", 0));
+        fakePlayerScore.Add(Scene.Services.Prefs.GetInt(SaveKeys.HighScore, 0));
         for (int i = 0; i < fakePlayer.Count; i++)
         {
             FacebookManager.userScores[fakePlayer[i]] = fakePlayerScore[i];

@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using System.Collections;
 using Marrowfin.Platform;
 
@@ -9,7 +10,7 @@ namespace Marrowfin.Services;
 /// </summary>
 public sealed class SoundManager : Behaviour
 {
-    internal static SoundManager? myInstance;
+    internal static SoundManager? myInstance { get => SingleInstance<SoundManager>.Current.Instance; set => SingleInstance<SoundManager>.Current.Instance = value; }
 
     // The pause after each jingle, before the next one starts; a whole cycle lasts 22 s.
     private static readonly float[] PauseAfterJingle = [5f, 5f, 3f, 6f, 3f];
@@ -39,13 +40,11 @@ public sealed class SoundManager : Behaviour
     /// <summary>The registered sound controller, or the first live one in the scene.</summary>
     public static SoundManager? Instance => myInstance ??= Scene.Current?.FindObjectOfType<SoundManager>();
 
-    internal static void ResetStatics() => myInstance = null;
-
     /// <inheritdoc/>
     protected internal override void Awake() => myInstance ??= this;
 
     /// <summary>The effects follow the sound setting from the start ("sfx" 0 is off).</summary>
-    protected internal override void Start() => muteSound(Scene.Services.Prefs.GetInt("sfx", 1) == 0);
+    protected internal override void Start() => muteSound(Scene.Services.Prefs.GetInt(SaveKeys.Sfx, 1) == 0);
 
     /// <inheritdoc/>
     protected internal override void Update()

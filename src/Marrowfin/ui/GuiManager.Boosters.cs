@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using Marrowfin.Platform;
 using Marrowfin.Player;
 using Marrowfin.Services;
@@ -57,10 +58,10 @@ public sealed partial class GuiManager
     }
 
     /// <summary>Buys the harpoon booster.</summary>
-    public void HarpoonBuy() => BuyBooster("HarpoonBought");
+    public void HarpoonBuy() => BuyBooster(SaveKeys.HarpoonBought);
 
     /// <summary>Buys the missiles booster.</summary>
-    public void MisslesBuy() => BuyBooster("MisslesBought");
+    public void MisslesBuy() => BuyBooster(SaveKeys.MisslesBought);
 
     /// <summary>From the booster screen's not-enough panel into the store's coins board.</summary>
     public void BuyNotEnought()
@@ -79,10 +80,10 @@ public sealed partial class GuiManager
     public void MisslesButtonState(bool active) => MisslesButton?.SetActive(active);
 
     /// <summary>The harpoon booster's button: the diver gets a full harpoon, unless the game is paused.</summary>
-    public void HarpoonButtonOnClick() => UseBooster(HarpoonButton, "HarpoonBought", player => player.HarpoonActivated(1f));
+    public void HarpoonButtonOnClick() => UseBooster(HarpoonButton, SaveKeys.HarpoonBought, player => player.HarpoonActivated(1f));
 
     /// <summary>The missiles booster's button: the diver gets full missiles, unless the game is paused.</summary>
-    public void MisslesButtonOnClick() => UseBooster(MisslesButton, "MisslesBought", player => player.MisslesAcivated(1f));
+    public void MisslesButtonOnClick() => UseBooster(MisslesButton, SaveKeys.MisslesBought, player => player.MisslesAcivated(1f));
 
     /// <summary>The booster screen's way on: it closes, and the diver goes into the water.</summary>
     public void StartFromBoosters()

@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using System.Collections;
 using System.Numerics;
 using Marrowfin.Missions;
@@ -127,7 +128,7 @@ public sealed partial class GuiManager
     /// <summary>Loads the count of completed missions and shows its share.</summary>
     private void ShowStartMissionProgress()
     {
-        missionsCount = Scene.Services.Prefs.GetInt("missionDone", 0);
+        missionsCount = Scene.Services.Prefs.GetInt(SaveKeys.MissionDone, 0);
         ShowMissionProgress(missionsCount, 59);
     }
 

@@ -258,7 +258,7 @@ public sealed partial class GuiManager
         {
             SetPicture(background, highScoreBackground);
             SaveManager.highScore = score;
-            Scene.Services.Prefs.SetInt("HighScore", score);
+            Scene.Services.Prefs.SetInt(SaveKeys.HighScore, score);
             SetText(totalScoreTitle, "New High Score:");
             hightScore?.SetNumber(score);
             ShowBestScoreRow(false);
@@ -332,7 +332,7 @@ public sealed partial class GuiManager
     }
 
     /// <summary>Shows the stored best score on the game-over screen.</summary>
-    private void ShowStartBestScore() => hightScore?.SetNumber(Scene.Services.Prefs.GetInt("HighScore", 0));
+    private void ShowStartBestScore() => hightScore?.SetNumber(Scene.Services.Prefs.GetInt(SaveKeys.HighScore, 0));
 
     private void Blink(PlayerManag player)
     {

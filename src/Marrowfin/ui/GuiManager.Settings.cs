@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Player;
@@ -88,24 +89,24 @@ public sealed partial class GuiManager
     /// <summary>"SFX": switches the sound effects off or on, and remembers it.</summary>
     public void sfxButtonAction()
     {
-        bool on = Scene.Services.Prefs.GetInt("sfx", 1) == 0;
+        bool on = Scene.Services.Prefs.GetInt(SaveKeys.Sfx, 1) == 0;
         ApplySound(on);
-        Scene.Services.Prefs.SetInt("sfx", on ? 1 : 0);
+        Scene.Services.Prefs.SetInt(SaveKeys.Sfx, on ? 1 : 0);
     }
 
     /// <summary>"music": switches the music off or on, and remembers it.</summary>
     public void musicButtonAction()
     {
-        bool on = Scene.Services.Prefs.GetInt("music", 1) == 0;
+        bool on = Scene.Services.Prefs.GetInt(SaveKeys.Music, 1) == 0;
         ApplyMusic(on);
-        Scene.Services.Prefs.SetInt("music", on ? 1 : 0);
+        Scene.Services.Prefs.SetInt(SaveKeys.Music, on ? 1 : 0);
     }
 
     /// <summary>The hand toggle's handler: the other hand steers from now on.</summary>
     public void ChangeHand()
     {
-        bool rightHanded = Scene.Services.Prefs.GetInt("RightHand", 1) == 1;
-        Scene.Services.Prefs.SetInt("RightHand", rightHanded ? 0 : 1);
+        bool rightHanded = Scene.Services.Prefs.GetInt(SaveKeys.RightHand, 1) == 1;
+        Scene.Services.Prefs.SetInt(SaveKeys.RightHand, rightHanded ? 0 : 1);
         ApplyHand(!rightHanded);
     }
 
@@ -131,7 +132,7 @@ public sealed partial class GuiManager
     /// <summary>Applies the stored hand setting: which half of the screen steers, and how the settings picture it.</summary>
     public void CheckPositionHand()
     {
-        bool rightHanded = Scene.Services.Prefs.GetInt("RightHand", 1) == 1;
+        bool rightHanded = Scene.Services.Prefs.GetInt(SaveKeys.RightHand, 1) == 1;
         ApplyHand(rightHanded);
         changeHandButton?.SetWithoutNotify(!rightHanded);
         ShowToggle(changeHandButton, !rightHanded, null, null);
@@ -141,8 +142,8 @@ public sealed partial class GuiManager
     private void LoadSoundSettings()
     {
         var prefs = Scene.Services.Prefs;
-        ApplySound(prefs.GetInt("sfx", 1) != 0);
-        ApplyMusic(prefs.GetInt("music", 1) != 0);
+        ApplySound(prefs.GetInt(SaveKeys.Sfx, 1) != 0);
+        ApplyMusic(prefs.GetInt(SaveKeys.Music, 1) != 0);
     }
 
     private void ApplySound(bool on)

@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using Marrowfin.Platform;
 using Marrowfin.Run;
 using Marrowfin.Services;
@@ -27,7 +28,7 @@ public sealed partial class GuiManager
     /// <summary>"tweet": shares the score; the reward follows when the post goes out.</summary>
     public void twittUsButtonAction()
     {
-        if (Scene.Services.Prefs.GetInt("twittUs", 0) == 1)
+        if (Scene.Services.Prefs.GetInt(SaveKeys.TwittUs, 0) == 1)
         {
             return;
         }

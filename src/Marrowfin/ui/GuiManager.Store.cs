@@ -81,7 +81,7 @@ public sealed partial class GuiManager
     public void LoadUpgrades()
     {
         var prefs = Scene.Services.Prefs;
-        totalSpentCoins = prefs.GetInt("spentCoins", 0);
+        totalSpentCoins = prefs.GetInt(SaveKeys.SpentCoins, 0);
         foreach (var kind in Kinds)
         {
             int level = prefs.GetInt(kind.Key, 0);
@@ -130,20 +130,20 @@ public sealed partial class GuiManager
     public void buySubmarine(SceneObject button)
     {
         var prefs = Scene.Services.Prefs;
-        if (prefs.GetInt("miniSubBought", 0) != 0)
+        if (prefs.GetInt(SaveKeys.MiniSubBought, 0) != 0)
         {
-            bool equipped = prefs.GetInt("miniSubEquip", 0) != 0;
+            bool equipped = prefs.GetInt(SaveKeys.MiniSubEquip, 0) != 0;
             SetText(miniSubButtonLabel, equipped ? "Enable" : "Disable");
-            prefs.SetInt("miniSubEquip", equipped ? 0 : 1);
+            prefs.SetInt(SaveKeys.MiniSubEquip, equipped ? 0 : 1);
             SetSprite(button, equipped ? greenButtonInc : orangeButtonAct);
             return;
         }
         if (totalCoin >= VehiclePrice)
         {
-            prefs.SetInt("miniSubBought", 1);
+            prefs.SetInt(SaveKeys.MiniSubBought, 1);
             SetText(miniSubButtonLabel, "Enable");
             totalCoin -= VehiclePrice;
-            prefs.SetInt("Player Coin", totalCoin);
+            prefs.SetInt(SaveKeys.PlayerCoin, totalCoin);
             CentreVehicleLabel();
             return;
         }
@@ -348,7 +348,7 @@ public sealed partial class GuiManager
             return true;
         }
         totalSpentCoins += price;
-        Scene.Services.Prefs.SetInt("spentCoins", totalSpentCoins);
+        Scene.Services.Prefs.SetInt(SaveKeys.SpentCoins, totalSpentCoins);
         totalCoin -= price;
         return true;
     }
@@ -386,7 +386,7 @@ public sealed partial class GuiManager
         {
             return;
         }
-        int spent = Scene.Services.Prefs.GetInt("spentCoins", 0);
+        int spent = Scene.Services.Prefs.GetInt(SaveKeys.SpentCoins, 0);
         switch (kind.Key)
         {
             case "harpoon":
@@ -412,7 +412,7 @@ public sealed partial class GuiManager
         }
         else
         {
-            Scene.Services.Prefs.SetInt("Player Coin", totalCoin);
+            Scene.Services.Prefs.SetInt(SaveKeys.PlayerCoin, totalCoin);
         }
     }
 
@@ -428,13 +428,13 @@ public sealed partial class GuiManager
 
     private void LoadVehicle(IPreferenceStore prefs)
     {
-        if (prefs.GetInt("miniSubBought", 0) != 1)
+        if (prefs.GetInt(SaveKeys.MiniSubBought, 0) != 1)
         {
             return;
         }
         subCoinIcon?.SetActive(false);
         CentreVehicleLabel();
-        bool equipped = prefs.GetInt("miniSubEquip", 0) != 0;
+        bool equipped = prefs.GetInt(SaveKeys.MiniSubEquip, 0) != 0;
         SetText(miniSubButtonLabel, equipped ? "Disable" : "Enable");
         // The button shows the state it would switch from, as a toggle does after a press.
         if (miniSubButtonLabel?.GameObject.Transform.Parent?.GameObject is { } button)

@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using Marrowfin.Platform;
 using Marrowfin.Rewards;
 using Marrowfin.Run;
@@ -57,7 +58,7 @@ public sealed partial class GuiManager
     public void CloseFortuneWheel()
     {
         var prefs = Scene.Services.Prefs;
-        if (ClosePanel != null && prefs.GetInt("freeSpin", 1) <= 0 && prefs.GetInt("paySpin", 0) <= 0)
+        if (ClosePanel != null && prefs.GetInt(SaveKeys.FreeSpin, 1) <= 0 && prefs.GetInt(SaveKeys.PaySpin, 0) <= 0)
         {
             ClosePanel.SetActive(true);
             return;

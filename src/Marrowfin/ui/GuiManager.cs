@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using System.Collections;
 using Marrowfin.Platform;
 using Marrowfin.Player;
@@ -13,8 +14,8 @@ namespace Marrowfin.UI;
 /// </summary>
 public sealed partial class GuiManager : Behaviour
 {
-    internal static GuiManager? myInstance;
-    internal static int instances;
+    internal static GuiManager? myInstance { get => SingleInstance<GuiManager>.Current.Instance; set => SingleInstance<GuiManager>.Current.Instance = value; }
+    internal static int instances { get => SingleInstance<GuiManager>.Current.Started; set => SingleInstance<GuiManager>.Current.Started = value; }
 
     /// <summary>Objects of the level that the pointer probe can also hit; they are never buttons.</summary>
     private static readonly HashSet<string> LevelObjectNames = new(StringComparer.Ordinal)
@@ -72,12 +73,6 @@ public sealed partial class GuiManager : Behaviour
     /// <summary>The registered controller, or the first live one in the scene.</summary>
     public static GuiManager? Instance => myInstance ??= Scene.Current?.FindObjectOfType<GuiManager>();
 
-    internal static void ResetStatics()
-    {
-        myInstance = null;
-        instances = 0;
-    }
-
     /// <summary>The coin total; a new value updates the labels and the saved progress.</summary>
     public int totalCoin
     {
@@ -90,7 +85,7 @@ public sealed partial class GuiManager : Behaviour
             }
             bestValCoin = value;
             ShowNumber(value, PlayerCoinsLabel, PlayerCoinsMainLabel, PlayerCoinsStoreLabel, PlayerCoinsQuestLabel);
-            Scene.Services.Prefs.SetInt("Player Coin", value);
+            Scene.Services.Prefs.SetInt(SaveKeys.PlayerCoin, value);
         }
     }
 
@@ -106,7 +101,7 @@ public sealed partial class GuiManager : Behaviour
             }
             bestValGem = value;
             ShowNumber(value, PlayerGemsLabel, PlayerGemsMainLabel, PlayerGemsStoreLabel, PlayerGemsQuestLabel);
-            Scene.Services.Prefs.SetInt("Player Gems", value);
+            Scene.Services.Prefs.SetInt(SaveKeys.PlayerGems, value);
         }
     }
 
@@ -132,8 +127,8 @@ public sealed partial class GuiManager : Behaviour
         var prefs = Scene.Services.Prefs;
         LoadUpgrades();
         ShowStartMissionProgress();
-        totalCoin = prefs.GetInt("Player Coin", 0);
-        totalGems = prefs.GetInt("Player Gems", 0);
+        totalCoin = prefs.GetInt(SaveKeys.PlayerCoin, 0);
+        totalGems = prefs.GetInt(SaveKeys.PlayerGems, 0);
         ShowStartBestScore();
         instances++;
         if (instances > 1)
@@ -205,15 +200,20 @@ public sealed partial class GuiManager : Behaviour
     /// <summary>Shows the run distance (a whole number of metres).</summary>
     public void UpdateDistance(int dist) => distance = dist;
 
-    /// <summary>Adds coins to the total and writes it.</summary>
+    /// <summary>Adds coins to the total and writes it, once.</summary>
     public void updateCoin(int coin)
     {
-        totalCoin = bestValCoin + coin;
-        Scene.Services.Prefs.SetInt("Player Coin", bestValCoin);
+        if (coin != 0)
+        {
+            totalCoin = bestValCoin + coin;
+            return;
+        }
+        // Nothing won still writes the total (a first run's end makes the key, as it always has).
+        Scene.Services.Prefs.SetInt(SaveKeys.PlayerCoin, bestValCoin);
     }
 
     /// <summary>Writes the gem total.</summary>
-    public void updateGems() => Scene.Services.Prefs.SetInt("Player Gems", bestValGem);
+    public void updateGems() => Scene.Services.Prefs.SetInt(SaveKeys.PlayerGems, bestValGem);
 
     /// <summary>Puts the bought and switched-on vehicle under the diver, or takes it away.</summary>
     public void equipSubmarine()

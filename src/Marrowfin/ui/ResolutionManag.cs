@@ -9,8 +9,8 @@ namespace Marrowfin.UI;
 /// </summary>
 public sealed class ResolutionManag : Behaviour
 {
-    internal static ResolutionManag? myInstance;
-    internal static int instances;
+    internal static ResolutionManag? myInstance { get => SingleInstance<ResolutionManag>.Current.Instance; set => SingleInstance<ResolutionManag>.Current.Instance = value; }
+    internal static int instances { get => SingleInstance<ResolutionManag>.Current.Started; set => SingleInstance<ResolutionManag>.Current.Started = value; }
 
     private static readonly HashSet<string> TabGroup = new(StringComparer.Ordinal) { "coinTab", "gemsTab", "upgradeTab", "vehiclesTab" };
 
@@ -36,12 +36,6 @@ public sealed class ResolutionManag : Behaviour
 
     /// <summary>The vertical factor of the progress bar.</summary>
     public float scaleFactorRep;
-
-    internal static void ResetStatics()
-    {
-        myInstance = null;
-        instances = 0;
-    }
 
     /// <inheritdoc/>
     protected internal override void Start()

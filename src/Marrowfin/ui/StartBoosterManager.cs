@@ -1,3 +1,4 @@
+using Marrowfin.Save;
 using Marrowfin.Platform;
 
 namespace Marrowfin.UI;
@@ -43,8 +44,8 @@ public sealed class StartBoosterManager : Behaviour
     public void CheckStars()
     {
         var prefs = Scene.Services.Prefs;
-        int harpoon = prefs.GetInt("harpoon", 0);
-        int missiles = prefs.GetInt("missiles", 0);
+        int harpoon = prefs.GetInt(SaveKeys.Harpoon, 0);
+        int missiles = prefs.GetInt(SaveKeys.Missiles, 0);
         LightStars(harpoonStars, harpoon);
         LightStars(missilesStars, missiles);
         SetText(harpoonUgradeText, LevelWords(harpoon));
@@ -56,8 +57,8 @@ public sealed class StartBoosterManager : Behaviour
     public void CheckBoughtState()
     {
         var prefs = Scene.Services.Prefs;
-        bool harpoon = prefs.GetInt("HarpoonBought", 0) != 0;
-        bool missiles = prefs.GetInt("MisslesBought", 0) != 0;
+        bool harpoon = prefs.GetInt(SaveKeys.HarpoonBought, 0) != 0;
+        bool missiles = prefs.GetInt(SaveKeys.MisslesBought, 0) != 0;
         SetMarker(harpoonBoughtState, harpoon);
         ChangeTextHarpoonButton(harpoon);
         SetMarker(misslesBoughtState, missiles);

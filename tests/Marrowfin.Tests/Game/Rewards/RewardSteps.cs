@@ -96,7 +96,7 @@ internal static class RewardSteps
     public static void ShipTable(string file, string json)
     {
         GameResources.AddText(file, json);
-        JsonManager.ResetStatics();
+        Scene.Current!.Registry.Forget<JsonManager>();
     }
 
     /// <summary>One table entry as the files write it.</summary>

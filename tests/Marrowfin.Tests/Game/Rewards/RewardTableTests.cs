@@ -69,7 +69,7 @@ public sealed class RewardTableTests
         if (json == null)
         {
             GameResources.Clear();
-            JsonManager.ResetStatics();
+            Scene.Current!.Registry.Forget<JsonManager>();
         }
         else
         {
