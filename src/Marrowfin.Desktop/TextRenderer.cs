@@ -71,9 +71,19 @@ internal sealed unsafe class TextRenderer : IDisposable
     {
         this.log = log;
         using var raster = prepared.Raster;
+        string? problem = prepared.Problem;
         if (raster != null)
         {
             font = raster.Upload();
+            if (font.Texture.Id == 0)
+            {
+                UnloadFont(font);
+                prepared.Outline?.Dispose();
+                problem = $"the atlas of the font {prepared.Name} could not be uploaded";
+            }
+        }
+        if (raster != null && problem == null)
+        {
             ownsFont = true;
             outline = prepared.Outline;
             if (prepared.OutlineProblem != null)
@@ -84,7 +94,7 @@ internal sealed unsafe class TextRenderer : IDisposable
             return;
         }
         prepared.Outline?.Dispose();
-        log($"Text: {prepared.Problem}; using raylib's built-in font (no Cyrillic)");
+        log($"Text: {problem ?? "no font was prepared"}; using raylib's built-in font (no Cyrillic)");
         font = GetFontDefault();
         spacingPerPixel = 0.1f;
     }
