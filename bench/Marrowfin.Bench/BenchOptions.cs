@@ -3,12 +3,12 @@ using System.Globalization;
 namespace Marrowfin.Bench;
 
 /// <summary>
-/// The bench's command line: <c>[frames-per-minute] [--only headless|window] [--window-frames N] [--size WxH]</c>.
+/// The bench's command line: <c>[frames-per-minute] [--only headless|window|startup] [--window-frames N] [--size WxH]</c>.
 /// Software GL's threads for the window rows come from LP_NUM_THREADS (8 when unset).
 /// </summary>
 internal sealed class BenchOptions
 {
-    public const string Usage = "usage: Marrowfin.Bench [frames-per-minute] [--only headless|window] [--window-frames N] [--size WxH]";
+    public const string Usage = "usage: Marrowfin.Bench [frames-per-minute] [--only headless|window|startup] [--window-frames N] [--size WxH]";
 
     /// <summary>Frames of a simulated minute in the headless rows (3600: a minute at 60 fps).</summary>
     public int Minute { get; private set; } = 3600;
@@ -22,6 +22,9 @@ internal sealed class BenchOptions
 
     public bool Window { get; private set; } = true;
 
+    /// <summary>The start-up row (with the window rows, or alone with --only startup).</summary>
+    public bool StartUp { get; private set; } = true;
+
     /// <summary>LP_NUM_THREADS for the window rows: as set, else 8 (the size the frame goals are set for).</summary>
     public string RasterThreads { get; } = Environment.GetEnvironmentVariable("LP_NUM_THREADS") is { Length: > 0 } set ? set : "8";
 
@@ -34,9 +37,10 @@ internal sealed class BenchOptions
             string? value = i + 1 < args.Count ? args[i + 1] : null;
             switch (args[i])
             {
-                case "--only" when value is "headless" or "window":
+                case "--only" when value is "headless" or "window" or "startup":
                     options.Headless = value == "headless";
                     options.Window = value == "window";
+                    options.StartUp = value is "window" or "startup";
                     i++;
                     break;
                 case "--window-frames" when Count(value) is int frames && frames >= 4:

@@ -19,6 +19,6 @@ bench.Headless("weapons: level-3 harpoon firing, 1 min", minute, Scenario.PilotR
 bench.Window(WindowRow.Bare("bare raylib window, empty frames", options));
 bench.Window(WindowRow.Game("game: the pilot diving (seed 3, muted)", options));
 bench.Print();
-// Start-up to the first frame, the game against the bare window, with the window rows.
-StartUpBench.Print(options.Window ? StartUpBench.Measure(rounds: 5) : []);
+// Start-up to the first frame, the game against the bare window, with the window rows (or alone).
+StartUpBench.Print(options.StartUp ? StartUpBench.Measure(rounds: 5) : []);
 return 0;

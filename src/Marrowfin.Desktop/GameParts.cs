@@ -12,8 +12,9 @@ internal sealed class GameParts : IDisposable
     /// <summary>The environment variable that slows the background painting down, for tests.</summary>
     public const string PaintDelayVariable = "MARROWFIN_PAINT_DELAY_MS";
 
-    private GameParts(RaylibAudio audio, DesktopInput input, DesktopShareSheet share, DesktopPictureStore pictures, GameHost host, FirstBake bake)
+    private GameParts(RaylibAudio audio, DesktopInput input, DesktopShareSheet share, DesktopPictureStore pictures, GameHost host, FirstBake bake, SkiaSharp.SKBitmap? icon)
     {
+        Icon = icon;
         Bake = bake;
         Audio = audio;
         Input = input;
@@ -31,6 +32,9 @@ internal sealed class GameParts : IDisposable
     public DesktopPictureStore Pictures { get; }
 
     public GameHost Host { get; }
+
+    /// <summary>The window's icon, painted here; the window takes it (<see cref="WindowIcon.Apply"/>).</summary>
+    public SkiaSharp.SKBitmap? Icon { get; }
 
     /// <summary>The pictures, being painted for the window's size as asked on the command line.</summary>
     public FirstBake Bake { get; }
@@ -63,7 +67,7 @@ internal sealed class GameParts : IDisposable
         // The window will be this size (a full screen or a HiDPI scale re-bakes once it is known).
         host.Scene.Camera.SetScreen(options.Width, options.Height);
         var bake = FirstBake.Start(host.Scene, host.Scene.Camera.PixelsPerUnit, log, PaintSlowdown(log));
-        return new GameParts(audio, input, share, pictures, host, bake);
+        return new GameParts(audio, input, share, pictures, host, bake, WindowIcon.Paint(log));
     }
 
     /// <summary>
@@ -92,5 +96,6 @@ internal sealed class GameParts : IDisposable
         Host.Dispose();
         Bake.Painting.Dispose();
         Audio.Dispose();
+        Icon?.Dispose();
     }
 }

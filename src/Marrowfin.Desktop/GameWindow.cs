@@ -33,6 +33,7 @@ internal sealed class GameWindow : IDisposable
 
     private GameWindow(Options options, Log gameLog, GameParts parts)
     {
+        WindowIcon.Apply(parts.Icon);
         this.options = options;
         log = gameLog.Write;
         meter = new FrameMeter(options.Frames);
@@ -40,7 +41,6 @@ internal sealed class GameWindow : IDisposable
         SetExitKey(KeyboardKey.Null);   // Esc pauses the game; only the window's close button quits
         SetTargetFPS(options.Frames == null ? 60 : 0);   // a scripted run steps fixed frames anyway: no need to wait
         SetWindowMinSize(MinWindowWidth, MinWindowHeight);
-        WindowIcon.Apply(log);
         fullscreen = new FullscreenSwitch(log);
         if (options.Fullscreen)
         {

@@ -14,65 +14,47 @@ namespace Marrowfin.Desktop;
 /// </summary>
 internal sealed unsafe class OutlineAtlas : IDisposable
 {
-    private readonly Font font;
     private Task<Baked?>? baking;
-    private readonly Action<string> log;
     private Texture2D letters;
     private Texture2D ring;
-    private double readBackMilliseconds;
 
-    private OutlineAtlas(Font font, Task<Baked?>? baking, Action<string> log)
-    {
-        this.font = font;
-        this.baking = baking;
-        this.log = log;
-    }
+    private OutlineAtlas(Task<Baked?> baking) => this.baking = baking;
 
     /// <summary>True once both atlases are on the GPU.</summary>
     public bool IsReady { get; private set; }
 
     /// <summary>The font drawing premultiplied letters (valid once ready).</summary>
-    public Font Letters => WithTexture(letters);
+    public Font Letters(Font font) => WithTexture(font, letters);
 
     /// <summary>The font drawing the premultiplied ring, white: tint it with the outline's colour (valid once ready).</summary>
-    public Font Ring => WithTexture(ring);
+    public Font Ring(Font font) => WithTexture(font, ring);
 
     /// <summary>
-    /// Reads the font's atlas back (on the window thread: it holds the GL context) and starts
-    /// baking; null, with a log line, when the atlas is not the grey-and-alpha one raylib makes.
+    /// Starts baking from the rasterised font's atlas on a worker (no GL: any thread); null, with
+    /// the reason, when its padding leaves no room for the ring.
     /// </summary>
     /// <param name="ringOffset">How far the ring's copies sit from the letter, in atlas pixels.</param>
     /// <param name="ringAlpha">The alpha of one of the eight copies.</param>
-    public static OutlineAtlas? Start(Font font, float ringOffset, float ringAlpha, Action<string> log)
+    public static OutlineAtlas? Start(FontRaster raster, float ringOffset, float ringAlpha, out string? problem)
     {
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        var image = LoadImageFromTexture(font.Texture);
-        if (image.Data == null || image.Format != PixelFormat.UncompressedGrayAlpha || font.GlyphCount <= 0 || font.GlyphPadding < MathF.Ceiling(ringOffset))
+        if (raster.GlyphCount <= 0 || FontRaster.Padding < MathF.Ceiling(ringOffset))
         {
-            log($"Text: the font's atlas ({image.Format}, padding {font.GlyphPadding}) cannot take baked outlines; labels draw their outline in copies");
-            if (image.Data != null)
-            {
-                UnloadImage(image);
-            }
+            problem = $"the font's atlas (padding {FontRaster.Padding}, {raster.GlyphCount} glyphs) cannot take baked outlines";
             return null;
         }
-        var boxes = Rectangles(font);
+        var boxes = raster.Boxes;
         // raylib's atlas is a power of two, often with rows to spare: the baked ones end soon after
         // the last glyph, on a multiple of 64 rows so that the levels a label uses still halve exactly
         // (a level of an odd size would be sampled a little off the one above it).
-        int height = Math.Min(image.Height, (boxes.Max(b => b.Y + b.Height) + 63) / 64 * 64);
-        // Only the read-back is the window thread's; the worker takes the pixels from there and frees them.
-        var baking = Task.Run(() =>
-        {
-            var glyphs = new GlyphAtlas(image.Width, height, Alphas(image, image.Width, height), boxes);
-            UnloadImage(image);
-            return Bake(glyphs, ringOffset, ringAlpha);
-        });
-        return new OutlineAtlas(font, baking, log) { readBackMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds };
+        int height = Math.Min(raster.Height, (boxes.Max(b => b.Y + b.Height) + 63) / 64 * 64);
+        // The rows are the atlas's first ones: its coverage is taken as it is.
+        var glyphs = new GlyphAtlas(raster.Width, height, raster.Alpha, boxes);
+        problem = null;
+        return new OutlineAtlas(Task.Run(() => Bake(glyphs, ringOffset, ringAlpha)));
     }
 
     /// <summary>Uploads the atlases once the bake is done; call once a frame on the window thread. True when ready.</summary>
-    public bool TryUpload()
+    public bool TryUpload(Action<string> log)
     {
         if (IsReady || baking is not { IsCompleted: true } done)
         {
@@ -89,7 +71,7 @@ internal sealed unsafe class OutlineAtlas : IDisposable
         ring = Upload(baked, baked.Ring);
         IsReady = letters.Id != 0 && ring.Id != 0;
         log(IsReady
-            ? $"Text: outlines baked ({baked.Width}x{baked.Height}: read back in {readBackMilliseconds:0.0} ms, baked in {baked.Milliseconds} ms on a worker)"
+            ? $"Text: outlines baked ({baked.Width}x{baked.Height}: baked in {baked.Milliseconds} ms on a worker)"
             : "Text: the baked outlines could not be uploaded; labels draw their outline in copies");
         return IsReady;
     }
@@ -115,7 +97,7 @@ internal sealed unsafe class OutlineAtlas : IDisposable
     }
 
     /// <summary>The font with another texture: its glyph tables are shared, never freed through the copy.</summary>
-    private Font WithTexture(Texture2D texture)
+    private static Font WithTexture(Font font, Texture2D texture)
     {
         var copy = font;
         copy.Texture = texture;
@@ -130,34 +112,6 @@ internal sealed unsafe class OutlineAtlas : IDisposable
         SetTextureFilter(texture, TextureFilter.Trilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
-    }
-
-    /// <summary>The coverage of the atlas's top left <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
-    private static byte[] Alphas(Image image, int width, int height)
-    {
-        var alphas = new byte[width * height];
-        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 2);
-        for (int y = 0; y < height; y++)
-        {
-            for (int x = 0; x < width; x++)
-            {
-                alphas[(y * width) + x] = pixels[(2 * ((y * image.Width) + x)) + 1];
-            }
-        }
-        return alphas;
-    }
-
-    /// <summary>Each glyph's rectangle in the atlas with its padding around it.</summary>
-    private static GlyphBox[] Rectangles(Font font)
-    {
-        var boxes = new GlyphBox[font.GlyphCount];
-        int pad = font.GlyphPadding;
-        for (int i = 0; i < boxes.Length; i++)
-        {
-            var r = font.Recs[i];
-            boxes[i] = new GlyphBox((int)r.X - pad, (int)r.Y - pad, (int)r.Width + (2 * pad), (int)r.Height + (2 * pad));
-        }
-        return boxes;
     }
 
     /// <summary>The letters are the atlas's own coverage (nothing lies between the glyphs), made premultiplied; the ring is worked out glyph by glyph.</summary>

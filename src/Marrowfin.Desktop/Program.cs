@@ -22,9 +22,9 @@ internal static class Program
             return 0;
         }
 
-        // Start-up code compiles on spare cores, and fontconfig reads its cache, while the window opens.
+        // Start-up code compiles on spare cores, and the font is found and rasterised, while the window opens.
         JitProfile.Start(Environment.GetEnvironmentVariable);
-        FontFinder.StartEarly();
+        FontPreparation.StartEarly();
         string dataDir = options.ResolveDataDir(Environment.GetEnvironmentVariable);
         string? folderProblem = DataFolder.Problem(dataDir);
         using var logFile = new LogFile(folderProblem == null ? dataDir : null, options.LogLevel);

@@ -17,13 +17,19 @@ namespace Marrowfin.Desktop;
 /// </summary>
 internal sealed unsafe class TextRenderer : IDisposable
 {
-    private const int AtlasPixels = 64;
+    private const int AtlasPixels = FontRaster.AtlasPixels;
 
     // The outline: a ring of soft dark copies around the letters plus a drop shadow below.
     private const float OutlineWidth = 0.055f;
     private const float OutlineAlpha = 0.32f;
     private const float ShadowDrop = 0.08f;
     private const float ShadowAlpha = 0.45f;
+
+    /// <summary>How far the ring's copies sit from a letter, in the atlas's pixels.</summary>
+    public const float RingOffset = OutlineWidth * AtlasPixels;
+
+    /// <summary>The alpha of one of the ring's eight copies, as the dark colour rounds it.</summary>
+    public static float RingCopyAlpha => Dark(OutlineAlpha).A / 255f;
     private static readonly Vector3 OutlineColor = new(4, 20, 40);
 
     /// <summary>
@@ -41,6 +47,7 @@ internal sealed unsafe class TextRenderer : IDisposable
 
     private readonly ConditionalWeakTable<TextLabel, LabelText> texts = [];
     private readonly Font font;
+    private readonly Action<string> log;
     private readonly OutlineAtlas? outline;
     private bool inWorld;
 
@@ -51,28 +58,43 @@ internal sealed unsafe class TextRenderer : IDisposable
     /// <summary>raylib's font wants letter spacing in pixels; the built-in one needs a tenth of its size.</summary>
     private readonly float spacingPerPixel;
 
+    /// <summary>
+    /// Takes the font the worker prepared (see <see cref="FontPreparation"/>) and uploads its
+    /// atlas; raylib's built-in font, with a log line, when there is none.
+    /// </summary>
     public TextRenderer(Action<string> log)
+        : this(log, FontPreparation.Take())
     {
-        var found = FontFinder.GameFont(out string? problem);
-        if (found != null)
+    }
+
+    public TextRenderer(Action<string> log, PreparedFont prepared)
+    {
+        this.log = log;
+        using var raster = prepared.Raster;
+        string? problem = prepared.Problem;
+        if (raster != null)
         {
-            int[] codepoints = Codepoints();
-            font = LoadFontFromMemory(".ttf", found.Data, AtlasPixels, codepoints, codepoints.Length);
-            if (IsFontValid(font))
+            font = raster.Upload();
+            if (font.Texture.Id == 0)
             {
-                // Read back before the mipmaps: the bake takes the full-size atlas.
-                outline = OutlineAtlas.Start(font, OutlineWidth * AtlasPixels, Dark(OutlineAlpha).A / 255f, log);
-                var atlas = font.Texture;
-                GenTextureMipmaps(ref atlas);
-                SetTextureFilter(atlas, TextureFilter.Trilinear);
-                font.Texture = atlas;
-                ownsFont = true;
-                log($"Text: using the font {found.Name}");
-                return;
+                UnloadFont(font);
+                prepared.Outline?.Dispose();
+                problem = $"the atlas of the font {prepared.Name} could not be uploaded";
             }
-            problem = $"the font {found.Name} could not be loaded";
         }
-        log($"Text: {problem}; using raylib's built-in font (no Cyrillic)");
+        if (raster != null && problem == null)
+        {
+            ownsFont = true;
+            outline = prepared.Outline;
+            if (prepared.OutlineProblem != null)
+            {
+                log($"Text: {prepared.OutlineProblem}; labels draw their outline in copies");
+            }
+            log($"Text: using the font {prepared.Name}");
+            return;
+        }
+        prepared.Outline?.Dispose();
+        log($"Text: {problem ?? "no font was prepared"}; using raylib's built-in font (no Cyrillic)");
         font = GetFontDefault();
         spacingPerPixel = 0.1f;
     }
@@ -83,7 +105,7 @@ internal sealed unsafe class TextRenderer : IDisposable
     /// </summary>
     public bool PrepareFrame()
     {
-        inWorld = outline?.TryUpload() == true;
+        inWorld = outline?.TryUpload(log) == true;
         return inWorld;
     }
 
@@ -158,7 +180,7 @@ internal sealed unsafe class TextRenderer : IDisposable
         Rlgl.PushMatrix();
         Rlgl.Translatef(corner.X, corner.Y, 0);
         Rlgl.Scalef(1 / ppu, 1 / ppu, 1);
-        DrawLayers(outline!.Letters, s, in placed, label, premultiplied: true);
+        DrawLayers(outline!.Letters(font), s, in placed, label, premultiplied: true);
         Rlgl.PopMatrix();
     }
 
@@ -173,7 +195,7 @@ internal sealed unsafe class TextRenderer : IDisposable
             Text(letters, s, in placed, drop, Tinted(Dark(c.A * ShadowAlpha), premultiplied));
             if (premultiplied && pixels * OutlineWidth >= SmallestBakedRing)
             {
-                Text(outline!.Ring, s, in placed, Vector2.Zero, Tinted(Dark(c.A), premultiplied));
+                Text(outline!.Ring(font), s, in placed, Vector2.Zero, Tinted(Dark(c.A), premultiplied));
             }
             else
             {
@@ -210,26 +232,4 @@ internal sealed unsafe class TextRenderer : IDisposable
     private static Color ToColor(Rgba c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
     private static byte Byte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
-
-    /// <summary>ASCII, Latin-1 (accents, ×, °), Cyrillic and the typographic marks the texts use.</summary>
-    private static int[] Codepoints()
-    {
-        var list = new List<int>(400);
-        for (int c = 32; c < 127; c++)
-        {
-            list.Add(c);
-        }
-        for (int c = 0xA0; c <= 0xFF; c++)
-        {
-            list.Add(c);
-        }
-        // The Cyrillic letters proper (Russian, Ukrainian, Belarusian, Serbian...); the historic
-        // signs beyond them do not fit a 64 px cell.
-        for (int c = 0x400; c <= 0x45F; c++)
-        {
-            list.Add(c);
-        }
-        list.AddRange([0x490, 0x491, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193]);
-        return [.. list];
-    }
 }

@@ -5,36 +5,54 @@ using static Raylib_cs.Raylib;
 
 namespace Marrowfin.Desktop;
 
-/// <summary>The window's icon, painted from the game's own art like every other picture.</summary>
+/// <summary>
+/// The window's icon, painted from the game's own art like every other picture: painted on the
+/// worker that builds the game while the window opens, then handed to the window.
+/// </summary>
 internal static unsafe class WindowIcon
 {
     private const string Picture = "diver_head";
     private const int Pixels = 64;
 
-    public static void Apply(Action<string> log)
+    /// <summary>The icon in straight alpha, as window managers expect it; null, with a log line, when it cannot be painted. Any thread.</summary>
+    public static SKBitmap? Paint(Action<string> log)
     {
         if (!ArtBook.Painters.ContainsKey(Picture))
         {
             log($"Window: no picture '{Picture}' for the icon; keeping the default one");
-            return;
+            return null;
         }
         using var painted = ArtBook.Paint(Picture, Pixels, Pixels);
-        // Window managers expect straight alpha; the art book paints premultiplied.
-        using var straight = new SKBitmap(new SKImageInfo(Pixels, Pixels, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        // The art book paints premultiplied.
+        var straight = new SKBitmap(new SKImageInfo(Pixels, Pixels, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         using var source = painted.PeekPixels();
         if (!source.ReadPixels(straight.Info, straight.GetPixels(), straight.RowBytes))
         {
+            straight.Dispose();
             log("Window: the icon could not be converted; keeping the default one");
+            return null;
+        }
+        return straight;
+    }
+
+    /// <summary>Gives the window its icon (window thread) and lets the bitmap go.</summary>
+    public static void Apply(SKBitmap? icon)
+    {
+        if (icon == null)
+        {
             return;
         }
-        // GLFW copies the pixels; the memory stays Skia's and is freed with the bitmap.
-        SetWindowIcon(new Image
+        using (icon)
         {
-            Data = (void*)straight.GetPixels(),
-            Width = Pixels,
-            Height = Pixels,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        });
+            // GLFW copies the pixels; the memory stays Skia's and is freed with the bitmap.
+            SetWindowIcon(new Image
+            {
+                Data = (void*)icon.GetPixels(),
+                Width = Pixels,
+                Height = Pixels,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 }
