@@ -15,10 +15,10 @@ public sealed partial class PlayerManag
     /// <summary>The diver's own collider at rest and under the bubble shield (levels 0-1, and 2 or more).</summary>
     public static readonly Vector2 RestingBody = new(1.7f, 0.7f), ShieldBody = new(2.2f, 2.2f), BigShieldBody = new(4f, 4f);
 
-    /// <summary>The scroll speed saved when the turbo jet was taken.</summary>
+    /// <summary>The scroll speed when the turbo jet was taken (its expiry gives it back when nothing else changed meanwhile).</summary>
     public float currentSpeed = 4;
 
-    /// <summary>The turbo's scroll speed: 1.75 times the saved one.</summary>
+    /// <summary>The held turbo's scroll speed as seen at the turbo jet's pickup: 1.75 times <see cref="currentSpeed"/>.</summary>
     public float deltaTuboSpeed = 1;
 
     /// <summary>Run distance when the turbo jet and the mini-sub were taken.</summary>
@@ -30,7 +30,7 @@ public sealed partial class PlayerManag
     /// <summary>Breath bubbles a second while the mini-sub runs and at rest.</summary>
     private const float MiniSubBreath = 50f, RestBreath = 10f;
 
-    /// <summary>Engages the turbo while it runs, or releases it: the speed is divided by 1.75 either way.</summary>
+    /// <summary>Holds the turbo while the turbo jet runs; otherwise lets it go, one step down even when it was not held.</summary>
     public void turboButtonActive(bool active)
     {
         var level = LevelGenerat.Instance;
@@ -41,13 +41,11 @@ public sealed partial class PlayerManag
         if (active && turboAvaible)
         {
             GuiManager.Instance?.showHowtoPlay("turbo", false);
-            level.scrollSpeed = deltaTuboSpeed;
-            level.speedMultiplier = 2;
+            level.Speed.HoldTurbo();
         }
         else
         {
-            level.scrollSpeed /= 1.75f;
-            level.speedMultiplier = 1;
+            level.Speed.ReleaseTurbo();
         }
     }
 
@@ -60,16 +58,7 @@ public sealed partial class PlayerManag
             return;
         }
         changespeed = active;
-        if (active)
-        {
-            level.scrollSpeed *= 2.5f;
-            level.speedMultiplier = 2;
-        }
-        else
-        {
-            level.scrollSpeed /= 2.5f;
-            level.speedMultiplier = 1;
-        }
+        level.Speed.SetVehicleBoost(active);
     }
 
     /// <summary>Hides every held item and clears the protection flags (a new pickup replaces the running one).</summary>
@@ -137,14 +126,12 @@ public sealed partial class PlayerManag
                 powerUp = "mini_sub";
                 if (level != null)
                 {
-                    if (Level("miniSub") >= 2)
+                    bool strong = Level("miniSub") >= 2;
+                    if (strong)
                     {
                         powerUpTime = LongDrain;
-                        level.scrollSpeed *= 2;
-                        level.speedMultiplier *= 2.25f;
                     }
-                    level.scrollSpeed *= 1.75f;
-                    level.speedMultiplier *= 2;
+                    level.Speed.StartMiniSub(strong);
                     startMiniSubDistance = (int)level.distance;
                 }
                 break;
@@ -155,8 +142,9 @@ public sealed partial class PlayerManag
                 gui?.showHowtoPlay("turbo", true);
                 if (level != null)
                 {
+                    level.Speed.StartTurbo();
                     currentSpeed = level.scrollSpeed;
-                    deltaTuboSpeed = level.scrollSpeed * 1.75f;
+                    deltaTuboSpeed = level.scrollSpeed * RunTuning.Speed.TurboScroll;
                     startTurboDistance = (int)level.distance;
                 }
                 break;
@@ -286,7 +274,7 @@ public sealed partial class PlayerManag
                 if (level != null)
                 {
                     level.miniSubDistance += (int)level.distance - startMiniSubDistance;
-                    UndoMiniSubSpeeds(level);
+                    level.Speed.EndMiniSub();
                 }
                 SetBreath(RestBreath);
                 mini_sub?.SetActive(false);
@@ -312,7 +300,7 @@ public sealed partial class PlayerManag
                 if (level != null)
                 {
                     level.turboDistance += (int)level.distance - startTurboDistance;
-                    level.scrollSpeed = currentSpeed;
+                    level.Speed.EndTurbo();
                 }
                 miniSubActive = false;
                 turboAvaible = false;
@@ -324,17 +312,6 @@ public sealed partial class PlayerManag
         }
         pickUpPowerUp = false;
         progressBar?.GameObject.SetActive(false);
-    }
-
-    private void UndoMiniSubSpeeds(LevelGenerat level)
-    {
-        if (Level("miniSub") >= 2)
-        {
-            level.scrollSpeed *= 0.5f;
-            level.speedMultiplier /= 2.25f;
-        }
-        level.scrollSpeed /= 1.75f;
-        level.speedMultiplier *= 0.5f;
     }
 
     /// <summary>

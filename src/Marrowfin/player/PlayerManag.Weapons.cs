@@ -207,7 +207,7 @@ public sealed partial class PlayerManag
         var level = LevelGenerat.Instance;
         if (time == 1 && powerUp == "mini_sub" && level != null)
         {
-            UndoMiniSubSpeeds(level);
+            level.Speed.EndMiniSub();
             SetBreath(RestBreath);
         }
         int weaponLevel = Level(levelKey);

@@ -55,8 +55,7 @@ public sealed partial class LevelGenerat
     {
         stopBack = true;
         paused = true;
-        scrollSpeed = 4;
-        speedMultiplier = 1;
+        Speed.Reset();
         GuiManager.Instance?.questMenuBeforeGameOver();
         ClearGamePlay();
         InputManag.Instance?.setButtonClick(true);

@@ -25,11 +25,22 @@ public sealed partial class LevelGenerat : Behaviour
 
     // Motion and distance.
 
-    /// <summary>World units per second of the basic motion.</summary>
-    public float scrollSpeed = 0.4f;
+    /// <summary>The one owner of the level's speed: the cruise, the ramp and the boosts in force.</summary>
+    public RunSpeed Speed { get; } = new();
 
-    /// <summary>Distance rate and path-swimmer speed factor.</summary>
-    public float speedMultiplier = 1;
+    /// <summary>World units per second of the basic motion. Writing it sets the cruise and ends every boost.</summary>
+    public float scrollSpeed
+    {
+        get => Speed.Scroll;
+        set => Speed.SetScroll(value);
+    }
+
+    /// <summary>Distance rate and path-swimmer speed factor. Writing it sets the cruise rate and ends every boost.</summary>
+    public float speedMultiplier
+    {
+        get => Speed.Rate;
+        set => Speed.SetRate(value);
+    }
 
     /// <summary>Metres travelled in the run.</summary>
     public float distance;
@@ -278,9 +289,8 @@ public sealed partial class LevelGenerat : Behaviour
             return;
         }
         Debug.Log("delta distance");
-        deltaDistance += 500;
-        scrollSpeed *= 1.1f;
-        speedMultiplier *= 1.1f;
+        deltaDistance += RunTuning.Speed.RampEvery;
+        Speed.Ramp();
         enemyGenerateTime = Math.Clamp(enemyGenerateTime - 0.5f, 2, 4);
     }
 
@@ -305,7 +315,7 @@ public sealed partial class LevelGenerat : Behaviour
 
     private void CountDistance()
     {
-        distance += speedMultiplier * 8 * Scene.Time.DeltaTime;
+        distance += speedMultiplier * RunTuning.Speed.MetresPerSecond * Scene.Time.DeltaTime;
         int whole = (int)distance;
         RaiseDifficulty(whole);
         GuiManager.Instance?.UpdateDistance(whole);

@@ -90,7 +90,7 @@ public sealed class LevelManag : Behaviour
         {
             level.scoreLabel?.GameObject.SetActive(true);
             level.startCountDistance = true;
-            level.scrollSpeed = 4;
+            level.scrollSpeed = RunTuning.Speed.RunScroll;
         }
     }
 
