@@ -132,6 +132,34 @@ public sealed class PowerUpTests
         Assert.Equal(1f, Level.speedMultiplier);
     }
 
+    [Fact]
+    public void ARampStepWhileTheTurboIsHeldIsNotKeptOnceTheTurboJetEnds()
+    {
+        using var host = QuietRun();
+        Level.startCountDistance = false;
+        Take(host, "turboJet");
+        host.Step();
+        host.Press(ActionX, 0, finger: 1);
+        host.Step();
+
+        Level.distance = Level.deltaDistance + 1;
+        host.Step();
+        Assert.Equal((4 * 1.75f * 1.1f, 2.2f), (Level.scrollSpeed, Level.speedMultiplier), new NearPair());
+        host.Release(1);
+        host.Step();
+        Assert.Equal((4.4f, 1f), (Level.scrollSpeed, Level.speedMultiplier), new NearPair());
+        FramesUntilExpiry(host);
+
+        Assert.Equal((4f, 1f), (Level.scrollSpeed, Level.speedMultiplier));
+    }
+
+    private sealed class NearPair : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) x, (float, float) y) => MathF.Abs(x.Item1 - y.Item1) < 1e-4f && MathF.Abs(x.Item2 - y.Item2) < 1e-4f;
+
+        public int GetHashCode((float, float) obj) => 0;
+    }
+
     [Theory]
     [InlineData("paused")]
     [InlineData("game over")]
