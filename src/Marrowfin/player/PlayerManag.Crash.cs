@@ -37,7 +37,7 @@ public sealed partial class PlayerManag
             bubbles.Transform.LocalPosition = new Vector3(-1.84f, 0, 0);
         }
         SetVehicleFlag("crash", true);
-        yield return new WaitForSeconds(0.37f);
+        yield return new WaitForSeconds(DiverTuning.Timings.VehicleBreakUp);
         if (submarine != null)
         {
             submarine.Transform.LocalPosition = VehicleWreckPlace;
@@ -60,7 +60,7 @@ public sealed partial class PlayerManag
         hidePowerUpsElements();
         dead?.SetActive(true);
         GuiManager.Instance?.HideSubmarineTutor();
-        yield return new WaitForSeconds(0.35f);
+        yield return new WaitForSeconds(DiverTuning.Timings.KnockedOut);
         dead?.SetActive(false);
     }
 
@@ -125,7 +125,7 @@ public sealed partial class PlayerManag
     {
         if (magnetCollider?.GetComponent<BoxCollider>() is { } box)
         {
-            box.Size = active ? new Vector2(4, 6) : Vector2.One;
+            box.Size = active ? DiverTuning.PullBoxes.Magnet : Vector2.One;
         }
     }
 

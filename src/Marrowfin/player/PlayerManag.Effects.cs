@@ -16,7 +16,7 @@ public sealed partial class PlayerManag
     public static readonly Vector2 RestingBody = new(1.7f, 0.7f), ShieldBody = new(2.2f, 2.2f), BigShieldBody = new(4f, 4f);
 
     /// <summary>The scroll speed when the turbo jet was taken (its expiry gives it back when nothing else changed meanwhile).</summary>
-    public float currentSpeed = 4;
+    public float currentSpeed = RunTuning.Speed.RunScroll;
 
     /// <summary>The held turbo's scroll speed as seen at the turbo jet's pickup: 1.75 times <see cref="currentSpeed"/>.</summary>
     public float deltaTuboSpeed = 1;
@@ -126,7 +126,7 @@ public sealed partial class PlayerManag
                 powerUp = "mini_sub";
                 if (level != null)
                 {
-                    bool strong = Level("miniSub") >= 2;
+                    bool strong = Level("miniSub") >= DiverTuning.Upgrades.Stronger;
                     if (strong)
                     {
                         powerUpTime = LongDrain;
@@ -188,14 +188,14 @@ public sealed partial class PlayerManag
         {
             case "buble":
                 int shield = Level("buble");
-                SetBody(shield >= 2 ? BigShieldBody : ShieldBody);
+                SetBody(shield >= DiverTuning.Upgrades.Stronger ? BigShieldBody : ShieldBody);
                 if (shield >= 1)
                 {
                     powerUpTime = LongDrain;
                 }
                 if (buble != null)
                 {
-                    buble.Transform.LocalScale = shield >= 2 ? new Vector3(2, 2, 2) : Vector3.One;
+                    buble.Transform.LocalScale = shield >= DiverTuning.Upgrades.Stronger ? new Vector3(DiverTuning.BigBubbleScale) : Vector3.One;
                 }
                 buble?.GetComponent<Animator>()?.SetBool("death", false);
                 buble?.SetActive(true);
@@ -223,9 +223,9 @@ public sealed partial class PlayerManag
                 {
                     powerUpTime = LongDrain;
                 }
-                if (pull >= 2)
+                if (pull >= DiverTuning.Upgrades.Stronger)
                 {
-                    SetPullBox(new Vector2(6, 9));
+                    SetPullBox(DiverTuning.PullBoxes.StrongMagnet);
                 }
                 hands?.SetActive(false);
                 magnet?.SetActive(true);
@@ -236,10 +236,10 @@ public sealed partial class PlayerManag
                 int turbo = Level("turboJet");
                 if (turbo >= 1)
                 {
-                    SetPullBox(new Vector2(6, 17));
+                    SetPullBox(DiverTuning.PullBoxes.TurboJet);
                     isMagnetActive = true;
                 }
-                if (turbo >= 2)
+                if (turbo >= DiverTuning.Upgrades.Stronger)
                 {
                     powerUpTime = LongDrain;
                 }
@@ -337,7 +337,7 @@ public sealed partial class PlayerManag
     public void DissapearPowerUps()
     {
         dissapearPowerUps?.SetActive(true);
-        this.After(0.2f, dissapearPowerUps, static (_, puff) => puff?.SetActive(false));
+        this.After(DiverTuning.Timings.Puff, dissapearPowerUps, static (_, puff) => puff?.SetActive(false));
     }
 
     private void PuffUnlessOver()

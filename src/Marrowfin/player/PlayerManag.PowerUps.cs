@@ -61,8 +61,8 @@ public sealed partial class PlayerManag
         var bar = progressBar.Transform;
         if (isMove)
         {
-            bar.LocalScale = new Vector3(3, 3, 3);
-            bar.LocalPosition = new Vector3(-3.22f, -0.8f, bar.LocalPosition.Z);
+            bar.LocalScale = new Vector3(DiverTuning.ReviveBarScale);
+            bar.LocalPosition = new Vector3(DiverTuning.ReviveBarPlace, bar.LocalPosition.Z);
         }
         else
         {

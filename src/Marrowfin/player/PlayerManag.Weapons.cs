@@ -24,7 +24,7 @@ public sealed partial class PlayerManag
     public bool shoot = true;
 
     /// <summary>Automatic-fire interval used when <see cref="shoot"/> was false.</summary>
-    public float generateTime = 0.25f;
+    public float generateTime = DiverTuning.Timings.AutomaticFire;
 
     /// <summary>Starts the harpoon with its bar at <paramref name="time"/> (a start booster, or a resumed harpoon).</summary>
     public void HarpoonActivated(float time) => StartWeapon(time, "harpoon", "harpoon", "harpoon(Clone)");
@@ -58,11 +58,11 @@ public sealed partial class PlayerManag
         shooter?.GetComponent<Animator>()?.SetBool("shoot", true);
         if (bullet == "arrow")
         {
-            this.After(0.1f, shooter, LooseArrow);
+            this.After(DiverTuning.Timings.BoltDelay, shooter, LooseArrow);
         }
         else
         {
-            this.After(0.1f, shooter, LooseMissile);
+            this.After(DiverTuning.Timings.BoltDelay, shooter, LooseMissile);
         }
     }
 
@@ -76,7 +76,7 @@ public sealed partial class PlayerManag
         if (template != null && shooter != null)
         {
             var muzzle = shooter.Transform.Position;
-            var bolt = Scene.Instantiate(template, new Vector3(muzzle.X + 1.3f, muzzle.Y, template.Position.Z));
+            var bolt = Scene.Instantiate(template, new Vector3(muzzle.X + DiverTuning.MuzzleLead, muzzle.Y, template.Position.Z));
             bulletElements.Add(bolt);
         }
         canShoot = true;
@@ -153,7 +153,7 @@ public sealed partial class PlayerManag
         CreateArrow(kind);
         bool was = shoot;
         shoot = !shoot;
-        deltaShootTime = was ? 0.25f : generateTime;
+        deltaShootTime = was ? DiverTuning.Timings.AutomaticFire : generateTime;
     }
 
     /// <summary>The weapon runs out.</summary>
@@ -222,7 +222,7 @@ public sealed partial class PlayerManag
         pickUpPowerUp = true;
         isPowerUpUsing = true;
         powerUp = kind;
-        if (weaponLevel <= 2)
+        if (weaponLevel <= DiverTuning.Upgrades.TappedFire)
         {
             GuiManager.Instance?.showHowtoPlay("fire", true);
         }

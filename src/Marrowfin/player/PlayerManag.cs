@@ -207,7 +207,7 @@ public sealed partial class PlayerManag : Behaviour
         switch (dir)
         {
             case Direction.UP:
-                speed += 1.5f * v * dt;
+                speed += DiverTuning.Steering.RiseGain * v * dt;
                 if (InTopBand)
                 {
                     CapAtTop();
@@ -218,7 +218,7 @@ public sealed partial class PlayerManag : Behaviour
                 }
                 break;
             case Direction.DOWN:
-                speed += -v / 3.5f * dt;
+                speed += -v / DiverTuning.Steering.SinkSeconds * dt;
                 ApplyBandsSinking();
                 break;
             case Direction.NONE:
@@ -227,7 +227,7 @@ public sealed partial class PlayerManag : Behaviour
                     return;
                 }
                 float sign = MathF.Sign(speed);
-                speed += sign * dt * v * -2f;
+                speed += sign * dt * v * -DiverTuning.Steering.EaseGain;
                 speed = sign > 0 ? MathF.Max(speed, 0) : MathF.Min(speed, 0);
                 ApplyBandsSinking();
                 break;

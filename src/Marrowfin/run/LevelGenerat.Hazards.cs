@@ -57,6 +57,6 @@ public sealed partial class LevelGenerat
         sign.SetActive(true);
         var at = sign.Transform.Position;
         sign.Transform.Position = new Vector3(at.X, MathF.Min(y, attentionSignTop), at.Z);
-        this.After(1.5f, sign, static (_, shown) => shown?.SetActive(false));
+        this.After(RunTuning.Spawning.AttentionSignSeconds, sign, static (_, shown) => shown?.SetActive(false));
     }
 }

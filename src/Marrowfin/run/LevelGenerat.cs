@@ -49,7 +49,7 @@ public sealed partial class LevelGenerat : Behaviour
     public bool startCountDistance;
 
     /// <summary>Next speed-ramp threshold in metres; no run reset touches it.</summary>
-    public int deltaDistance = 500;
+    public int deltaDistance = RunTuning.Speed.RampEvery;
 
     /// <summary>Metres travelled under the turbo jet.</summary>
     public int turboDistance;
@@ -72,10 +72,10 @@ public sealed partial class LevelGenerat : Behaviour
     // Spawning.
 
     /// <summary>How many of the first obstacle templates may be drawn.</summary>
-    public int obstaclesCount = 4;
+    public int obstaclesCount = RunTuning.Difficulty.StartObstacles;
 
     /// <summary>One more than the highest creature kind that may be drawn.</summary>
-    public int enemiesCount = 1;
+    public int enemiesCount = RunTuning.Difficulty.StartCreatures;
 
     /// <summary>A torpedo may come.</summary>
     public bool canGenerateTorpedo;
@@ -84,19 +84,19 @@ public sealed partial class LevelGenerat : Behaviour
     public bool canGenerateCave = true;
 
     /// <summary>Seconds between creatures.</summary>
-    public float enemyGenerateTime = 8;
+    public float enemyGenerateTime = RunTuning.Spawning.CreatureInterval;
 
     /// <summary>Alternation flag of the creature timer.</summary>
     public bool playAnim = true;
 
     /// <summary>Seconds between obstacles.</summary>
-    public float obstacleGenerateTime = 4;
+    public float obstacleGenerateTime = RunTuning.Spawning.ObstacleInterval;
 
     /// <summary>Alternation flag of the obstacle timer.</summary>
     public bool canGenereteObstcle = true;
 
     /// <summary>Seconds between power-ups.</summary>
-    public float powerUpDeltaTime = 7;
+    public float powerUpDeltaTime = RunTuning.Spawning.FirstPowerUpWait;
 
     /// <summary>Alternation flag of the power-up timer.</summary>
     public bool canGeneratePowerUp = true;
@@ -202,9 +202,9 @@ public sealed partial class LevelGenerat : Behaviour
             Debug.LogWarning("Warning: There are more than one Level Generator at the level");
         }
         speedMultiplier = 1;
-        obstacleTimer = canGenereteObstcle ? obstacleGenerateTime : 5.5f;
-        powerUpLifeTime = canGeneratePowerUp ? powerUpDeltaTime : 5.7f;
-        animTime = playAnim ? 8.0f : 2.5f;
+        obstacleTimer = canGenereteObstcle ? obstacleGenerateTime : RunTuning.Spawning.OffBeatObstacleWait;
+        powerUpLifeTime = canGeneratePowerUp ? powerUpDeltaTime : RunTuning.Spawning.OffBeatPowerUpWait;
+        animTime = playAnim ? RunTuning.Spawning.CreatureInterval : RunTuning.Spawning.OffBeatCreatureWait;
         Debug.Log($"{animTime}");
         GenerateCoins();
         activeElements.AddRange(secondLayer);
@@ -291,7 +291,10 @@ public sealed partial class LevelGenerat : Behaviour
         Debug.Log("delta distance");
         deltaDistance += RunTuning.Speed.RampEvery;
         Speed.Ramp();
-        enemyGenerateTime = Math.Clamp(enemyGenerateTime - 0.5f, 2, 4);
+        enemyGenerateTime = Math.Clamp(
+            enemyGenerateTime - RunTuning.Spawning.CreatureIntervalStep,
+            RunTuning.Spawning.ShortestCreatureInterval,
+            RunTuning.Spawning.LongestRampedCreatureInterval);
     }
 
     private void RunSpawnTimers()
@@ -330,19 +333,19 @@ public sealed partial class LevelGenerat : Behaviour
     {
         switch (whole)
         {
-            case 200:
-                obstaclesCount = 7;
-                enemiesCount = 4;
+            case RunTuning.Difficulty.FirstStep:
+                obstaclesCount = RunTuning.Difficulty.FirstStepObstacles;
+                enemiesCount = RunTuning.Difficulty.FirstStepCreatures;
                 break;
-            case 500:
-                obstaclesCount = 9;
-                enemiesCount = 5;
+            case RunTuning.Difficulty.SecondStep:
+                obstaclesCount = RunTuning.Difficulty.SecondStepObstacles;
+                enemiesCount = RunTuning.Difficulty.SecondStepCreatures;
                 break;
-            case 800:
+            case RunTuning.Difficulty.TorpedoStep:
                 canGenerateTorpedo = true;
                 break;
-            case 1000:
-                enemiesCount = 6;
+            case RunTuning.Difficulty.LastStep:
+                enemiesCount = RunTuning.Difficulty.LastStepCreatures;
                 break;
             default:
                 break;
@@ -351,25 +354,25 @@ public sealed partial class LevelGenerat : Behaviour
 
     private static Dictionary<string, MotionClass> BuildMotionTable() => new(StringComparer.Ordinal)
     {
-        ["ThirdLayer"] = new(true, 0.9f, false),
-        ["FourthLevel"] = new(true, 1.35f, false),
-        ["SecondLayer"] = new(true, 1.35f, false),
-        ["Obstacles"] = new(false, 1.0f, false),
+        ["ThirdLayer"] = new(true, RunTuning.Motion.Weeds, false),
+        ["FourthLevel"] = new(true, RunTuning.Motion.FrontStrips, false),
+        ["SecondLayer"] = new(true, RunTuning.Motion.FrontStrips, false),
+        ["Obstacles"] = new(false, RunTuning.Motion.Obstacles, false),
         ["Enemies"] = new(false, 0, true),
-        ["Caves"] = new(false, 0.9f, false),
-        ["PowerUps"] = new(false, 1.35f, false),
+        ["Caves"] = new(false, RunTuning.Motion.Caves, false),
+        ["PowerUps"] = new(false, RunTuning.Motion.PowerUps, false),
     };
 
     /// <summary>The factor of a creature by its name; NaN for those the scroller leaves alone, negative moves right.</summary>
     private static float CreatureFactor(string name) => name switch
     {
         "jellyfish(Clone)" => float.NaN,
-        "Coins(Clone)" => 1.2f,
-        "bomb(Clone)" => 1.2f,
-        "shark2(Clone)" => -1.0f,
-        "shark(Clone)" => 1.9f,
-        "grampus(Clone)" => 1.7f,
-        "torpedo(Clone)" => 3.5f,
-        _ => 1.45f,
+        "Coins(Clone)" => RunTuning.Motion.Coins,
+        "bomb(Clone)" => RunTuning.Motion.Mines,
+        "shark2(Clone)" => RunTuning.Motion.SharkFromBehind,
+        "shark(Clone)" => RunTuning.Motion.Shark,
+        "grampus(Clone)" => RunTuning.Motion.Grampus,
+        "torpedo(Clone)" => RunTuning.Motion.Torpedo,
+        _ => RunTuning.Motion.OtherCreature,
     };
 }
