@@ -72,7 +72,7 @@ public sealed partial class PlayerManag
         {
             level.turboDistance = 0;
         }
-        interruptpowerUp = "";
+        AsideKind = PowerUpKind.None;
         weaponDuration = 0;
         pickUpPowerUp = false;
         buble?.SetActive(false);

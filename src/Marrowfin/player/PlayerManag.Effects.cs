@@ -102,28 +102,28 @@ public sealed partial class PlayerManag
     {
         var level = LevelGenerat.Instance;
         var gui = GuiManager.Instance;
-        switch (pickupName)
+        switch (PowerUpKinds.FromPickup(pickupName))
         {
-            case "harpoon(Clone)":
-                powerUp = "harpoon";
+            case PowerUpKind.Harpoon:
+                RunningKind = PowerUpKind.Harpoon;
                 gui?.showHowtoPlay("fire", true);
                 isWeaponUsing = true;
                 break;
-            case "rocket(Clone)":
-                powerUp = "rocket";
+            case PowerUpKind.Rocket:
+                RunningKind = PowerUpKind.Rocket;
                 gui?.showHowtoPlay("fire", true);
                 isWeaponUsing = true;
                 break;
-            case "magnet(Clone)":
-                powerUp = "magnet";
+            case PowerUpKind.Magnet:
+                RunningKind = PowerUpKind.Magnet;
                 isWeaponUsing = false;
                 gui?.ClearAllTutorial();
                 break;
-            case "mini_sub(Clone)":
+            case PowerUpKind.MiniSub:
                 SoundManager.Instance?.PlaySkidooPickUp();
                 isWeaponUsing = false;
                 gui?.ClearAllTutorial();
-                powerUp = "mini_sub";
+                RunningKind = PowerUpKind.MiniSub;
                 if (level != null)
                 {
                     bool strong = Level("miniSub") >= DiverTuning.Upgrades.Stronger;
@@ -135,8 +135,8 @@ public sealed partial class PlayerManag
                     startMiniSubDistance = (int)level.distance;
                 }
                 break;
-            case "turboJet(Clone)":
-                powerUp = "turboJet";
+            case PowerUpKind.TurboJet:
+                RunningKind = PowerUpKind.TurboJet;
                 isWeaponUsing = false;
                 gui?.ClearAllTutorial();
                 gui?.showHowtoPlay("turbo", true);
@@ -148,8 +148,8 @@ public sealed partial class PlayerManag
                     startTurboDistance = (int)level.distance;
                 }
                 break;
-            case "buble(Clone)":
-                powerUp = "buble";
+            case PowerUpKind.Buble:
+                RunningKind = PowerUpKind.Buble;
                 isWeaponUsing = false;
                 gui?.ClearAllTutorial();
                 break;
@@ -184,9 +184,9 @@ public sealed partial class PlayerManag
 
     private void ApplyKind()
     {
-        switch (powerUp)
+        switch (RunningKind)
         {
-            case "buble":
+            case PowerUpKind.Buble:
                 int shield = Level("buble");
                 SetBody(shield >= DiverTuning.Upgrades.Stronger ? BigShieldBody : ShieldBody);
                 if (shield >= 1)
@@ -203,10 +203,10 @@ public sealed partial class PlayerManag
                 shieldActive = true;
                 miniSubActive = true;
                 break;
-            case "harpoon" or "rocket":
+            case PowerUpKind.Harpoon or PowerUpKind.Rocket:
                 ApplyWeapon();
                 break;
-            case "mini_sub":
+            case PowerUpKind.MiniSub:
                 if (Level("miniSub") >= 1)
                 {
                     powerUpTime = LongDrain;
@@ -216,7 +216,7 @@ public sealed partial class PlayerManag
                 miniSubActive = true;
                 SetBreath(MiniSubBreath);
                 break;
-            case "magnet":
+            case PowerUpKind.Magnet:
                 magnetActive(true);
                 int pull = Level("magnet");
                 if (pull >= 1)
@@ -232,7 +232,7 @@ public sealed partial class PlayerManag
                 progressBar?.GameObject.SetActive(true);
                 isMagnetActive = true;
                 break;
-            case "turboJet":
+            case PowerUpKind.TurboJet:
                 int turbo = Level("turboJet");
                 if (turbo >= 1)
                 {
@@ -256,9 +256,9 @@ public sealed partial class PlayerManag
     private void Expire()
     {
         var level = LevelGenerat.Instance;
-        switch (powerUp)
+        switch (RunningKind)
         {
-            case "buble":
+            case PowerUpKind.Buble:
                 level?.showPowerUpIcon("buble(Clone)", false);
                 SetBody(RestingBody);
                 shieldActive = false;
@@ -266,10 +266,10 @@ public sealed partial class PlayerManag
                 BurstBubble();
                 hands?.SetActive(true);
                 break;
-            case "harpoon" or "rocket":
+            case PowerUpKind.Harpoon or PowerUpKind.Rocket:
                 ExpireWeapon();
                 break;
-            case "mini_sub":
+            case PowerUpKind.MiniSub:
                 level?.showPowerUpIcon("mini_sub(Clone)", false);
                 if (level != null)
                 {
@@ -282,7 +282,7 @@ public sealed partial class PlayerManag
                 PuffUnlessOver();
                 hands?.SetActive(true);
                 break;
-            case "magnet":
+            case PowerUpKind.Magnet:
                 level?.showPowerUpIcon("magnet(Clone)", false);
                 magnetActive(false);
                 isMagnetActive = false;
@@ -290,7 +290,7 @@ public sealed partial class PlayerManag
                 hands?.SetActive(true);
                 DissapearPowerUps();
                 break;
-            case "turboJet":
+            case PowerUpKind.TurboJet:
                 level?.showPowerUpIcon("turboJet(Clone)", false);
                 turboButtonActive(false);
                 hands?.SetActive(true);
@@ -323,7 +323,7 @@ public sealed partial class PlayerManag
         buble?.GetComponent<Animator>()?.SetBool("death", true);
         this.After(BubbleBurstSeconds, buble, static (diver, bubble) =>
         {
-            if (!(diver.pickUpPowerUp && diver.powerUp == "buble"))
+            if (!(diver.pickUpPowerUp && diver.RunningKind == PowerUpKind.Buble))
             {
                 bubble?.SetActive(false);
             }

@@ -64,6 +64,34 @@ public sealed class PowerUpTests
         Assert.Equal(new Vector2(width, height), Diver.magnetCollider!.GetComponent<BoxCollider>()!.Size);
     }
 
+    [Theory]
+    [InlineData("harpoon(Clone)", PowerUpKind.Harpoon, "harpoon")]
+    [InlineData("rocket(Clone)", PowerUpKind.Rocket, "rocket")]
+    [InlineData("magnet(Clone)", PowerUpKind.Magnet, "magnet")]
+    [InlineData("mini_sub(Clone)", PowerUpKind.MiniSub, "mini_sub")]
+    [InlineData("turboJet(Clone)", PowerUpKind.TurboJet, "turboJet")]
+    [InlineData("buble(Clone)", PowerUpKind.Buble, "buble")]
+    [InlineData("coin", PowerUpKind.None, "")]
+    [InlineData("mini_sub", PowerUpKind.None, "")]
+    [InlineData("magnet(Clone)(Clone)", PowerUpKind.None, "")]
+    public void EachPickupNamesItsKindAndTheKindKeepsItsName(string pickup, PowerUpKind kind, string name)
+    {
+        Assert.Equal(kind, PowerUpKinds.FromPickup(pickup));
+        Assert.Equal(name, kind.Name());
+        Assert.Equal(kind, PowerUpKinds.FromName(name));
+    }
+
+    [Fact]
+    public void AKindOfAnUnknownNameIsNone()
+    {
+        using var host = QuietRun();
+        Diver.powerUp = "harpoon";
+        Diver.powerUp = "lasers";
+
+        Assert.Equal(PowerUpKind.None, Diver.RunningKind);
+        Assert.Contains(host.Log, line => line.Contains("lasers", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void TheMiniSubAtLevelTwoSpeedsTheLevelUpAndGivesTheSpeedsBackAtExpiry()
     {
