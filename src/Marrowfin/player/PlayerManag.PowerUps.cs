@@ -26,7 +26,7 @@ public sealed partial class PlayerManag
     }
 
     /// <summary>Drain of the progress bar per second.</summary>
-    public float powerUpTime = 0.305f;
+    public float powerUpTime = ShortDrain;
 
     /// <summary>The turbo jet is running and the action zone engages it.</summary>
     public bool turboAvaible;

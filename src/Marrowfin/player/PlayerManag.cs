@@ -28,7 +28,7 @@ public sealed partial class PlayerManag : Behaviour
     /// <summary>The knocked-out diver.</summary>
     public SceneObject? dead;
 
-    /// <summary>The breath bubbles.</summary>
+    /// <summary>The breath bubbles' emitter: faster while the mini-sub runs, moved behind the vehicle's wreck.</summary>
     public SceneObject? bubbles;
 
     /// <summary>The held items of the power-ups and weapons.</summary>
@@ -49,7 +49,7 @@ public sealed partial class PlayerManag : Behaviour
     /// <summary>The on-screen bar of the running item and of the revive offer.</summary>
     public ProgressBar? progressBar;
 
-    /// <summary>The mission manager.</summary>
+    /// <summary>Told of every pickup (the bonus missions).</summary>
     public MissionsManager? missionManager;
 
     // Motion.
@@ -87,7 +87,7 @@ public sealed partial class PlayerManag : Behaviour
     /// <summary>Controls enabled; false freezes the motion.</summary>
     public bool subEnabled;
 
-    /// <summary>The vertical command.</summary>
+    /// <summary>Up while held, down when let go, none when frozen or at rest.</summary>
     public Direction dir = Direction.NONE;
 
     /// <summary>The run is over for the player (crash).</summary>

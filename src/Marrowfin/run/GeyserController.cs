@@ -9,7 +9,7 @@ public sealed class GeyserController : Behaviour
     /// <summary>The bubble and star templates.</summary>
     public Prefab? bubble, star;
 
-    /// <summary>The last clones.</summary>
+    /// <summary>The last bubble and stars shot, until the next shot of the same kind.</summary>
     public SceneObject? currentBubble, currentstar1, currentstar2, currentstar3, coral2star;
 
     /// <summary>How high a bubble or star rises (set to <see cref="RiseHeight"/> at start).</summary>

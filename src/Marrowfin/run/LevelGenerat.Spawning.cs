@@ -96,7 +96,7 @@ public sealed partial class LevelGenerat
                 currentEnemy = Spawn(shark, CreatureEntryX, y);
                 break;
             default:
-                FlashAttentionSign(y, "left");
+                FlashAttentionSign(y, Direction.LEFT);
                 currentEnemy = Spawn(shark2, BehindEntryX, y);
                 break;
         }
@@ -171,7 +171,7 @@ public sealed partial class LevelGenerat
             return;
         }
         float y = Scene.Services.Random.Range(RunTuning.Spawning.LowestEntry, RunTuning.Spawning.HighestEntry);
-        FlashAttentionSign(y, "right");
+        FlashAttentionSign(y, Direction.RIGHT);
         Spawn(torpedo, CreatureEntryX, y);
         canGenerateTorpedo = false;
     }

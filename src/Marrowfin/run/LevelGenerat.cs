@@ -114,7 +114,7 @@ public sealed partial class LevelGenerat : Behaviour
 
     // Scene references.
 
-    /// <summary>The mission manager.</summary>
+    /// <summary>Told of the distance and the coins every frame the distance counts, and of each kill.</summary>
     public MissionsManager? missionManager;
 
     /// <summary>The player's submarine object (the diver).</summary>
