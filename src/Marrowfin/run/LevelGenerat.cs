@@ -230,6 +230,7 @@ public sealed partial class LevelGenerat : Behaviour
     {
         var table = motionTable ??= BuildMotionTable();
         float dt = Scene.Time.DeltaTime;
+        float scroll = scrollSpeed;
         bool worldMoves = canGenerate && !paused;
         for (int i = 0; i < activeElements.Count; i++)
         {
@@ -247,7 +248,7 @@ public sealed partial class LevelGenerat : Behaviour
             {
                 continue;
             }
-            element.Transform.Position -= new Vector3(scrollSpeed * factor * dt, 0, 0);
+            element.Transform.Position -= new Vector3(scroll * factor * dt, 0, 0);
             if (factor < 0 && element.Transform.Position.X > OvertakerGoneX)
             {
                 // A shark from behind swims off to the right and would never meet the level edge.
@@ -266,6 +267,9 @@ public sealed partial class LevelGenerat : Behaviour
     /// <summary>Activates the submarine, whatever the argument.</summary>
     public void setActiveCharacter(bool active) => submarine?.SetActive(true);
 
+    /// <summary>The diver's own place in his rig (x, y) at every run's start.</summary>
+    private static readonly Vector2 DiverStart = new(-1.5f, 0.5f);
+
     /// <summary>Deactivates the submarine and puts it back at its start place, level.</summary>
     public void ResetPositionCharacter()
     {
@@ -275,7 +279,7 @@ public sealed partial class LevelGenerat : Behaviour
         }
         submarine.SetActive(false);
         var t = submarine.Transform;
-        t.LocalPosition = new Vector3(-1.5f, 0.5f, t.LocalPosition.Z);
+        t.LocalPosition = new Vector3(DiverStart, t.LocalPosition.Z);
         t.LocalEulerAngles = Vector3.Zero;
     }
 

@@ -46,6 +46,9 @@ public static class RunTuning
         /// <summary>Each ramp step takes this off the creature interval, kept within the range.</summary>
         public const float CreatureIntervalStep = 0.5f, ShortestCreatureInterval = 2, LongestRampedCreatureInterval = 4;
 
+        /// <summary>Seconds from the diver's entering a cave to the next creature.</summary>
+        public const float CreatureAfterCave = 2;
+
         /// <summary>Seconds to the first creature on the other beat of the creature timer.</summary>
         public const float OffBeatCreatureWait = 2.5f;
 
