@@ -136,8 +136,8 @@ public sealed class InputManag : Behaviour
 
     private void PressActionZone(PlayerManag? player)
     {
-        bool manualWeapon = (weapon == "arrow" && SaveManager.harpoonUpgrade <= 2) ||
-                            (weapon == "mini_rocket" && SaveManager.missilesUpgrade <= 2);
+        bool manualWeapon = (weapon == "arrow" && SaveManager.harpoonUpgrade <= DiverTuning.Upgrades.TappedFire) ||
+                            (weapon == "mini_rocket" && SaveManager.missilesUpgrade <= DiverTuning.Upgrades.TappedFire);
         if (canShoot && manualWeapon && PlayerManag.isWeaponUsing)
         {
             player?.CreateArrow(weapon);

@@ -19,12 +19,12 @@ public sealed class MagnetScript : Behaviour
             Count(other);
             return;
         }
-        Scene.Tweens.MoveTo(other, Transform.Position with { Z = other.Transform.Position.Z }, 0.1f);
+        Scene.Tweens.MoveTo(other, Transform.Position with { Z = other.Transform.Position.Z }, DiverTuning.Timings.CoinPull);
         CoinCount(other);
     }
 
     /// <summary>A pulled coin counts once it has arrived, a tenth of a second later.</summary>
-    public void CoinCount(SceneObject coin) => this.After(0.1f, coin, static (_, pulled) => Count(pulled!));
+    public void CoinCount(SceneObject coin) => this.After(DiverTuning.Timings.CoinPull, coin, static (_, pulled) => Count(pulled!));
 
     private static void Count(SceneObject coin)
     {

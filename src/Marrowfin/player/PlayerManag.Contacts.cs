@@ -72,12 +72,12 @@ public sealed partial class PlayerManag
     {
         coin.GetComponent<Animator>()?.SetBool("death", true);
         SoundManager.Instance?.PlayCoinPickUp();
-        this.After(0.4f, coin, static (_, gone) => gone?.SetActive(false));
+        this.After(DiverTuning.Timings.ContactFade, coin, static (_, gone) => gone?.SetActive(false));
     }
 
     /// <summary>Ends a creature's attack animation 0.4 s later.</summary>
     public void setAtackEnemiesAnimation(SceneObject enemy) =>
-        this.After(0.4f, enemy, static (_, attacker) => attacker?.GetComponent<Animator>()?.SetBool("atack", false));
+        this.After(DiverTuning.Timings.ContactFade, enemy, static (_, attacker) => attacker?.GetComponent<Animator>()?.SetBool("atack", false));
 
     private static bool IsHazard(SceneObject other) =>
         other.Name is "Pillar" or "Cloud" || other.Tag is "Enemies" or "BgObstacles" or "octobus";
@@ -91,7 +91,7 @@ public sealed partial class PlayerManag
             return;
         }
         pickup.GetComponent<Animator>()?.SetBool("death", true);
-        this.After(0.4f, pickup, PutPickupAway);
+        this.After(DiverTuning.Timings.ContactFade, pickup, PutPickupAway);
     }
 
     /// <summary>A taken pickup waits out of sight until the level edge disposes of it.</summary>

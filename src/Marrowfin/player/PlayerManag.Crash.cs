@@ -13,8 +13,11 @@ public sealed partial class PlayerManag
     /// <summary>Drain of the revive bar per second: a full bar lasts about 2.82 s.</summary>
     public const float ReviveDrain = 0.355f;
 
-    /// <summary>Where the vehicle picture rests under the diver.</summary>
-    public static readonly Vector3 VehicleRest = new(0, -0.35f, 0.02f);
+    /// <summary>The vehicle's local place on the diver, at rest and when fitted.</summary>
+    public static readonly Vector3 VehicleRest = new(-0.79f, 0.54f, -2f);
+
+    /// <summary>Where the wrecked vehicle is sent, far behind the diver, until it is hidden.</summary>
+    public static readonly Vector3 VehicleWreckPlace = new(-10.84f, 0.54f, -2f);
 
     /// <summary>The bought vehicle is fitted (set when a run is prepared with it).</summary>
     public bool isSubmarine;
@@ -34,10 +37,10 @@ public sealed partial class PlayerManag
             bubbles.Transform.LocalPosition = new Vector3(-1.84f, 0, 0);
         }
         SetVehicleFlag("crash", true);
-        yield return new WaitForSeconds(0.37f);
+        yield return new WaitForSeconds(DiverTuning.Timings.VehicleBreakUp);
         if (submarine != null)
         {
-            submarine.Transform.LocalPosition = new Vector3(-10.84f, 0.54f, VehicleRest.Z);
+            submarine.Transform.LocalPosition = VehicleWreckPlace;
         }
         SetVehicleFlag("crash", false);
         yield return new WaitForSeconds(1f);
@@ -57,7 +60,7 @@ public sealed partial class PlayerManag
         hidePowerUpsElements();
         dead?.SetActive(true);
         GuiManager.Instance?.HideSubmarineTutor();
-        yield return new WaitForSeconds(0.35f);
+        yield return new WaitForSeconds(DiverTuning.Timings.KnockedOut);
         dead?.SetActive(false);
     }
 
@@ -69,7 +72,7 @@ public sealed partial class PlayerManag
         {
             level.turboDistance = 0;
         }
-        interruptpowerUp = "";
+        AsideKind = PowerUpKind.None;
         weaponDuration = 0;
         pickUpPowerUp = false;
         buble?.SetActive(false);
@@ -122,7 +125,7 @@ public sealed partial class PlayerManag
     {
         if (magnetCollider?.GetComponent<BoxCollider>() is { } box)
         {
-            box.Size = active ? new Vector2(4, 6) : Vector2.One;
+            box.Size = active ? DiverTuning.PullBoxes.Magnet : Vector2.One;
         }
     }
 

@@ -16,10 +16,10 @@ public sealed partial class PlayerManag
     /// <summary>The diver's own collider at rest and under the bubble shield (levels 0-1, and 2 or more).</summary>
     public static readonly Vector2 RestingBody = new(1.7f, 0.7f), ShieldBody = new(2.2f, 2.2f), BigShieldBody = new(4f, 4f);
 
-    /// <summary>The scroll speed saved when the turbo jet was taken.</summary>
-    public float currentSpeed = 4;
+    /// <summary>The scroll speed when the turbo jet was taken (its expiry gives it back when nothing else changed meanwhile).</summary>
+    public float currentSpeed = RunTuning.Speed.RunScroll;
 
-    /// <summary>The turbo's scroll speed: 1.75 times the saved one.</summary>
+    /// <summary>The held turbo's scroll speed as seen at the turbo jet's pickup: 1.75 times <see cref="currentSpeed"/>.</summary>
     public float deltaTuboSpeed = 1;
 
     /// <summary>Run distance when the turbo jet and the mini-sub were taken.</summary>
@@ -31,7 +31,7 @@ public sealed partial class PlayerManag
     /// <summary>Breath bubbles a second while the mini-sub runs and at rest.</summary>
     private const float MiniSubBreath = 50f, RestBreath = 10f;
 
-    /// <summary>Engages the turbo while it runs, or releases it: the speed is divided by 1.75 either way.</summary>
+    /// <summary>Holds the turbo while the turbo jet runs; otherwise lets it go, one step down even when it was not held.</summary>
     public void turboButtonActive(bool active)
     {
         var level = LevelGenerat.Instance;
@@ -42,13 +42,11 @@ public sealed partial class PlayerManag
         if (active && turboAvaible)
         {
             GuiManager.Instance?.showHowtoPlay("turbo", false);
-            level.scrollSpeed = deltaTuboSpeed;
-            level.speedMultiplier = 2;
+            level.Speed.HoldTurbo();
         }
         else
         {
-            level.scrollSpeed /= 1.75f;
-            level.speedMultiplier = 1;
+            level.Speed.ReleaseTurbo();
         }
     }
 
@@ -61,16 +59,7 @@ public sealed partial class PlayerManag
             return;
         }
         changespeed = active;
-        if (active)
-        {
-            level.scrollSpeed *= 2.5f;
-            level.speedMultiplier = 2;
-        }
-        else
-        {
-            level.scrollSpeed /= 2.5f;
-            level.speedMultiplier = 1;
-        }
+        level.Speed.SetVehicleBoost(active);
     }
 
     /// <summary>Hides every held item and clears the protection flags (a new pickup replaces the running one).</summary>
@@ -114,55 +103,54 @@ public sealed partial class PlayerManag
     {
         var level = LevelGenerat.Instance;
         var gui = GuiManager.Instance;
-        switch (pickupName)
+        switch (PowerUpKinds.FromPickup(pickupName))
         {
-            case "harpoon(Clone)":
-                powerUp = "harpoon";
+            case PowerUpKind.Harpoon:
+                RunningKind = PowerUpKind.Harpoon;
                 gui?.showHowtoPlay("fire", true);
                 isWeaponUsing = true;
                 break;
-            case "rocket(Clone)":
-                powerUp = "rocket";
+            case PowerUpKind.Rocket:
+                RunningKind = PowerUpKind.Rocket;
                 gui?.showHowtoPlay("fire", true);
                 isWeaponUsing = true;
                 break;
-            case "magnet(Clone)":
-                powerUp = "magnet";
+            case PowerUpKind.Magnet:
+                RunningKind = PowerUpKind.Magnet;
                 isWeaponUsing = false;
                 gui?.ClearAllTutorial();
                 break;
-            case "mini_sub(Clone)":
+            case PowerUpKind.MiniSub:
                 SoundManager.Instance?.PlaySkidooPickUp();
                 isWeaponUsing = false;
                 gui?.ClearAllTutorial();
-                powerUp = "mini_sub";
+                RunningKind = PowerUpKind.MiniSub;
                 if (level != null)
                 {
-                    if (Level(SaveKeys.MiniSub) >= 2)
+                    bool strong = Level(SaveKeys.MiniSub) >= DiverTuning.Upgrades.Stronger;
+                    if (strong)
                     {
                         powerUpTime = LongDrain;
-                        level.scrollSpeed *= 2;
-                        level.speedMultiplier *= 2.25f;
                     }
-                    level.scrollSpeed *= 1.75f;
-                    level.speedMultiplier *= 2;
+                    level.Speed.StartMiniSub(strong);
                     startMiniSubDistance = (int)level.distance;
                 }
                 break;
-            case "turboJet(Clone)":
-                powerUp = "turboJet";
+            case PowerUpKind.TurboJet:
+                RunningKind = PowerUpKind.TurboJet;
                 isWeaponUsing = false;
                 gui?.ClearAllTutorial();
                 gui?.showHowtoPlay("turbo", true);
                 if (level != null)
                 {
+                    level.Speed.StartTurbo();
                     currentSpeed = level.scrollSpeed;
-                    deltaTuboSpeed = level.scrollSpeed * 1.75f;
+                    deltaTuboSpeed = level.scrollSpeed * RunTuning.Speed.TurboScroll;
                     startTurboDistance = (int)level.distance;
                 }
                 break;
-            case "buble(Clone)":
-                powerUp = "buble";
+            case PowerUpKind.Buble:
+                RunningKind = PowerUpKind.Buble;
                 isWeaponUsing = false;
                 gui?.ClearAllTutorial();
                 break;
@@ -197,18 +185,18 @@ public sealed partial class PlayerManag
 
     private void ApplyKind()
     {
-        switch (powerUp)
+        switch (RunningKind)
         {
-            case "buble":
+            case PowerUpKind.Buble:
                 int shield = Level(SaveKeys.Buble);
-                SetBody(shield >= 2 ? BigShieldBody : ShieldBody);
+                SetBody(shield >= DiverTuning.Upgrades.Stronger ? BigShieldBody : ShieldBody);
                 if (shield >= 1)
                 {
                     powerUpTime = LongDrain;
                 }
                 if (buble != null)
                 {
-                    buble.Transform.LocalScale = shield >= 2 ? new Vector3(2, 2, 2) : Vector3.One;
+                    buble.Transform.LocalScale = shield >= DiverTuning.Upgrades.Stronger ? new Vector3(DiverTuning.BigBubbleScale) : Vector3.One;
                 }
                 buble?.GetComponent<Animator>()?.SetBool("death", false);
                 buble?.SetActive(true);
@@ -216,10 +204,10 @@ public sealed partial class PlayerManag
                 shieldActive = true;
                 miniSubActive = true;
                 break;
-            case "harpoon" or "rocket":
+            case PowerUpKind.Harpoon or PowerUpKind.Rocket:
                 ApplyWeapon();
                 break;
-            case "mini_sub":
+            case PowerUpKind.MiniSub:
                 if (Level(SaveKeys.MiniSub) >= 1)
                 {
                     powerUpTime = LongDrain;
@@ -229,30 +217,30 @@ public sealed partial class PlayerManag
                 miniSubActive = true;
                 SetBreath(MiniSubBreath);
                 break;
-            case "magnet":
+            case PowerUpKind.Magnet:
                 magnetActive(true);
                 int pull = Level(SaveKeys.Magnet);
                 if (pull >= 1)
                 {
                     powerUpTime = LongDrain;
                 }
-                if (pull >= 2)
+                if (pull >= DiverTuning.Upgrades.Stronger)
                 {
-                    SetPullBox(new Vector2(6, 9));
+                    SetPullBox(DiverTuning.PullBoxes.StrongMagnet);
                 }
                 hands?.SetActive(false);
                 magnet?.SetActive(true);
                 progressBar?.GameObject.SetActive(true);
                 isMagnetActive = true;
                 break;
-            case "turboJet":
+            case PowerUpKind.TurboJet:
                 int turbo = Level(SaveKeys.TurboJet);
                 if (turbo >= 1)
                 {
-                    SetPullBox(new Vector2(6, 17));
+                    SetPullBox(DiverTuning.PullBoxes.TurboJet);
                     isMagnetActive = true;
                 }
-                if (turbo >= 2)
+                if (turbo >= DiverTuning.Upgrades.Stronger)
                 {
                     powerUpTime = LongDrain;
                 }
@@ -269,9 +257,9 @@ public sealed partial class PlayerManag
     private void Expire()
     {
         var level = LevelGenerat.Instance;
-        switch (powerUp)
+        switch (RunningKind)
         {
-            case "buble":
+            case PowerUpKind.Buble:
                 level?.showPowerUpIcon("buble(Clone)", false);
                 SetBody(RestingBody);
                 shieldActive = false;
@@ -279,15 +267,15 @@ public sealed partial class PlayerManag
                 BurstBubble();
                 hands?.SetActive(true);
                 break;
-            case "harpoon" or "rocket":
+            case PowerUpKind.Harpoon or PowerUpKind.Rocket:
                 ExpireWeapon();
                 break;
-            case "mini_sub":
+            case PowerUpKind.MiniSub:
                 level?.showPowerUpIcon("mini_sub(Clone)", false);
                 if (level != null)
                 {
                     level.miniSubDistance += (int)level.distance - startMiniSubDistance;
-                    UndoMiniSubSpeeds(level);
+                    level.Speed.EndMiniSub();
                 }
                 SetBreath(RestBreath);
                 mini_sub?.SetActive(false);
@@ -295,7 +283,7 @@ public sealed partial class PlayerManag
                 PuffUnlessOver();
                 hands?.SetActive(true);
                 break;
-            case "magnet":
+            case PowerUpKind.Magnet:
                 level?.showPowerUpIcon("magnet(Clone)", false);
                 magnetActive(false);
                 isMagnetActive = false;
@@ -303,7 +291,7 @@ public sealed partial class PlayerManag
                 hands?.SetActive(true);
                 DissapearPowerUps();
                 break;
-            case "turboJet":
+            case PowerUpKind.TurboJet:
                 level?.showPowerUpIcon("turboJet(Clone)", false);
                 turboButtonActive(false);
                 hands?.SetActive(true);
@@ -313,7 +301,7 @@ public sealed partial class PlayerManag
                 if (level != null)
                 {
                     level.turboDistance += (int)level.distance - startTurboDistance;
-                    level.scrollSpeed = currentSpeed;
+                    level.Speed.EndTurbo();
                 }
                 miniSubActive = false;
                 turboAvaible = false;
@@ -327,17 +315,6 @@ public sealed partial class PlayerManag
         progressBar?.GameObject.SetActive(false);
     }
 
-    private void UndoMiniSubSpeeds(LevelGenerat level)
-    {
-        if (Level(SaveKeys.MiniSub) >= 2)
-        {
-            level.scrollSpeed *= 0.5f;
-            level.speedMultiplier /= 2.25f;
-        }
-        level.scrollSpeed /= 1.75f;
-        level.speedMultiplier *= 0.5f;
-    }
-
     /// <summary>
     /// The shield bursts: its "death" plays for a moment before the bubble is hidden. The shield's
     /// protection has already ended; a new bubble taken meanwhile keeps showing.
@@ -347,7 +324,7 @@ public sealed partial class PlayerManag
         buble?.GetComponent<Animator>()?.SetBool("death", true);
         this.After(BubbleBurstSeconds, buble, static (diver, bubble) =>
         {
-            if (!(diver.pickUpPowerUp && diver.powerUp == "buble"))
+            if (!(diver.pickUpPowerUp && diver.RunningKind == PowerUpKind.Buble))
             {
                 bubble?.SetActive(false);
             }
@@ -361,7 +338,7 @@ public sealed partial class PlayerManag
     public void DissapearPowerUps()
     {
         dissapearPowerUps?.SetActive(true);
-        this.After(0.2f, dissapearPowerUps, static (_, puff) => puff?.SetActive(false));
+        this.After(DiverTuning.Timings.Puff, dissapearPowerUps, static (_, puff) => puff?.SetActive(false));
     }
 
     private void PuffUnlessOver()

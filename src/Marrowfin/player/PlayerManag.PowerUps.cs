@@ -16,11 +16,18 @@ public sealed partial class PlayerManag
     /// <summary>A power-up or weapon is running.</summary>
     public bool pickUpPowerUp;
 
-    /// <summary>The kind started last.</summary>
-    public string powerUp = "";
+    /// <summary>The kind started last; it keeps its value after the kind runs out.</summary>
+    public PowerUpKind RunningKind;
+
+    /// <summary>The name of the kind started last ("harpoon", "mini_sub", …; empty before any).</summary>
+    public string powerUp
+    {
+        get => RunningKind.Name();
+        set => RunningKind = PowerUpKinds.FromName(value);
+    }
 
     /// <summary>Drain of the progress bar per second.</summary>
-    public float powerUpTime = 0.305f;
+    public float powerUpTime = ShortDrain;
 
     /// <summary>The turbo jet is running and the action zone engages it.</summary>
     public bool turboAvaible;
@@ -37,8 +44,15 @@ public sealed partial class PlayerManag
     /// <summary>Home position of the progress bar.</summary>
     public float progressPozX, progressPozY;
 
-    /// <summary>A weapon put aside by a pickup, and the time it had.</summary>
-    public string interruptpowerUp = "";
+    /// <summary>A weapon put aside by a pickup (none when nothing is aside).</summary>
+    public PowerUpKind AsideKind;
+
+    /// <summary>The name of the weapon put aside ("harpoon" or "rocket"; empty when nothing is aside).</summary>
+    public string interruptpowerUp
+    {
+        get => AsideKind.Name();
+        set => AsideKind = PowerUpKinds.FromName(value);
+    }
 
     /// <summary>The bar value of the weapon put aside.</summary>
     public float weaponDuration;
@@ -47,8 +61,8 @@ public sealed partial class PlayerManag
     public void ClearInterruptPowerUp()
     {
         weaponDuration = 0;
-        interruptpowerUp = "";
-        powerUp = "";
+        AsideKind = PowerUpKind.None;
+        RunningKind = PowerUpKind.None;
         Platform.Debug.Log($"clear{interruptpowerUp} {weaponDuration}");
     }
 
@@ -62,8 +76,8 @@ public sealed partial class PlayerManag
         var bar = progressBar.Transform;
         if (isMove)
         {
-            bar.LocalScale = new Vector3(3, 3, 3);
-            bar.LocalPosition = new Vector3(-3.22f, -0.8f, bar.LocalPosition.Z);
+            bar.LocalScale = new Vector3(DiverTuning.ReviveBarScale);
+            bar.LocalPosition = new Vector3(DiverTuning.ReviveBarPlace, bar.LocalPosition.Z);
         }
         else
         {

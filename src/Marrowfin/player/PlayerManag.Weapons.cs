@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Run;
+using Marrowfin.Save;
 using Marrowfin.Services;
 using Marrowfin.UI;
 
@@ -24,16 +25,16 @@ public sealed partial class PlayerManag
     public bool shoot = true;
 
     /// <summary>Automatic-fire interval used when <see cref="shoot"/> was false.</summary>
-    public float generateTime = 0.25f;
+    public float generateTime = DiverTuning.Timings.AutomaticFire;
 
     /// <summary>Starts the harpoon with its bar at <paramref name="time"/> (a start booster, or a resumed harpoon).</summary>
-    public void HarpoonActivated(float time) => StartWeapon(time, "harpoon", "harpoon", "harpoon(Clone)");
+    public void HarpoonActivated(float time) => StartWeapon(time, PowerUpKind.Harpoon, "harpoon", "harpoon(Clone)");
 
     /// <summary>Starts the missiles with their bar at <paramref name="time"/>.</summary>
     public void MisslesAcivated(float time)
     {
         Debug.Log("minisub");
-        StartWeapon(time, "rocket", "missiles", "rocket(Clone)");
+        StartWeapon(time, PowerUpKind.Rocket, "missiles", "rocket(Clone)");
     }
 
     /// <summary>Fires one bolt: the shooter recoils, and a tenth of a second later the bolt leaves its muzzle.</summary>
@@ -58,11 +59,11 @@ public sealed partial class PlayerManag
         shooter?.GetComponent<Animator>()?.SetBool("shoot", true);
         if (bullet == "arrow")
         {
-            this.After(0.1f, shooter, LooseArrow);
+            this.After(DiverTuning.Timings.BoltDelay, shooter, LooseArrow);
         }
         else
         {
-            this.After(0.1f, shooter, LooseMissile);
+            this.After(DiverTuning.Timings.BoltDelay, shooter, LooseMissile);
         }
     }
 
@@ -76,7 +77,7 @@ public sealed partial class PlayerManag
         if (template != null && shooter != null)
         {
             var muzzle = shooter.Transform.Position;
-            var bolt = Scene.Instantiate(template, new Vector3(muzzle.X + 1.3f, muzzle.Y, template.Position.Z));
+            var bolt = Scene.Instantiate(template, new Vector3(muzzle.X + DiverTuning.MuzzleLead, muzzle.Y, template.Position.Z));
             bulletElements.Add(bolt);
         }
         canShoot = true;
@@ -108,7 +109,7 @@ public sealed partial class PlayerManag
     /// <summary>The weapon in hand shows; its drain follows its level; at level 3 it fires by itself.</summary>
     private void ApplyWeapon()
     {
-        bool harpoonInHand = powerUp == "harpoon";
+        bool harpoonInHand = RunningKind == PowerUpKind.Harpoon;
         hands?.SetActive(false);
         (harpoonInHand ? harpoon : rocket)?.SetActive(true);
         if (!harpoonInHand)
@@ -121,7 +122,7 @@ public sealed partial class PlayerManag
             input.canShoot = true;
         }
         string kind = harpoonInHand ? "arrow" : "mini_rocket";
-        int level = Level(harpoonInHand ? "harpoon" : "missiles");
+        int level = Level(harpoonInHand ? SaveKeys.Harpoon : SaveKeys.Missiles);
         switch (level)
         {
             case 1:
@@ -153,16 +154,16 @@ public sealed partial class PlayerManag
         CreateArrow(kind);
         bool was = shoot;
         shoot = !shoot;
-        deltaShootTime = was ? 0.25f : generateTime;
+        deltaShootTime = was ? DiverTuning.Timings.AutomaticFire : generateTime;
     }
 
     /// <summary>The weapon runs out.</summary>
     private void ExpireWeapon()
     {
-        bool harpoonInHand = powerUp == "harpoon";
+        bool harpoonInHand = RunningKind == PowerUpKind.Harpoon;
         LevelGenerat.Instance?.showPowerUpIcon(harpoonInHand ? "harpoon(Clone)" : "rocket(Clone)", false);
         isWeaponUsing = false;
-        interruptpowerUp = "";
+        AsideKind = PowerUpKind.None;
         weaponDuration = 0;
         GuiManager.Instance?.showHowtoPlay("fire", false);
         if (InputManag.Instance != null)
@@ -179,35 +180,35 @@ public sealed partial class PlayerManag
     /// <summary>A weapon put aside by another pickup comes back with the time it had.</summary>
     private void ResumeWeapon()
     {
-        if (interruptpowerUp == "harpoon" && weaponDuration > 0)
+        if (AsideKind == PowerUpKind.Harpoon && weaponDuration > 0)
         {
             HarpoonActivated(weaponDuration);
         }
-        else if (interruptpowerUp == "rocket" && weaponDuration > 0)
+        else if (AsideKind == PowerUpKind.Rocket && weaponDuration > 0)
         {
             MisslesAcivated(weaponDuration);
         }
-        interruptpowerUp = "";
+        AsideKind = PowerUpKind.None;
         weaponDuration = 0;
     }
 
     /// <summary>Puts a running weapon aside at a pickup, with the bar it has (the log says what is aside).</summary>
     private void PutWeaponAside()
     {
-        if (powerUp is "harpoon" or "rocket")
+        if (RunningKind.IsWeapon())
         {
             weaponDuration = progressBar?.Value ?? 0;
-            interruptpowerUp = powerUp;
+            AsideKind = RunningKind;
         }
         Debug.Log($"{interruptpowerUp} {weaponDuration}");
     }
 
-    private void StartWeapon(float time, string kind, string levelKey, string iconName)
+    private void StartWeapon(float time, PowerUpKind kind, string levelKey, string iconName)
     {
         var level = LevelGenerat.Instance;
-        if (time == 1 && powerUp == "mini_sub" && level != null)
+        if (time == 1 && RunningKind == PowerUpKind.MiniSub && level != null)
         {
-            UndoMiniSubSpeeds(level);
+            level.Speed.EndMiniSub();
             SetBreath(RestBreath);
         }
         int weaponLevel = Level(levelKey);
@@ -221,8 +222,8 @@ public sealed partial class PlayerManag
         }
         pickUpPowerUp = true;
         isPowerUpUsing = true;
-        powerUp = kind;
-        if (weaponLevel <= 2)
+        RunningKind = kind;
+        if (weaponLevel <= DiverTuning.Upgrades.TappedFire)
         {
             GuiManager.Instance?.showHowtoPlay("fire", true);
         }

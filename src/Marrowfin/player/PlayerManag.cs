@@ -29,7 +29,7 @@ public sealed partial class PlayerManag : Behaviour
     /// <summary>The knocked-out diver.</summary>
     public SceneObject? dead;
 
-    /// <summary>The breath bubbles.</summary>
+    /// <summary>The breath bubbles' emitter: faster while the mini-sub runs, moved behind the vehicle's wreck.</summary>
     public SceneObject? bubbles;
 
     /// <summary>The held items of the power-ups and weapons.</summary>
@@ -50,7 +50,7 @@ public sealed partial class PlayerManag : Behaviour
     /// <summary>The on-screen bar of the running item and of the revive offer.</summary>
     public ProgressBar? progressBar;
 
-    /// <summary>The mission manager.</summary>
+    /// <summary>Told of every pickup (the bonus missions).</summary>
     public MissionsManager? missionManager;
 
     // Motion.
@@ -88,7 +88,7 @@ public sealed partial class PlayerManag : Behaviour
     /// <summary>Controls enabled; false freezes the motion.</summary>
     public bool subEnabled;
 
-    /// <summary>The vertical command.</summary>
+    /// <summary>Up while held, down when let go, none when frozen or at rest.</summary>
     public Direction dir = Direction.NONE;
 
     /// <summary>The run is over for the player (crash).</summary>
@@ -199,7 +199,7 @@ public sealed partial class PlayerManag : Behaviour
         switch (dir)
         {
             case Direction.UP:
-                speed += 1.5f * v * dt;
+                speed += DiverTuning.Steering.RiseGain * v * dt;
                 if (InTopBand)
                 {
                     CapAtTop();
@@ -210,7 +210,7 @@ public sealed partial class PlayerManag : Behaviour
                 }
                 break;
             case Direction.DOWN:
-                speed += -v / 3.5f * dt;
+                speed += -v / DiverTuning.Steering.SinkSeconds * dt;
                 ApplyBandsSinking();
                 break;
             case Direction.NONE:
@@ -219,7 +219,7 @@ public sealed partial class PlayerManag : Behaviour
                     return;
                 }
                 float sign = MathF.Sign(speed);
-                speed += sign * dt * v * -2f;
+                speed += sign * dt * v * -DiverTuning.Steering.EaseGain;
                 speed = sign > 0 ? MathF.Max(speed, 0) : MathF.Min(speed, 0);
                 ApplyBandsSinking();
                 break;

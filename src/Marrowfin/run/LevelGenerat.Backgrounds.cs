@@ -11,6 +11,9 @@ public sealed partial class LevelGenerat
     /// <summary>Behind the far backdrop: where theme 3 puts the front weeds out of sight.</summary>
     private const float HiddenDepth = 8f;
 
+    /// <summary>The first theme's front weeds stand at this height, its two swaying ones (slots 1 and 2) lower.</summary>
+    private const float FrontWeedHeight = -3.7f, SwayingWeedHeight = -4.3f;
+
     private static readonly float[] Theme1Heights = [-4.5f, -4.47f, -4.59f, -5f, -4.7f];
     private static readonly float[] Theme2Heights = [-4.5f, float.NaN, -3.59f, -2.6f, -3.3f];
     private static readonly float[] Theme3Heights = [-4.32f, -4.4f, -3.74f, -3.58f, -3.87f];
@@ -25,7 +28,7 @@ public sealed partial class LevelGenerat
     public void changeBgTexture()
     {
         canGenerateCave = true;
-        animTime = 2;
+        animTime = RunTuning.Spawning.CreatureAfterCave;
         switch (currentBg)
         {
             case 1:
@@ -106,10 +109,10 @@ public sealed partial class LevelGenerat
             {
                 case 1:
                     piece.SetActive(true);
-                    piece.Transform.Position = new Vector3(at.X, -3.7f, FrontWeedDepth);
+                    piece.Transform.Position = new Vector3(at.X, FrontWeedHeight, FrontWeedDepth);
                     if (slot is 1 or 2)
                     {
-                        piece.Transform.Position = new Vector3(at.X, -4.3f, FrontWeedDepth);
+                        piece.Transform.Position = new Vector3(at.X, SwayingWeedHeight, FrontWeedDepth);
                         SetAnimator(piece, true);
                     }
                     SetPicture(piece, slot < weedfront1.Length ? weedfront1[slot] : null);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Marrowfin.Platform;
+using Marrowfin.Player;
 using Marrowfin.Services;
 
 namespace Marrowfin.Run;
@@ -38,18 +39,18 @@ public sealed partial class LevelGenerat
 
     private const int PathRidesWarm = 12;
 
-    /// <summary>Flashes a warning sign at a height for 1.5 s before a torpedo or a shark from behind comes.</summary>
+    /// <summary>Flashes a warning sign ("left" or "right") at a height for a moment before a torpedo or a shark from behind comes.</summary>
     public IEnumerator showAttentionSign(float PoxY, string direction)
     {
-        FlashAttentionSign(PoxY, direction);
+        FlashAttentionSign(PoxY, direction == "left" ? Direction.LEFT : Direction.RIGHT);
         yield break;
     }
 
-    private void FlashAttentionSign(float y, string direction)
+    private void FlashAttentionSign(float y, Direction from)
     {
         Debug.Log("Sign");
         SoundManager.Instance?.PlaySignAlert();
-        var sign = direction == "left" ? AttentionSingLeft : AttentionSingRight;
+        var sign = from == Direction.LEFT ? AttentionSingLeft : AttentionSingRight;
         if (sign == null)
         {
             return;
@@ -57,6 +58,6 @@ public sealed partial class LevelGenerat
         sign.SetActive(true);
         var at = sign.Transform.Position;
         sign.Transform.Position = new Vector3(at.X, MathF.Min(y, attentionSignTop), at.Z);
-        this.After(1.5f, sign, static (_, shown) => shown?.SetActive(false));
+        this.After(RunTuning.Spawning.AttentionSignSeconds, sign, static (_, shown) => shown?.SetActive(false));
     }
 }

@@ -21,23 +21,23 @@ public sealed partial class LevelGenerat
         {
             case "shark(Clone)" or "shark2(Clone)":
                 sharkCount++;
-                score += 5;
+                score += RunTuning.KillCoins.Big;
                 missionManager?.KillEvent(sharkCount, "shark");
                 return;
             case "jellyfish(Clone)":
-                score += 1;
+                score += RunTuning.KillCoins.Jellyfish;
                 jellyCount++;
                 missionManager?.KillEvent(jellyCount, "jellyfish");
                 return;
             case "grampus(Clone)":
-                score += 5;
+                score += RunTuning.KillCoins.Big;
                 grampusCount++;
                 missionManager?.KillEvent(grampusCount, "grampus");
                 return;
             case "bomb(Clone)":
                 mineCount++;
                 missionManager?.KillEvent(mineCount, "mine");
-                score += 5;
+                score += RunTuning.KillCoins.Big;
                 return;
             default:
                 break;
@@ -55,8 +55,7 @@ public sealed partial class LevelGenerat
     {
         stopBack = true;
         paused = true;
-        scrollSpeed = 4;
-        speedMultiplier = 1;
+        Speed.Reset();
         GuiManager.Instance?.questMenuBeforeGameOver();
         ClearGamePlay();
         InputManag.Instance?.setButtonClick(true);

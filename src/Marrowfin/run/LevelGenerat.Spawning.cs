@@ -75,7 +75,7 @@ public sealed partial class LevelGenerat
     {
         var random = Scene.Services.Random;
         int k = random.Range(1, enemiesCount);
-        float y = random.Range(-1f, 4f);
+        float y = random.Range(RunTuning.Spawning.LowestEntry, RunTuning.Spawning.HighestEntry);
         int path = random.Range(1, 3);
         switch (k)
         {
@@ -83,7 +83,7 @@ public sealed partial class LevelGenerat
                 currentEnemy = Spawn(jellyfish, CreatureEntryX, y);
                 if (currentEnemy != null)
                 {
-                    StartCoroutine(swimJelly(currentEnemy.Transform, path == 1 ? "Path1" : "Path2", 0.06f));
+                    StartCoroutine(swimJelly(currentEnemy.Transform, path == 1 ? "Path1" : "Path2", RunTuning.Spawning.JellyPace));
                 }
                 break;
             case 2:
@@ -96,7 +96,7 @@ public sealed partial class LevelGenerat
                 currentEnemy = Spawn(shark, CreatureEntryX, y);
                 break;
             default:
-                FlashAttentionSign(y, "left");
+                FlashAttentionSign(y, Direction.LEFT);
                 currentEnemy = Spawn(shark2, BehindEntryX, y);
                 break;
         }
@@ -114,7 +114,7 @@ public sealed partial class LevelGenerat
         GenerateFishes();
         bool was = canGenereteObstcle;
         canGenereteObstcle = !was;
-        obstacleTimer = was ? 5.5f : obstacleGenerateTime;
+        obstacleTimer = was ? RunTuning.Spawning.OffBeatObstacleWait : obstacleGenerateTime;
     }
 
     /// <summary>Clones an obstacle, never the same kind twice in a row.</summary>
@@ -150,12 +150,12 @@ public sealed partial class LevelGenerat
         fish = Scene.Instantiate(template, new Vector3(CreatureEntryX, template.Position.Y, template.Position.Z));
         if (b == 1)
         {
-            StartCoroutine(swimJelly(fish.Transform, "FishPath1", 0.04f));
+            StartCoroutine(swimJelly(fish.Transform, "FishPath1", RunTuning.Spawning.SlowFishPace));
         }
         else
         {
             fish.Transform.EulerAngles = new Vector3(0, 0, 180);
-            StartCoroutine(swimJelly(fish.Transform, "FishPath2", 0.095f));
+            StartCoroutine(swimJelly(fish.Transform, "FishPath2", RunTuning.Spawning.FastFishPace));
         }
     }
 
@@ -166,12 +166,12 @@ public sealed partial class LevelGenerat
         {
             return;
         }
-        if (Scene.Services.Random.Range(1, 1000) != 1)
+        if (Scene.Services.Random.Range(1, RunTuning.Spawning.TorpedoOdds) != 1)
         {
             return;
         }
-        float y = Scene.Services.Random.Range(-1f, 4f);
-        FlashAttentionSign(y, "right");
+        float y = Scene.Services.Random.Range(RunTuning.Spawning.LowestEntry, RunTuning.Spawning.HighestEntry);
+        FlashAttentionSign(y, Direction.RIGHT);
         Spawn(torpedo, CreatureEntryX, y);
         canGenerateTorpedo = false;
     }
@@ -180,12 +180,12 @@ public sealed partial class LevelGenerat
     public void GenerateCaves()
     {
         int d = (int)distance;
-        if (d <= 0 || d % 650 != 0 || !canGenerateCave)
+        if (d <= 0 || d % RunTuning.Spawning.CaveEvery != 0 || !canGenerateCave)
         {
             return;
         }
         canGenerateCave = false;
-        this.After(1.5f, null, static (level, _) => level.SpawnCave());
+        this.After(RunTuning.Spawning.CaveDelay, null, static (level, _) => level.SpawnCave());
     }
 
     private void SpawnCave()
@@ -210,7 +210,7 @@ public sealed partial class LevelGenerat
         }
         var random = Scene.Services.Random;
         int index = random.Range(0, powerUpChance.Count);
-        float y = random.Range(-1f, 4f);
+        float y = random.Range(RunTuning.Spawning.LowestEntry, RunTuning.Spawning.HighestEntry);
         int k = powerUpChance[index];
         if (k >= 0 && k < powerUps.Count)
         {
@@ -250,10 +250,10 @@ public sealed partial class LevelGenerat
 
     private static float NextPowerUpAfter(int kind) => kind switch
     {
-        0 or 1 or 3 or 5 => 10f,
-        2 => 15f,
-        4 => 12f,
-        _ => 7f,
+        0 or 1 or 3 or 5 => RunTuning.Spawning.PowerUpGap,
+        2 => RunTuning.Spawning.MiniSubGap,
+        4 => RunTuning.Spawning.TurboJetGap,
+        _ => RunTuning.Spawning.UnknownKindGap,
     };
 
 

@@ -29,11 +29,22 @@ public sealed partial class LevelGenerat : Behaviour
 
     // Motion and distance.
 
-    /// <summary>World units per second of the basic motion.</summary>
-    public float scrollSpeed = 0.4f;
+    /// <summary>The one owner of the level's speed: the cruise, the ramp and the boosts in force.</summary>
+    public RunSpeed Speed { get; } = new();
 
-    /// <summary>Distance rate and path-swimmer speed factor.</summary>
-    public float speedMultiplier = 1;
+    /// <summary>World units per second of the basic motion. Writing it sets the cruise and ends every boost.</summary>
+    public float scrollSpeed
+    {
+        get => Speed.Scroll;
+        set => Speed.SetScroll(value);
+    }
+
+    /// <summary>Distance rate and path-swimmer speed factor. Writing it sets the cruise rate and ends every boost.</summary>
+    public float speedMultiplier
+    {
+        get => Speed.Rate;
+        set => Speed.SetRate(value);
+    }
 
     /// <summary>Metres travelled in the run.</summary>
     public float distance;
@@ -42,7 +53,7 @@ public sealed partial class LevelGenerat : Behaviour
     public bool startCountDistance;
 
     /// <summary>Next speed-ramp threshold in metres; no run reset touches it.</summary>
-    public int deltaDistance = 500;
+    public int deltaDistance = RunTuning.Speed.RampEvery;
 
     /// <summary>Metres travelled under the turbo jet.</summary>
     public int turboDistance;
@@ -65,10 +76,10 @@ public sealed partial class LevelGenerat : Behaviour
     // Spawning.
 
     /// <summary>How many of the first obstacle templates may be drawn.</summary>
-    public int obstaclesCount = 4;
+    public int obstaclesCount = RunTuning.Difficulty.StartObstacles;
 
     /// <summary>One more than the highest creature kind that may be drawn.</summary>
-    public int enemiesCount = 1;
+    public int enemiesCount = RunTuning.Difficulty.StartCreatures;
 
     /// <summary>A torpedo may come.</summary>
     public bool canGenerateTorpedo;
@@ -77,19 +88,19 @@ public sealed partial class LevelGenerat : Behaviour
     public bool canGenerateCave = true;
 
     /// <summary>Seconds between creatures.</summary>
-    public float enemyGenerateTime = 8;
+    public float enemyGenerateTime = RunTuning.Spawning.CreatureInterval;
 
     /// <summary>Alternation flag of the creature timer.</summary>
     public bool playAnim = true;
 
     /// <summary>Seconds between obstacles.</summary>
-    public float obstacleGenerateTime = 4;
+    public float obstacleGenerateTime = RunTuning.Spawning.ObstacleInterval;
 
     /// <summary>Alternation flag of the obstacle timer.</summary>
     public bool canGenereteObstcle = true;
 
     /// <summary>Seconds between power-ups.</summary>
-    public float powerUpDeltaTime = 7;
+    public float powerUpDeltaTime = RunTuning.Spawning.FirstPowerUpWait;
 
     /// <summary>Alternation flag of the power-up timer.</summary>
     public bool canGeneratePowerUp = true;
@@ -107,7 +118,7 @@ public sealed partial class LevelGenerat : Behaviour
 
     // Scene references.
 
-    /// <summary>The mission manager.</summary>
+    /// <summary>Told of the distance and the coins every frame the distance counts, and of each kill.</summary>
     public MissionsManager? missionManager;
 
     /// <summary>The player's submarine object (the diver).</summary>
@@ -188,9 +199,9 @@ public sealed partial class LevelGenerat : Behaviour
             Debug.LogWarning("Warning: There are more than one Level Generator at the level");
         }
         speedMultiplier = 1;
-        obstacleTimer = canGenereteObstcle ? obstacleGenerateTime : 5.5f;
-        powerUpLifeTime = canGeneratePowerUp ? powerUpDeltaTime : 5.7f;
-        animTime = playAnim ? 8.0f : 2.5f;
+        obstacleTimer = canGenereteObstcle ? obstacleGenerateTime : RunTuning.Spawning.OffBeatObstacleWait;
+        powerUpLifeTime = canGeneratePowerUp ? powerUpDeltaTime : RunTuning.Spawning.OffBeatPowerUpWait;
+        animTime = playAnim ? RunTuning.Spawning.CreatureInterval : RunTuning.Spawning.OffBeatCreatureWait;
         Debug.Log($"{animTime}");
         GenerateCoins();
         activeElements.AddRange(secondLayer);
@@ -216,6 +227,7 @@ public sealed partial class LevelGenerat : Behaviour
     {
         var table = motionTable ??= BuildMotionTable();
         float dt = Scene.Time.DeltaTime;
+        float scroll = scrollSpeed;
         bool worldMoves = canGenerate && !paused;
         for (int i = 0; i < activeElements.Count; i++)
         {
@@ -233,7 +245,7 @@ public sealed partial class LevelGenerat : Behaviour
             {
                 continue;
             }
-            element.Transform.Position -= new Vector3(scrollSpeed * factor * dt, 0, 0);
+            element.Transform.Position -= new Vector3(scroll * factor * dt, 0, 0);
             if (factor < 0 && element.Transform.Position.X > OvertakerGoneX)
             {
                 // A shark from behind swims off to the right and would never meet the level edge.
@@ -252,6 +264,9 @@ public sealed partial class LevelGenerat : Behaviour
     /// <summary>Activates the submarine, whatever the argument.</summary>
     public void setActiveCharacter(bool active) => submarine?.SetActive(true);
 
+    /// <summary>The diver's own place in his rig (x, y) at every run's start.</summary>
+    private static readonly Vector2 DiverStart = new(-1.5f, 0.5f);
+
     /// <summary>Deactivates the submarine and puts it back at its start place, level.</summary>
     public void ResetPositionCharacter()
     {
@@ -261,7 +276,7 @@ public sealed partial class LevelGenerat : Behaviour
         }
         submarine.SetActive(false);
         var t = submarine.Transform;
-        t.LocalPosition = new Vector3(-1.5f, 0.5f, t.LocalPosition.Z);
+        t.LocalPosition = new Vector3(DiverStart, t.LocalPosition.Z);
         t.LocalEulerAngles = Vector3.Zero;
     }
 
@@ -275,10 +290,12 @@ public sealed partial class LevelGenerat : Behaviour
             return;
         }
         Debug.Log("delta distance");
-        deltaDistance += 500;
-        scrollSpeed *= 1.1f;
-        speedMultiplier *= 1.1f;
-        enemyGenerateTime = Math.Clamp(enemyGenerateTime - 0.5f, 2, 4);
+        deltaDistance += RunTuning.Speed.RampEvery;
+        Speed.Ramp();
+        enemyGenerateTime = Math.Clamp(
+            enemyGenerateTime - RunTuning.Spawning.CreatureIntervalStep,
+            RunTuning.Spawning.ShortestCreatureInterval,
+            RunTuning.Spawning.LongestRampedCreatureInterval);
     }
 
     private void RunSpawnTimers()
@@ -302,7 +319,7 @@ public sealed partial class LevelGenerat : Behaviour
 
     private void CountDistance()
     {
-        distance += speedMultiplier * 8 * Scene.Time.DeltaTime;
+        distance += speedMultiplier * RunTuning.Speed.MetresPerSecond * Scene.Time.DeltaTime;
         int whole = (int)distance;
         RaiseDifficulty(whole);
         GuiManager.Instance?.UpdateDistance(whole);
@@ -317,19 +334,19 @@ public sealed partial class LevelGenerat : Behaviour
     {
         switch (whole)
         {
-            case 200:
-                obstaclesCount = 7;
-                enemiesCount = 4;
+            case RunTuning.Difficulty.FirstStep:
+                obstaclesCount = RunTuning.Difficulty.FirstStepObstacles;
+                enemiesCount = RunTuning.Difficulty.FirstStepCreatures;
                 break;
-            case 500:
-                obstaclesCount = 9;
-                enemiesCount = 5;
+            case RunTuning.Difficulty.SecondStep:
+                obstaclesCount = RunTuning.Difficulty.SecondStepObstacles;
+                enemiesCount = RunTuning.Difficulty.SecondStepCreatures;
                 break;
-            case 800:
+            case RunTuning.Difficulty.TorpedoStep:
                 canGenerateTorpedo = true;
                 break;
-            case 1000:
-                enemiesCount = 6;
+            case RunTuning.Difficulty.LastStep:
+                enemiesCount = RunTuning.Difficulty.LastStepCreatures;
                 break;
             default:
                 break;
@@ -338,25 +355,25 @@ public sealed partial class LevelGenerat : Behaviour
 
     private static Dictionary<string, MotionClass> BuildMotionTable() => new(StringComparer.Ordinal)
     {
-        ["ThirdLayer"] = new(true, 0.9f, false),
-        ["FourthLevel"] = new(true, 1.35f, false),
-        ["SecondLayer"] = new(true, 1.35f, false),
-        ["Obstacles"] = new(false, 1.0f, false),
+        ["ThirdLayer"] = new(true, RunTuning.Motion.Weeds, false),
+        ["FourthLevel"] = new(true, RunTuning.Motion.FrontStrips, false),
+        ["SecondLayer"] = new(true, RunTuning.Motion.FrontStrips, false),
+        ["Obstacles"] = new(false, RunTuning.Motion.Obstacles, false),
         ["Enemies"] = new(false, 0, true),
-        ["Caves"] = new(false, 0.9f, false),
-        ["PowerUps"] = new(false, 1.35f, false),
+        ["Caves"] = new(false, RunTuning.Motion.Caves, false),
+        ["PowerUps"] = new(false, RunTuning.Motion.PowerUps, false),
     };
 
     /// <summary>The factor of a creature by its name; NaN for those the scroller leaves alone, negative moves right.</summary>
     private static float CreatureFactor(string name) => name switch
     {
         "jellyfish(Clone)" => float.NaN,
-        "Coins(Clone)" => 1.2f,
-        "bomb(Clone)" => 1.2f,
-        "shark2(Clone)" => -1.0f,
-        "shark(Clone)" => 1.9f,
-        "grampus(Clone)" => 1.7f,
-        "torpedo(Clone)" => 3.5f,
-        _ => 1.45f,
+        "Coins(Clone)" => RunTuning.Motion.Coins,
+        "bomb(Clone)" => RunTuning.Motion.Mines,
+        "shark2(Clone)" => RunTuning.Motion.SharkFromBehind,
+        "shark(Clone)" => RunTuning.Motion.Shark,
+        "grampus(Clone)" => RunTuning.Motion.Grampus,
+        "torpedo(Clone)" => RunTuning.Motion.Torpedo,
+        _ => RunTuning.Motion.OtherCreature,
     };
 }

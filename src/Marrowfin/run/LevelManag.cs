@@ -84,7 +84,7 @@ public sealed class LevelManag : Behaviour
         {
             level.scoreLabel?.GameObject.SetActive(true);
             level.startCountDistance = true;
-            level.scrollSpeed = 4;
+            level.scrollSpeed = RunTuning.Speed.RunScroll;
         }
     }
 
@@ -159,8 +159,8 @@ public sealed class LevelManag : Behaviour
         if (level != null)
         {
             level.distance = 0;
-            level.enemiesCount = 1;
-            level.obstaclesCount = 3;
+            level.enemiesCount = RunTuning.Difficulty.StartCreatures;
+            level.obstaclesCount = RunTuning.Difficulty.AfterGameOverObstacles;
             level.canGenerateTorpedo = false;
         }
         // The engine here frees nothing on request: textures live for the whole session.

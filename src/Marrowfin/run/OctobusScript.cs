@@ -9,6 +9,9 @@ public sealed class OctobusScript : Behaviour
     /// <inheritdoc/>
     protected internal override bool Reusable => true;
 
-    /// <summary>A quick jump of 3.5 units upwards.</summary>
-    public void moveOctobus() => Scene.Tweens.MoveBy(GameObject, new Vector3(0, 3.5f, 0), 0.2f, isLocal: true);
+    /// <summary>How high and how fast the octopus jumps.</summary>
+    private const float JumpHeight = 3.5f, JumpSeconds = 0.2f;
+
+    /// <summary>A quick jump upwards.</summary>
+    public void moveOctobus() => Scene.Tweens.MoveBy(GameObject, new Vector3(0, JumpHeight, 0), JumpSeconds, isLocal: true);
 }

@@ -35,6 +35,9 @@ internal static class HudScene
 
     private static readonly Rgba Gold = new(1f, 0.86f, 0.3f);
 
+    /// <summary>A label that keeps its text but is not drawn.</summary>
+    private static readonly Rgba Unseen = new(1f, 1f, 1f, 0f);
+
     /// <summary>Where the running item's icon (1 unit wide) and its bar (beside it, 2 units) sit on the HUD.</summary>
     private static readonly Vector3 IconSpot = new(DistanceX + PlateWidth / 2 + RowGap + 0.5f, TopRowY, 0);
 
@@ -156,13 +159,16 @@ internal static class HudScene
 
     private static void BuildDistance(Scene scene, SceneObject hud, GuiManager gui)
     {
-        // The label's object carries its plate and icon, so showing or hiding the label shows or hides all three.
-        var label = SceneKit.Label(scene, "TotalDistanceLabel", hud, new Vector3(DistanceX + 0.2f, TopRowY, -0.02f), "0 m", 0.5f);
-        SceneKit.Sprite(scene, "distancePlate", "hud_plate", label.GameObject, new Vector3(-0.2f, 0, 0.02f));
-        SceneKit.Sprite(scene, "distanceIcon", "hud_distance", label.GameObject, new Vector3(-1.25f, 0, 0.01f));
-        gui.TotalDistanceLabel = label;
-        gui.DistanceLabel = label;
-        label.GameObject.SetActive(false);
+        // The bare number's object carries the plate, the icon and the metres, so the run flow shows
+        // or hides all of them with it. The counter shows the metres; the bare number is not drawn.
+        var bare = SceneKit.Label(scene, "DistanceLabel", hud, new Vector3(DistanceX + 0.2f, TopRowY, -0.02f), "0", 0.5f);
+        bare.Color = Unseen;
+        var metres = SceneKit.Label(scene, "TotalDistanceLabel", bare.GameObject, Vector3.Zero, "0 m", 0.5f);
+        SceneKit.Sprite(scene, "distancePlate", "hud_plate", bare.GameObject, new Vector3(-0.2f, 0, 0.02f));
+        SceneKit.Sprite(scene, "distanceIcon", "hud_distance", bare.GameObject, new Vector3(-1.25f, 0, 0.01f));
+        gui.DistanceLabel = bare;
+        gui.TotalDistanceLabel = metres;
+        bare.GameObject.SetActive(false);
     }
 
     private static void BuildPauseButton(Scene scene, SceneObject hud, GuiManager gui)

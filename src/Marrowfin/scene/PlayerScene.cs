@@ -125,15 +125,21 @@ internal static class PlayerScene
         });
     }
 
+    /// <summary>Where the vehicle's art sits on the diver: under him, just behind him.</summary>
+    private static readonly Vector3 VehicleArt = new(0, -0.35f, 0.02f);
+
     /// <summary>The mini-submarine: a hull and four parts that fly apart when it is wrecked.</summary>
     private static SceneObject BuildVehicle(Scene scene, SceneObject diver)
     {
-        var vehicle = scene.Create("submarine", diver, new Vector3(0, -0.35f, 0.02f));
-        SceneKit.Sprite(scene, "hull", "vehicle_hull", vehicle, new Vector3(0, 0, 0.01f)).AddComponent<Animator>();
-        SceneKit.Sprite(scene, "dome", "vehicle_dome", vehicle, new Vector3(0.2f, 0.55f, 0.02f)).AddComponent<Animator>();
-        SceneKit.Sprite(scene, "propeller", "vehicle_propeller", vehicle, new Vector3(-1.4f, 0, 0)).AddComponent<Animator>();
-        SceneKit.Sprite(scene, "fin", "vehicle_fin", vehicle, new Vector3(-1.0f, 0.55f, 0)).AddComponent<Animator>();
-        SceneKit.Sprite(scene, "lamp", "vehicle_lamp", vehicle, new Vector3(1.45f, 0.05f, 0)).AddComponent<Animator>();
+        // The vehicle object rests where the game's rules put it; its parts are laid out from
+        // there so that the art stays under the diver.
+        var vehicle = scene.Create("submarine", diver, PlayerManag.VehicleRest);
+        var art = VehicleArt - PlayerManag.VehicleRest;
+        SceneKit.Sprite(scene, "hull", "vehicle_hull", vehicle, art + new Vector3(0, 0, 0.01f)).AddComponent<Animator>();
+        SceneKit.Sprite(scene, "dome", "vehicle_dome", vehicle, art + new Vector3(0.2f, 0.55f, 0.02f)).AddComponent<Animator>();
+        SceneKit.Sprite(scene, "propeller", "vehicle_propeller", vehicle, art + new Vector3(-1.4f, 0, 0)).AddComponent<Animator>();
+        SceneKit.Sprite(scene, "fin", "vehicle_fin", vehicle, art + new Vector3(-1.0f, 0.55f, 0)).AddComponent<Animator>();
+        SceneKit.Sprite(scene, "lamp", "vehicle_lamp", vehicle, art + new Vector3(1.45f, 0.05f, 0)).AddComponent<Animator>();
         vehicle.SetActive(false);
         return vehicle;
     }

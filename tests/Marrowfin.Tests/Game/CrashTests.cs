@@ -135,4 +135,30 @@ public sealed class CrashTests
         Touch(host, "shark(Clone)", "Enemies");
         Assert.True(Crashed);
     }
+
+    [Fact]
+    public void TheVehicleRestsAtItsPlaceWithItsArtUnderTheDiverAndGoesBackThereAfterTheWreck()
+    {
+        using var host = NewHost();
+        host.Prefs.SetInt("miniSubBought", 1);
+        host.Prefs.SetInt("miniSubEquip", 1);
+        StartRun(host);
+        Level.canGenerateCave = false;
+        var vehicle = Diver.submarine!;
+        var hull = host.Scene.Find("hull")!;
+        var rest = new System.Numerics.Vector3(-0.79f, 0.54f, -2f);
+
+        Assert.Equal(rest, vehicle.Transform.LocalPosition);
+        AssertNear(Diver.Transform.Position + new System.Numerics.Vector3(0, -0.35f, 0.03f), hull.Transform.Position);
+
+        Touch(host, "torpedo(Clone)", "Enemies");
+        host.Run(0.5f);
+        Assert.Equal(new System.Numerics.Vector3(-10.84f, 0.54f, -2f), vehicle.Transform.LocalPosition);
+        host.Run(2f);
+        Assert.False(vehicle.ActiveSelf);
+        Assert.Equal(rest, vehicle.Transform.LocalPosition);
+    }
+
+    private static void AssertNear(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual) =>
+        Assert.True(System.Numerics.Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -64,6 +64,34 @@ public sealed class PowerUpTests
         Assert.Equal(new Vector2(width, height), Diver.magnetCollider!.GetComponent<BoxCollider>()!.Size);
     }
 
+    [Theory]
+    [InlineData("harpoon(Clone)", PowerUpKind.Harpoon, "harpoon")]
+    [InlineData("rocket(Clone)", PowerUpKind.Rocket, "rocket")]
+    [InlineData("magnet(Clone)", PowerUpKind.Magnet, "magnet")]
+    [InlineData("mini_sub(Clone)", PowerUpKind.MiniSub, "mini_sub")]
+    [InlineData("turboJet(Clone)", PowerUpKind.TurboJet, "turboJet")]
+    [InlineData("buble(Clone)", PowerUpKind.Buble, "buble")]
+    [InlineData("coin", PowerUpKind.None, "")]
+    [InlineData("mini_sub", PowerUpKind.None, "")]
+    [InlineData("magnet(Clone)(Clone)", PowerUpKind.None, "")]
+    public void EachPickupNamesItsKindAndTheKindKeepsItsName(string pickup, PowerUpKind kind, string name)
+    {
+        Assert.Equal(kind, PowerUpKinds.FromPickup(pickup));
+        Assert.Equal(name, kind.Name());
+        Assert.Equal(kind, PowerUpKinds.FromName(name));
+    }
+
+    [Fact]
+    public void AKindOfAnUnknownNameIsNone()
+    {
+        using var host = QuietRun();
+        Diver.powerUp = "harpoon";
+        Diver.powerUp = "lasers";
+
+        Assert.Equal(PowerUpKind.None, Diver.RunningKind);
+        Assert.Contains(host.Log, line => line.Contains("lasers", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void TheMiniSubAtLevelTwoSpeedsTheLevelUpAndGivesTheSpeedsBackAtExpiry()
     {
@@ -130,6 +158,34 @@ public sealed class PowerUpTests
         FramesUntilExpiry(host);
         Assert.Equal(saved, Level.scrollSpeed, 3);
         Assert.Equal(1f, Level.speedMultiplier);
+    }
+
+    [Fact]
+    public void ARampStepWhileTheTurboIsHeldIsNotKeptOnceTheTurboJetEnds()
+    {
+        using var host = QuietRun();
+        Level.startCountDistance = false;
+        Take(host, "turboJet");
+        host.Step();
+        host.Press(ActionX, 0, finger: 1);
+        host.Step();
+
+        Level.distance = Level.deltaDistance + 1;
+        host.Step();
+        Assert.Equal((4 * 1.75f * 1.1f, 2.2f), (Level.scrollSpeed, Level.speedMultiplier), new NearPair());
+        host.Release(1);
+        host.Step();
+        Assert.Equal((4.4f, 1f), (Level.scrollSpeed, Level.speedMultiplier), new NearPair());
+        FramesUntilExpiry(host);
+
+        Assert.Equal((4f, 1f), (Level.scrollSpeed, Level.speedMultiplier));
+    }
+
+    private sealed class NearPair : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) x, (float, float) y) => MathF.Abs(x.Item1 - y.Item1) < 1e-4f && MathF.Abs(x.Item2 - y.Item2) < 1e-4f;
+
+        public int GetHashCode((float, float) obj) => 0;
     }
 
     [Theory]

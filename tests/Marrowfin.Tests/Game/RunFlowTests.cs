@@ -76,6 +76,22 @@ public sealed class RunFlowTests
     }
 
     [Fact]
+    public void TheDistanceReadsAsABareNumberOnOneLabelAndInMetresOnTheOther()
+    {
+        using var host = NewHost();
+        StartRun(host);
+        Level.distance = 0;
+        host.Run(2f);
+        string whole = ((int)Level.distance).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var gui = UI.GuiManager.Instance!;
+
+        Assert.Equal((whole, whole + " m"), (gui.DistanceLabel!.Text, gui.TotalDistanceLabel!.Text));
+        Assert.True(gui.TotalDistanceLabel.GameObject.ActiveInHierarchy);
+        gui.DistanceLabel.GameObject.SetActive(false);
+        Assert.False(gui.TotalDistanceLabel.GameObject.ActiveInHierarchy, "hiding the distance hides the metres with it");
+    }
+
+    [Fact]
     public void StartGameActsOncePerRun()
     {
         using var host = NewHost();
