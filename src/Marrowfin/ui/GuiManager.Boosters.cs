@@ -49,7 +49,7 @@ public sealed partial class GuiManager
         NotEnoughtPanel?.SetActive(false);
         mainMenu?.SetActive(true);
         Slide(mainMenu, 0, 0);
-        currentMenu = "mainMenu";
+        menu = MenuState.MainMenu;
         if (SoundManager.Instance != null)
         {
             SoundManager.Instance.isPlayMenuMusic = true;
@@ -67,7 +67,7 @@ public sealed partial class GuiManager
     {
         NotEnoughtPanel?.SetActive(false);
         BoosterPanel?.SetActive(false);
-        buymorecoins = "coins";
+        buymorecoins = true;
         storeButtonAction();
         buyButtonAction();
     }

@@ -21,19 +21,19 @@ public sealed partial class GuiManager
             return;
         }
         questsMenu.SetActive(true);
-        if (currentMenu == "gameOver")
+        if (menu == MenuState.GameOver)
         {
             Place(questsMenu, -16, 0);
             Slide(gameOverMenu, 25, 0, mainMenu);
             Slide(questsMenu, 0, 0);
-            currentMenu = "quests_g";
+            menu = MenuState.QuestsFromGameOver;
             return;
         }
         if (questsMenu.Transform.Position.X != 16)
         {
             Place(questsMenu, 18, 0);
         }
-        currentMenu = "quests";
+        menu = MenuState.Quests;
         Slide(mainMenu, -25, 0);
         Slide(questsMenu, 0, 0);
     }
@@ -41,52 +41,52 @@ public sealed partial class GuiManager
     /// <summary>The back action of the menus: where it goes depends on where the player came from.</summary>
     public void backButtonAction()
     {
-        switch (currentMenu)
+        switch (menu)
         {
-            case "store":
+            case MenuState.Store:
                 Slide(mainMenu, 0, 0);
                 Slide(storeMenu, -25, 0, settingsMenu);
                 StartCoroutine(hideStoreMenu());
                 break;
-            case "store_g":
+            case MenuState.StoreFromGameOver:
                 Slide(gameOverMenu, 0, 0, mainMenu);
                 Slide(storeMenu, -25, 0);
                 StartCoroutine(hideStoreMenu());
-                currentMenu = "gameOver";
+                menu = MenuState.GameOver;
                 break;
-            case "quests":
+            case MenuState.Quests:
                 Slide(mainMenu, 0, 0);
                 Slide(questsMenu, 25, 0, settingsMenu);
                 StartCoroutine(hideQuestMenu());
-                currentMenu = "mainMenu";
+                menu = MenuState.MainMenu;
                 break;
-            case "quests_g":
+            case MenuState.QuestsFromGameOver:
                 Slide(gameOverMenu, 0, 0, mainMenu);
                 Slide(questsMenu, -25, 0, settingsMenu);
                 StartCoroutine(hideQuestMenu());
-                currentMenu = "gameOver";
+                menu = MenuState.GameOver;
                 break;
-            case "settings":
+            case MenuState.Settings:
                 Slide(mainMenu, 0, 0);
                 Slide(settingsMenu, 25, 0);
                 break;
-            case "plusCoin":
+            case MenuState.PlusCoin:
                 SlideKeepingX(mainMenu, 0);
                 SlideKeepingX(storeMenu, 11);
                 StartCoroutine(hideStoreMenu());
                 break;
-            case "plusCoinQuest":
-            case "plusCoinQuest_g":
+            case MenuState.PlusCoinQuest:
+            case MenuState.PlusCoinQuestFromGameOver:
                 SlideKeepingX(storeMenu, 13);
                 SlideKeepingX(questsMenu, 0);
                 StartCoroutine(hideStoreMenu());
-                currentMenu = currentMenu == "plusCoinQuest" ? "quests" : "quests_g";
+                menu = menu == MenuState.PlusCoinQuest ? MenuState.Quests : MenuState.QuestsFromGameOver;
                 break;
-            case "plusCoinGameOver":
+            case MenuState.PlusCoinGameOver:
                 SlideKeepingX(storeMenu, 13);
                 SlideKeepingX(gameOverMenu, 0);
                 StartCoroutine(hideStoreMenu());
-                currentMenu = "gameOver";
+                menu = MenuState.GameOver;
                 break;
             default:
                 break;

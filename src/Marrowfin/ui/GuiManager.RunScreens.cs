@@ -45,7 +45,7 @@ public sealed partial class GuiManager
     /// <summary>Stops the run where it is and slides the pause screen in, while time stands still.</summary>
     public void Pause()
     {
-        currentMenu = "pause";
+        menu = MenuState.Pause;
         Scene.Time.TimeScale = 0;
         var level = LevelGenerat.Instance;
         if (level != null)
@@ -92,7 +92,7 @@ public sealed partial class GuiManager
     /// <summary>Starts over: from the pause screen the run is cleared first; the level waits for a new run.</summary>
     public void Retry()
     {
-        if (currentMenu == "pause")
+        if (menu == MenuState.Pause)
         {
             Scene.Time.TimeScale = 1;
             HideSubmarineTutor();
@@ -124,7 +124,7 @@ public sealed partial class GuiManager
     /// <summary>Home: from the pause screen it ends the run (on to the quests screen); from the game-over screen, the main menu.</summary>
     public void MainMenu()
     {
-        if (currentMenu == "pause")
+        if (menu == MenuState.Pause)
         {
             Scene.Time.TimeScale = 1;
             var level = LevelGenerat.Instance;
@@ -146,7 +146,7 @@ public sealed partial class GuiManager
         }
         Slide(gameOverMenu, 25.5f, 0);
         Slide(mainMenu, 0, 0);
-        currentMenu = "mainMenu";
+        menu = MenuState.MainMenu;
         LevelManag.Instance?.Mainmenu();
         mainMenu?.SetActive(true);
     }
@@ -238,7 +238,7 @@ public sealed partial class GuiManager
             missions.reverseMissions();
             missions.StartCoroutine(missions.checkMissionsOnComplate());
         }
-        currentMenu = "quests_g";
+        menu = MenuState.QuestsFromGameOver;
     }
 
     /// <summary>The score of a run (metres plus five per coin), and the best score when it is beaten.</summary>
@@ -272,7 +272,7 @@ public sealed partial class GuiManager
     {
         Slide(questsMenu, 18, 0, settingsMenu);
         LevelManag.Instance?.GameOver(LevelGenerat.Instance?.score ?? 0);
-        currentMenu = "gameOver";
+        menu = MenuState.GameOver;
         StartCoroutine(changeMissionsBack());
         questsBackButton?.SetActive(false);
         questBackPrevious?.SetActive(true);
@@ -288,7 +288,7 @@ public sealed partial class GuiManager
         gameOverMenu?.SetActive(true);
         LevelGenerat.Instance?.coinGameOver?.SetNumber(score);
         Slide(gameOverMenu, 0, 0);
-        currentMenu = "gameOver";
+        menu = MenuState.GameOver;
     }
 
     /// <summary>Tells the player what the run brought in, half a second after the game-over screen comes.</summary>

@@ -48,7 +48,7 @@ public sealed partial class GuiManager
     /// <summary>Opens the settings.</summary>
     public void settingsButtonAction()
     {
-        currentMenu = "settings";
+        menu = MenuState.Settings;
         settingsMenu?.SetActive(true);
         Slide(mainMenu, -25, 0);
         Slide(settingsMenu, 0, 0);
@@ -57,7 +57,7 @@ public sealed partial class GuiManager
     /// <summary>Opens the credits over the settings.</summary>
     public void creditsButtonAction()
     {
-        currentMenu = "credits";
+        menu = MenuState.Credits;
         creditsMenu?.SetActive(true);
         Slide(creditsMenu, 0, 0);
         Slide(settingsMenu, 18, 0);
@@ -66,7 +66,7 @@ public sealed partial class GuiManager
     /// <summary>Opens the controls page over the settings; it slides in from the right, the settings leave to the left.</summary>
     public void controlsButtonAction()
     {
-        currentMenu = "controls";
+        menu = MenuState.Controls;
         controlsMenu?.SetActive(true);
         controlsPage?.Opened();
         Slide(controlsMenu, 0, 0);
@@ -77,7 +77,7 @@ public sealed partial class GuiManager
     public void controlsBackAction()
     {
         controlsPage?.Closed();
-        currentMenu = "settings";
+        menu = MenuState.Settings;
         Slide(controlsMenu, Scenes.ControlsScene.WaitX, 0);
         Slide(settingsMenu, 0, 0);
     }

@@ -34,7 +34,7 @@ public sealed partial class GuiManager
         Debug.Log("Twitter");
         LevelManag.Instance?.twitterPost();
         // The share sheet says nothing of what the player did with it: handing it over counts.
-        if (currentMenu != "gameOver" && currentStoreBoard == "coins")
+        if (menu != MenuState.GameOver && storeBoard == StoreBoard.Coins)
         {
             hidePublishButton("twittUs");
             updateCoin(SocialReward);

@@ -52,7 +52,8 @@ public sealed partial class GuiManager
     /// <summary>The plus button's pictures, pressed and released.</summary>
     public string plusAct = "", plusIna = "";
 
-    private string buymorecoins = "coins";
+    /// <summary>The not-enough popup was raised for coins (its store button shows), not for gems.</summary>
+    private bool buymorecoins = true;
 
     private static readonly UpgradeKind[] Kinds =
     [
@@ -157,7 +158,7 @@ public sealed partial class GuiManager
         bool coins = money == "coins";
         coinTable?.SetActive(coins);
         gemTable?.SetActive(!coins);
-        buymorecoins = coins ? "coins" : "gems";
+        buymorecoins = coins;
         SetText(PopupChild(5), coins ? "Not Enough Coins" : "Not Enough Gems");
         PopupChild(6)?.SetNumber(coins ? totalCoin : totalGems);
         if (coins)
@@ -173,7 +174,7 @@ public sealed partial class GuiManager
     /// <summary>The popup's store button: closes it and opens the coins board.</summary>
     public void buyButtonAction()
     {
-        if (buymorecoins != "coins")
+        if (!buymorecoins)
         {
             return;
         }
@@ -181,7 +182,7 @@ public sealed partial class GuiManager
         fadeScreen?.SetActive(false);
         coinBoard?.SetActive(true);
         coinTab?.SetActive(false);
-        if (currentStoreBoard == "vehicles")
+        if (storeBoard == StoreBoard.Vehicles)
         {
             vehiclesTab?.SetActive(true);
             vehiclesBoard?.SetActive(false);
@@ -192,13 +193,13 @@ public sealed partial class GuiManager
             upgradeBoard?.SetActive(false);
             upgradeTab?.SetActive(true);
         }
-        currentStoreBoard = "coins";
+        storeBoard = StoreBoard.Coins;
     }
 
     /// <summary>Hides the board in view and shows its tab.</summary>
     public void changeStoreBoard()
     {
-        var (board, tab) = BoardAndTab(currentStoreBoard);
+        var (board, tab) = BoardAndTab(storeBoard);
         if (board == null && tab == null)
         {
             return;
@@ -215,23 +216,23 @@ public sealed partial class GuiManager
             return;
         }
         storeMenu.SetActive(true);
-        if (currentMenu == "gameOver")
+        if (menu == MenuState.GameOver)
         {
-            if (currentStoreBoard != "upgrade")
+            if (storeBoard != StoreBoard.Upgrade)
             {
-                ShowBoard("upgrade");
+                ShowBoard(StoreBoard.Upgrade);
             }
             Place(storeMenu, -16, 0);
             Slide(gameOverMenu, 25, 0);
             Slide(storeMenu, 0, 0);
-            currentMenu = "store_g";
+            menu = MenuState.StoreFromGameOver;
             return;
         }
         if (storeMenu.Transform.Position.Y != 0)
         {
             Place(storeMenu, -25, 0);
         }
-        currentMenu = "store";
+        menu = MenuState.Store;
         Slide(mainMenu, 25, 0);
         Slide(storeMenu, 0, 0);
     }
@@ -239,31 +240,31 @@ public sealed partial class GuiManager
     /// <summary>The coins board, dropped in from above over the screen in view.</summary>
     public void plusCoinsButtonAction()
     {
-        if (currentStoreBoard != "coins")
+        if (storeBoard != StoreBoard.Coins)
         {
-            ShowBoard("coins");
+            ShowBoard(StoreBoard.Coins);
         }
         if (storeMenu == null)
         {
             return;
         }
-        switch (currentMenu)
+        switch (menu)
         {
-            case "quests":
-            case "quests_g":
+            case MenuState.Quests:
+            case MenuState.QuestsFromGameOver:
                 DropStoreIn();
                 Slide(questsMenu, 0, -12);
                 Slide(storeMenu, 0, 0, questsMenu);
-                currentMenu = currentMenu == "quests" ? "plusCoinQuest" : "plusCoinQuest_g";
+                menu = menu == MenuState.Quests ? MenuState.PlusCoinQuest : MenuState.PlusCoinQuestFromGameOver;
                 break;
-            case "gameOver":
+            case MenuState.GameOver:
                 DropStoreIn();
                 Slide(gameOverMenu, 0, -12);
                 Slide(storeMenu, 0, 0);
-                currentMenu = "plusCoinGameOver";
+                menu = MenuState.PlusCoinGameOver;
                 break;
             default:
-                currentMenu = "plusCoin";
+                menu = MenuState.PlusCoin;
                 DropStoreIn();
                 Slide(mainMenu, mainMenu?.Transform.Position.X ?? 0, -11);
                 Slide(storeMenu, storeMenu.Transform.Position.X, 0);
@@ -274,9 +275,9 @@ public sealed partial class GuiManager
     /// <summary>Closes the credits, or else the not-enough popup and its dimmer.</summary>
     public void closeButtonAction()
     {
-        if (currentMenu == "credits")
+        if (menu == MenuState.Credits)
         {
-            currentMenu = "settings";
+            menu = MenuState.Settings;
             Slide(creditsMenu, -18, 0);
             Slide(settingsMenu, 0, 0);
             return;
@@ -288,11 +289,11 @@ public sealed partial class GuiManager
     /// <summary>The right paging arrow.</summary>
     public void next_rightAction()
     {
-        if (currentStoreBoard == "coins" && gestmanager?.coinpage1 is { } first && first.Transform.LocalPosition.X > 3f)
+        if (storeBoard == StoreBoard.Coins && gestmanager?.coinpage1 is { } first && first.Transform.LocalPosition.X > 3f)
         {
             gestmanager.moveNext();
         }
-        else if (currentStoreBoard == "upgrade")
+        else if (storeBoard == StoreBoard.Upgrade)
         {
             gestmanager?.moveUpgradeNext();
         }
@@ -301,25 +302,25 @@ public sealed partial class GuiManager
     /// <summary>The left paging arrow.</summary>
     public void back_leftAction()
     {
-        if (currentStoreBoard == "coins" && gestmanager?.coinpage1 is { } first && first.Transform.LocalPosition.X < -6.5f)
+        if (storeBoard == StoreBoard.Coins && gestmanager?.coinpage1 is { } first && first.Transform.LocalPosition.X < -6.5f)
         {
             gestmanager.moveBack();
         }
-        else if (currentStoreBoard == "upgrade")
+        else if (storeBoard == StoreBoard.Upgrade)
         {
             gestmanager?.moveUpgradeBack();
         }
     }
 
     /// <summary>A tab was pressed: its board comes to the front.</summary>
-    private void ShowBoard(string board)
+    private void ShowBoard(StoreBoard board)
     {
-        ShowArrows(board != "vehicles");
+        ShowArrows(board != StoreBoard.Vehicles);
         changeStoreBoard();
         var (shown, tab) = BoardAndTab(board);
         tab?.SetActive(false);
         shown?.SetActive(true);
-        currentStoreBoard = board;
+        storeBoard = board;
     }
 
     private void BuyLevel(UpgradeKind kind)
@@ -468,11 +469,11 @@ public sealed partial class GuiManager
         leftArrow?.SetActive(show);
     }
 
-    private (SceneObject? Board, SceneObject? Tab) BoardAndTab(string board) => board switch
+    private (SceneObject? Board, SceneObject? Tab) BoardAndTab(StoreBoard board) => board switch
     {
-        "coins" => (coinBoard, coinTab),
-        "upgrade" => (upgradeBoard, upgradeTab),
-        "vehicles" => (vehiclesBoard, vehiclesTab),
+        StoreBoard.Coins => (coinBoard, coinTab),
+        StoreBoard.Upgrade => (upgradeBoard, upgradeTab),
+        StoreBoard.Vehicles => (vehiclesBoard, vehiclesTab),
         _ => (null, null),
     };
 
