@@ -67,7 +67,7 @@ internal static class GameOverScene
         var dimmer = SceneKit.Sprite(scene, "FadeScreen", "dimmer", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1f));
         dimmer.AddComponent(new BoxCollider { Size = new Vector2(60, 30) });
         dimmer.SetActive(false);
-        gui.FadeScreen = dimmer;
+        gui.gameOverDimmer = dimmer;
 
         var popup = SceneKit.Sprite(scene, "CoinsGameOver", "popup_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
         gui.coinsLabelGameOver = SceneKit.Label(scene, "coinsLabelGameOver", popup, new Vector3(0, 0.6f, -0.01f), "", 0.44f);

@@ -98,7 +98,7 @@ internal static class StoreScene
     {
         var card = SceneKit.Sprite(scene, name, "social_card", page, new Vector3(x, CardY, 0));
         void Text() => SceneKit.Label(scene, name + "Text", card, new Vector3(0, -0.45f, -0.1f), text, 0.36f, color: Light);
-        void ButtonLabel() => SceneKit.Label(scene, name + "Label", card, new Vector3(0, -1.89f, -0.2f), "+100", 0.46f);
+        void ButtonLabel() => SceneKit.Label(scene, name + LeaderboardScreen.CardLabelSuffix, card, new Vector3(0, -1.89f, -0.2f), "+100", 0.46f);
         if (name == "likeUs")
         {
             Text();
@@ -237,16 +237,16 @@ internal static class StoreScene
         var dimmer = SceneKit.Sprite(scene, "fadeScreen", "dimmer", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1f));
         dimmer.AddComponent(new BoxCollider { Size = new Vector2(60, 30) });
         dimmer.SetActive(false);
-        gui.fadeScreen = dimmer;
+        gui.menuDimmer = dimmer;
 
         var popup = SceneKit.Sprite(scene, "notEnoughtTable", "notenough_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
         SceneKit.Button(scene, "buyButton", "green_button_up", popup, new Vector3(0, -1.4f, -0.05f));
-        SceneKit.Label(scene, "buyButtonLabel", popup, new Vector3(0, -1.34f, -0.1f), "Buy more Coins", 0.4f);
+        gui.Store.notEnoughtBuyLabel = SceneKit.Label(scene, "buyButtonLabel", popup, new Vector3(0, -1.34f, -0.1f), "Buy more Coins", 0.4f);
         SceneKit.Button(scene, "close-act", "close_up", popup, new Vector3(3.7f, 2.1f, -0.05f));
         gui.coinTable = SceneKit.Sprite(scene, "coinTable", "reward_coin", popup, new Vector3(-0.55f, 0.1f, -0.05f), new Vector2(0.75f, 0.75f));
         gui.gemTable = SceneKit.Sprite(scene, "gemTable", "reward_gem", popup, new Vector3(-0.55f, 0.1f, -0.05f), new Vector2(0.75f, 0.75f));
-        SceneKit.Label(scene, "notEnoughTitle", popup, new Vector3(0, 1.45f, -0.1f), "Not Enough Coins", 0.55f, color: Gold);
-        SceneKit.Label(scene, "notEnoughAmount", popup, new Vector3(-0.05f, 0.1f, -0.1f), "0", 0.6f, TextAlignment.Left);
+        gui.Store.notEnoughtTitle = SceneKit.Label(scene, "notEnoughTitle", popup, new Vector3(0, 1.45f, -0.1f), "Not Enough Coins", 0.55f, color: Gold);
+        gui.Store.notEnoughtAmount = SceneKit.Label(scene, "notEnoughAmount", popup, new Vector3(-0.05f, 0.1f, -0.1f), "0", 0.6f, TextAlignment.Left);
         popup.SetActive(false);
         gui.notEnoughtTable = popup;
     }

@@ -1,6 +1,8 @@
 using Marrowfin.Platform;
 using Marrowfin.Services;
 
+using static Marrowfin.UI.ScreenWidgets;
+
 namespace Marrowfin.UI;
 
 /// <summary>The video buttons of the screens: each asks the ad controller for a video of its placement.</summary>
@@ -32,20 +34,20 @@ public sealed partial class GuiManager
     public void ShowWatchPanel()
     {
         watchPanel?.SetActive(true);
-        FadeScreen?.SetActive(true);
+        gameOverDimmer?.SetActive(true);
     }
 
     /// <summary>Takes the watch panel and its dimmer away.</summary>
     public void CloseWatchPanel()
     {
         watchPanel?.SetActive(false);
-        FadeScreen?.SetActive(false);
+        gameOverDimmer?.SetActive(false);
     }
 
     /// <summary>Closes the thank-you panel and its dimmer.</summary>
     public void CloseCongratGameOver()
     {
         CongratGameOver?.SetActive(false);
-        FadeScreen?.SetActive(false);
+        gameOverDimmer?.SetActive(false);
     }
 }

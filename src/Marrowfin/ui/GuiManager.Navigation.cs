@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Marrowfin.Platform;
 
+using static Marrowfin.UI.ScreenWidgets;
+
 namespace Marrowfin.UI;
 
 /// <summary>
@@ -105,7 +107,7 @@ public sealed partial class GuiManager
     /// A 0.3 s linear slide of a screen to (x, y). The depth stays the screen's own, or becomes
     /// that of <paramref name="depthOf"/> when given (a screen passing in front of another).
     /// </summary>
-    private void Slide(SceneObject? screen, float x, float y, SceneObject? depthOf = null)
+    internal void Slide(SceneObject? screen, float x, float y, SceneObject? depthOf = null)
     {
         if (screen == null)
         {
@@ -115,9 +117,7 @@ public sealed partial class GuiManager
         Scene.Tweens.MoveTo(screen, new Vector3(x, y, z), 0.3f);
     }
 
-    private void SlideKeepingX(SceneObject? screen, float y) =>
+    internal void SlideKeepingX(SceneObject? screen, float y) =>
         Slide(screen, screen?.Transform.Position.X ?? 0, y);
 
-    private static void Place(SceneObject screen, float x, float y) =>
-        screen.Transform.Position = new Vector3(x, y, screen.Transform.Position.Z);
 }

@@ -3,6 +3,8 @@ using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Player;
 
+using static Marrowfin.UI.ScreenWidgets;
+
 namespace Marrowfin.UI;
 
 /// <summary>

@@ -4,6 +4,8 @@ using Marrowfin.Player;
 using Marrowfin.Run;
 using Marrowfin.Services;
 
+using static Marrowfin.UI.ScreenWidgets;
+
 namespace Marrowfin.UI;
 
 /// <summary>
@@ -51,8 +53,17 @@ public sealed partial class GuiManager : Behaviour
     /// <summary>The menu screens.</summary>
     public SceneObject? mainMenu, storeMenu, questsMenu, settingsMenu, creditsMenu, gameOverMenu, pauseMenu;
 
-    /// <summary>The two dimmers.</summary>
-    public SceneObject? fadeScreen, FadeScreen;
+    /// <summary>The menus' dimmer: behind the not-enough popup, the reset question, the banner and the busy indicator.</summary>
+    public SceneObject? menuDimmer;
+
+    /// <summary>The game-over screen's dimmer: behind the coin popup, the watch panel and the thank-you panel.</summary>
+    public SceneObject? gameOverDimmer;
+
+    /// <summary>The game's rules call <see cref="menuDimmer"/> by this name.</summary>
+    public SceneObject? fadeScreen { get => menuDimmer; set => menuDimmer = value; }
+
+    /// <summary>The game's rules call <see cref="gameOverDimmer"/> by this name.</summary>
+    public SceneObject? FadeScreen { get => gameOverDimmer; set => gameOverDimmer = value; }
 
     // HUD.
 
@@ -83,9 +94,17 @@ public sealed partial class GuiManager : Behaviour
     private int bestValGem;
     private int currentDistance;
 
-    /// <summary>A controller with its button table.</summary>
+    /// <summary>A controller with its screens and its button table.</summary>
     public GuiManager()
     {
+        Store = new StoreScreen(this);
+        Wheel = new WheelScreen(this);
+        Missions = new MissionsBoard(this);
+        Runs = new RunScreens(this);
+        SettingsPage = new SettingsScreen(this);
+        Boosters = new BoosterScreen(this);
+        Leaderboard = new LeaderboardScreen(this);
+        MoreGames = new BannerScreen(this);
         buttonActions = ButtonActions();
     }
 
@@ -151,10 +170,10 @@ public sealed partial class GuiManager : Behaviour
     {
         var prefs = Scene.Services.Prefs;
         LoadUpgrades();
-        ShowStartMissionProgress();
+        Missions.ShowStartMissionProgress();
         totalCoin = prefs.GetInt("Player Coin", 0);
         totalGems = prefs.GetInt("Player Gems", 0);
-        ShowStartBestScore();
+        Runs.ShowStartBestScore();
         instances++;
         if (instances > 1)
         {
@@ -286,9 +305,9 @@ public sealed partial class GuiManager : Behaviour
         ["closeCoins"] = _ => closeCoinsPopup(),
         ["buyButton"] = _ => buyButtonAction(),
         ["miniSubBuyButton"] = b => buySubmarine(b),
-        ["coinTab"] = _ => ShowBoard(StoreBoard.Coins),
-        ["upgradeTab"] = _ => ShowBoard(StoreBoard.Upgrade),
-        ["vehiclesTab"] = _ => ShowBoard(StoreBoard.Vehicles),
+        ["coinTab"] = _ => Store.ShowBoard(StoreBoard.Coins),
+        ["upgradeTab"] = _ => Store.ShowBoard(StoreBoard.Upgrade),
+        ["vehiclesTab"] = _ => Store.ShowBoard(StoreBoard.Vehicles),
         ["priceButton1P1"] = _ => priceButton1P1Action(),
         ["priceButton2P1"] = _ => priceButton2P1Action(),
         ["priceButton1P2"] = _ => priceButton1P2Action(),
@@ -300,15 +319,15 @@ public sealed partial class GuiManager : Behaviour
         ["SFX"] = _ => sfxButtonAction(),
         ["music"] = _ => musicButtonAction(),
         ["resetProgress"] = _ => resetProgressButtonAction(),
-        ["YesButton"] = _ => AnswerResetYes(),
-        ["NoButton"] = _ => AnswerResetNo(),
+        ["YesButton"] = _ => SettingsPage.AnswerResetYes(),
+        ["NoButton"] = _ => SettingsPage.AnswerResetNo(),
         ["facebook"] = _ =>
         {
             Debug.Log("Facebook Login");
             fbLogin();
         },
         ["banner"] = _ => bannerClickAction(),
-        ["closeBanner"] = _ => CloseBanner(),
+        ["closeBanner"] = _ => MoreGames.CloseBanner(),
         ["Leaderboard"] = _ => leaderboardButtonAction(),
         ["twScore"] = _ => LevelManag.Instance?.twitterPost(),
         ["fbpost"] = _ => likeUsButtonAction(),
@@ -341,15 +360,6 @@ public sealed partial class GuiManager : Behaviour
             => (priceButtonAct, priceButtonInc),
         _ => (null, null),
     };
-
-    private static void SetSprite(SceneObject button, string? sprite)
-    {
-        var renderer = button.GetComponent<SpriteRenderer>();
-        if (renderer != null && !string.IsNullOrEmpty(sprite))
-        {
-            renderer.Sprite = sprite;
-        }
-    }
 
     private static void ShowNumber(int value, params ReadOnlySpan<TextLabel?> labels)
     {
