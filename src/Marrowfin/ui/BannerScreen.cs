@@ -16,10 +16,13 @@ public sealed class BannerScreen
 {
     private readonly GuiManager gui;
 
-    /// <summary>The screen of <paramref name="gui"/>'s menus.</summary>
+    /// <summary>A screen of <paramref name="gui"/>'s menus; the scene wires its pieces.</summary>
     public BannerScreen(GuiManager gui) => this.gui = gui;
 
     private const string BannerPicture = "banner_download";
+
+    /// <summary>The downloaded picture's pixels a world unit.</summary>
+    private const float PixelsPerUnit = 100f;
 
     /// <summary>The banner (a picture that opens its game's page when clicked).</summary>
     public SceneObject? banner;
@@ -97,7 +100,7 @@ public sealed class BannerScreen
 
     private void ShowBanner((int Width, int Height) size)
     {
-        var worldSize = new Vector2(size.Width / 100f, size.Height / 100f);
+        var worldSize = new Vector2(size.Width / PixelsPerUnit, size.Height / PixelsPerUnit);
         if (banner!.GetComponent<SpriteRenderer>() is { } picture)
         {
             picture.Sprite = BannerPicture;

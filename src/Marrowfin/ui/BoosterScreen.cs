@@ -14,7 +14,7 @@ public sealed class BoosterScreen
 {
     private readonly GuiManager gui;
 
-    /// <summary>The screen of <paramref name="gui"/>'s menus.</summary>
+    /// <summary>A screen of <paramref name="gui"/>'s menus; the scene wires its pieces.</summary>
     public BoosterScreen(GuiManager gui) => this.gui = gui;
 
     private const int BoosterPrice = 300;
@@ -28,7 +28,6 @@ public sealed class BoosterScreen
     /// <summary>The in-run booster buttons.</summary>
     public SceneObject? HarpoonButton, MisslesButton;
 
-    /// <summary>The booster screen's controller.</summary>
     public StartBoosterManager? boostManager;
 
     /// <summary>Opens the booster screen from the main menu.</summary>
@@ -37,7 +36,7 @@ public sealed class BoosterScreen
         boostManager?.CheckStars();
         if (gui.mainMenu != null)
         {
-            gui.Slide(gui.mainMenu, -25, 0);
+            gui.Slide(gui.mainMenu, ScreenPlaces.FarLeft, 0);
         }
         gui.StartCoroutine(AfterSlide(onTweenComplete));
     }
@@ -63,10 +62,8 @@ public sealed class BoosterScreen
         }
     }
 
-    /// <summary>Buys the harpoon booster.</summary>
     public void HarpoonBuy() => BuyBooster("HarpoonBought");
 
-    /// <summary>Buys the missiles booster.</summary>
     public void MisslesBuy() => BuyBooster("MisslesBought");
 
     /// <summary>From the booster screen's not-enough panel into the store's coins board.</summary>
@@ -135,7 +132,7 @@ public sealed class BoosterScreen
 
     private System.Collections.IEnumerator AfterSlide(Action then)
     {
-        yield return new WaitForSeconds(0.3f);
+        yield return new WaitForSeconds(ScreenPlaces.SlideSeconds);
         then();
     }
 }

@@ -25,18 +25,18 @@ public sealed partial class GuiManager
         questsMenu.SetActive(true);
         if (menu == MenuState.GameOver)
         {
-            Place(questsMenu, -16, 0);
-            Slide(gameOverMenu, 25, 0, mainMenu);
+            Place(questsMenu, ScreenPlaces.EnterFromLeft, 0);
+            Slide(gameOverMenu, ScreenPlaces.FarRight, 0, mainMenu);
             Slide(questsMenu, 0, 0);
             menu = MenuState.QuestsFromGameOver;
             return;
         }
-        if (questsMenu.Transform.Position.X != 16)
+        if (questsMenu.Transform.Position.X != ScreenPlaces.QuestsWaiting)
         {
-            Place(questsMenu, 18, 0);
+            Place(questsMenu, ScreenPlaces.NearRight, 0);
         }
         menu = MenuState.Quests;
-        Slide(mainMenu, -25, 0);
+        Slide(mainMenu, ScreenPlaces.FarLeft, 0);
         Slide(questsMenu, 0, 0);
     }
 
@@ -47,45 +47,45 @@ public sealed partial class GuiManager
         {
             case MenuState.Store:
                 Slide(mainMenu, 0, 0);
-                Slide(storeMenu, -25, 0, settingsMenu);
+                Slide(storeMenu, ScreenPlaces.FarLeft, 0, settingsMenu);
                 StartCoroutine(hideStoreMenu());
                 break;
             case MenuState.StoreFromGameOver:
                 Slide(gameOverMenu, 0, 0, mainMenu);
-                Slide(storeMenu, -25, 0);
+                Slide(storeMenu, ScreenPlaces.FarLeft, 0);
                 StartCoroutine(hideStoreMenu());
                 menu = MenuState.GameOver;
                 break;
             case MenuState.Quests:
                 Slide(mainMenu, 0, 0);
-                Slide(questsMenu, 25, 0, settingsMenu);
+                Slide(questsMenu, ScreenPlaces.FarRight, 0, settingsMenu);
                 StartCoroutine(hideQuestMenu());
                 menu = MenuState.MainMenu;
                 break;
             case MenuState.QuestsFromGameOver:
                 Slide(gameOverMenu, 0, 0, mainMenu);
-                Slide(questsMenu, -25, 0, settingsMenu);
+                Slide(questsMenu, ScreenPlaces.FarLeft, 0, settingsMenu);
                 StartCoroutine(hideQuestMenu());
                 menu = MenuState.GameOver;
                 break;
             case MenuState.Settings:
                 Slide(mainMenu, 0, 0);
-                Slide(settingsMenu, 25, 0);
+                Slide(settingsMenu, ScreenPlaces.FarRight, 0);
                 break;
             case MenuState.PlusCoin:
                 SlideKeepingX(mainMenu, 0);
-                SlideKeepingX(storeMenu, 11);
+                SlideKeepingX(storeMenu, ScreenPlaces.StoreUpFromMenu);
                 StartCoroutine(hideStoreMenu());
                 break;
             case MenuState.PlusCoinQuest:
             case MenuState.PlusCoinQuestFromGameOver:
-                SlideKeepingX(storeMenu, 13);
+                SlideKeepingX(storeMenu, ScreenPlaces.StoreUp);
                 SlideKeepingX(questsMenu, 0);
                 StartCoroutine(hideStoreMenu());
                 menu = menu == MenuState.PlusCoinQuest ? MenuState.Quests : MenuState.QuestsFromGameOver;
                 break;
             case MenuState.PlusCoinGameOver:
-                SlideKeepingX(storeMenu, 13);
+                SlideKeepingX(storeMenu, ScreenPlaces.StoreUp);
                 SlideKeepingX(gameOverMenu, 0);
                 StartCoroutine(hideStoreMenu());
                 menu = MenuState.GameOver;
@@ -99,7 +99,7 @@ public sealed partial class GuiManager
     /// <summary>Deactivates the store once its slide is over.</summary>
     public IEnumerator hideStoreMenu()
     {
-        yield return new WaitForSeconds(0.4f);
+        yield return new WaitForSeconds(ScreenPlaces.StoreHideDelay);
         storeMenu?.SetActive(false);
     }
 
@@ -114,7 +114,7 @@ public sealed partial class GuiManager
             return;
         }
         float z = (depthOf ?? screen).Transform.Position.Z;
-        Scene.Tweens.MoveTo(screen, new Vector3(x, y, z), 0.3f);
+        Scene.Tweens.MoveTo(screen, new Vector3(x, y, z), ScreenPlaces.SlideSeconds);
     }
 
     internal void SlideKeepingX(SceneObject? screen, float y) =>

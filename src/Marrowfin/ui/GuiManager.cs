@@ -67,13 +67,11 @@ public sealed partial class GuiManager : Behaviour
 
     // HUD.
 
-    /// <summary>The run's pause button.</summary>
     public SceneObject? pauseButton;
 
     /// <summary>Tutorial hints of the run.</summary>
     public SceneObject? fingerLeft, fingerRight, fire, turbo;
 
-    /// <summary>The revive panel.</summary>
     public SceneObject? resurrection;
 
     /// <summary>The run distance as a bare number, and followed by " m".</summary>
@@ -149,7 +147,6 @@ public sealed partial class GuiManager : Behaviour
         }
     }
 
-    /// <summary>The distance last shown.</summary>
     public int distance
     {
         get => currentDistance;
@@ -218,7 +215,7 @@ public sealed partial class GuiManager : Behaviour
     {
         if (mainMenu != null)
         {
-            Slide(mainMenu, -25, 0);
+            Slide(mainMenu, ScreenPlaces.FarLeft, 0);
         }
         StartCoroutine(playButtonClick());
     }
@@ -226,7 +223,7 @@ public sealed partial class GuiManager : Behaviour
     /// <summary>The second half of <see cref="Play"/>: play mode, the diver and the hold prompt.</summary>
     public IEnumerator playButtonClick()
     {
-        yield return new WaitForSeconds(0.3f);
+        yield return new WaitForSeconds(ScreenPlaces.SlideSeconds);
         var input = InputManag.Instance;
         if (input != null)
         {

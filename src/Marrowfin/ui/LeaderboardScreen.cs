@@ -11,7 +11,7 @@ public sealed class LeaderboardScreen
 {
     private readonly GuiManager gui;
 
-    /// <summary>The screen of <paramref name="gui"/>'s menus.</summary>
+    /// <summary>A screen of <paramref name="gui"/>'s menus; the scene wires its pieces.</summary>
     public LeaderboardScreen(GuiManager gui) => this.gui = gui;
 
     /// <summary>A reward card's button label is named as the card with this after it ("likeUsLabel").</summary>

@@ -16,11 +16,36 @@ public sealed class MissionsBoard
 {
     private readonly GuiManager gui;
 
-    /// <summary>The screen of <paramref name="gui"/>'s menus.</summary>
+    /// <summary>A screen of <paramref name="gui"/>'s menus; the scene wires its pieces.</summary>
     public MissionsBoard(GuiManager gui) => this.gui = gui;
+
+    // The swap of a quest line when its mission is done.
 
     /// <summary>Where the second row of a quest line waits, beside the front row.</summary>
     private const float SecondRowX = -8.12f;
+
+    /// <summary>How far the done row slides out to the right.</summary>
+    private const float SwapDistance = 12.3f;
+
+    /// <summary>A done row further right than this has been swapped out.</summary>
+    private const float SwappedOutX = 8f;
+
+    /// <summary>The wait before the swap, so the player sees the row done first.</summary>
+    private const float SwapDelay = 0.7f;
+
+    /// <summary>The swap's slide.</summary>
+    private const float SwapSeconds = 0.5f;
+
+    /// <summary>The wait before swapped rows are put back as the screen leaves.</summary>
+    private const float PutBackDelay = 0.1f;
+
+    /// <summary>The quest lines on the screen.</summary>
+    private const int Slots = 3;
+
+    /// <summary>Missions in all, for the share done.</summary>
+    private const int MissionsInAll = 59;
+
+    private const int WholePercent = 100;
 
     /// <summary>Completed missions so far, loaded from "missionDone" at start.</summary>
     public int missionsCount;
@@ -53,13 +78,11 @@ public sealed class MissionsBoard
     /// <summary>The board that drops in when a mission is done, and its text.</summary>
     public SceneObject? missionBoard;
 
-    /// <summary>The text of the mission board.</summary>
     public TextLabel? MissionLabel;
 
     /// <summary>The share of missions done ("40% done") and its bar.</summary>
     public SceneObject? percentLabel, missionProgressBar;
 
-    /// <summary>The behaviour that runs the mission board.</summary>
     public MissionNotification? missionNotification;
 
     /// <summary>Shows the mission board with the completed mission's text.</summary>
@@ -80,7 +103,7 @@ public sealed class MissionsBoard
     {
         float fraction = done / (float)outOf;
         // Past the last mission the share stays at a whole 100.
-        int percent = Math.Min((int)(fraction * 100f), 100);
+        int percent = Math.Min((int)(fraction * WholePercent), WholePercent);
         percentLabel?.GetComponent<TextLabel>()?.SetNumber(percent, "% done");
         var bar = missionProgressBar?.GetComponent<ProgressBar>();
         if (bar != null)
@@ -92,7 +115,7 @@ public sealed class MissionsBoard
     /// <summary>Swaps a slot's quest line: the done mission slides out to the right, the next one slides in.</summary>
     public IEnumerator changeMissions(int id)
     {
-        yield return new WaitForSeconds(0.7f);
+        yield return new WaitForSeconds(SwapDelay);
         var (front, second) = QuestRows(id);
         if (front == null || second == null)
         {
@@ -100,18 +123,18 @@ public sealed class MissionsBoard
         }
         second.SetActive(true);
         var from = front.Transform.LocalPosition;
-        gui.Scene.Tweens.MoveTo(front, new Vector3(from.X + 12.3f, 0, from.Z), 0.5f, isLocal: true);
-        gui.Scene.Tweens.MoveTo(second, new Vector3(0, 0, second.Transform.LocalPosition.Z), 0.5f, isLocal: true);
+        gui.Scene.Tweens.MoveTo(front, new Vector3(from.X + SwapDistance, 0, from.Z), SwapSeconds, isLocal: true);
+        gui.Scene.Tweens.MoveTo(second, new Vector3(0, 0, second.Transform.LocalPosition.Z), SwapSeconds, isLocal: true);
     }
 
     /// <summary>Puts swapped quest lines back (their texts are the new missions' by then) and hides the screen.</summary>
     public IEnumerator changeMissionsBack()
     {
-        yield return new WaitForSeconds(0.1f);
-        for (int slot = 1; slot <= 3; slot++)
+        yield return new WaitForSeconds(PutBackDelay);
+        for (int slot = 1; slot <= Slots; slot++)
         {
             var (front, second) = QuestRows(slot);
-            if (front == null || second == null || front.Transform.LocalPosition.X <= 8f)
+            if (front == null || second == null || front.Transform.LocalPosition.X <= SwappedOutX)
             {
                 continue;
             }
@@ -127,7 +150,7 @@ public sealed class MissionsBoard
     /// <summary>Deactivates the quests screen once its slide is over.</summary>
     public IEnumerator hideQuestMenu()
     {
-        yield return new WaitForSeconds(0.6f);
+        yield return new WaitForSeconds(ScreenPlaces.QuestsHideDelay);
         gui.questsMenu?.SetActive(false);
     }
 
@@ -135,7 +158,7 @@ public sealed class MissionsBoard
     internal void ShowStartMissionProgress()
     {
         missionsCount = gui.Scene.Services.Prefs.GetInt("missionDone", 0);
-        ShowMissionProgress(missionsCount, 59);
+        ShowMissionProgress(missionsCount, MissionsInAll);
     }
 
     private (SceneObject? Front, SceneObject? Second) QuestRows(int id) => id switch

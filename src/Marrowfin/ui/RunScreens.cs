@@ -20,7 +20,7 @@ public sealed class RunScreens
 {
     private readonly GuiManager gui;
 
-    /// <summary>The screen of <paramref name="gui"/>'s menus.</summary>
+    /// <summary>A screen of <paramref name="gui"/>'s menus; the scene wires its pieces.</summary>
     public RunScreens(GuiManager gui) => this.gui = gui;
 
     /// <summary>The quests screen's back control when it was opened from a menu.</summary>
@@ -41,11 +41,24 @@ public sealed class RunScreens
     /// <summary>The coin popup over the game-over screen, and its text.</summary>
     public SceneObject? CoinsGameOver;
 
-    /// <summary>The text of the coin popup.</summary>
     public TextLabel? coinsLabelGameOver;
 
     /// <summary>Button pictures of the home button and the quests screen's continue button.</summary>
     public string homeAct = "", homeInc = "", gotoBackAct = "", gotoBackActInc = "";
+
+    /// <summary>What a coin of the run adds to its score; each metre adds one.</summary>
+    private const int ScorePerCoin = 5;
+
+    /// <summary>The wait before the coin popup, so the game-over screen is seen arriving first.</summary>
+    private const float CoinPopupDelay = 0.5f;
+
+    // The revived diver's protection: three blinks, then the end of the protection.
+
+    private const float BlinkGap = 0.5f;
+    private const float LastBlinkToEnd = 1f;
+
+    /// <summary>Each half of a blink: fading out, then back in.</summary>
+    private const float BlinkHalf = 0.1f;
 
     private bool isHighScore;
 
@@ -71,7 +84,7 @@ public sealed class RunScreens
         if (gui.pauseMenu != null)
         {
             gui.pauseMenu.SetActive(true);
-            gui.Scene.Tweens.MoveTo(gui.pauseMenu, new Vector3(0, 0, DepthOf(gui.gameOverMenu, gui.pauseMenu)), 0.3f, ignoreTimeScale: true);
+            gui.Scene.Tweens.MoveTo(gui.pauseMenu, new Vector3(0, 0, DepthOf(gui.gameOverMenu, gui.pauseMenu)), ScreenPlaces.SlideSeconds, ignoreTimeScale: true);
         }
     }
 
@@ -93,7 +106,7 @@ public sealed class RunScreens
         PlayerManag.heroDied = false;
         PlayerManag.Instance?.EnableControls();
         InputManag.Instance?.setButtonClick(false);
-        gui.Slide(gui.pauseMenu, 18, 0, gui.gameOverMenu);
+        gui.Slide(gui.pauseMenu, ScreenPlaces.NearRight, 0, gui.gameOverMenu);
     }
 
     /// <summary>Starts over: from the pause screen the run is cleared first; the level waits for a new run.</summary>
@@ -106,7 +119,7 @@ public sealed class RunScreens
             gui.MisslesButtonState(false);
             gui.HarpoonButtonState(false);
             ClearRun();
-            SlideThen(gui.pauseMenu, 25, 0, gui.onTweenComplete);
+            SlideThen(gui.pauseMenu, ScreenPlaces.FarRight, 0, gui.onTweenComplete);
             var level = LevelGenerat.Instance;
             level?.ClearGamePlay();
             if (level != null)
@@ -118,7 +131,7 @@ public sealed class RunScreens
         }
         else
         {
-            SlideThen(gui.gameOverMenu, 25, 0, gui.onTweenComplete);
+            SlideThen(gui.gameOverMenu, ScreenPlaces.FarRight, 0, gui.onTweenComplete);
         }
         gui.equipSubmarine();
         if (SoundManager.Instance != null)
@@ -146,12 +159,12 @@ public sealed class RunScreens
             MusicManager.Instance?.StopGamePlaySound();
             ClearPowerUps();
             level?.ClearGamePlay();
-            gui.Slide(gui.pauseMenu, 25, 0);
+            gui.Slide(gui.pauseMenu, ScreenPlaces.FarRight, 0);
             EndRunFromPause(level);
             PlayerManag.Instance?.hideCharacterElements(false);
             return;
         }
-        gui.Slide(gui.gameOverMenu, 25.5f, 0);
+        gui.Slide(gui.gameOverMenu, ScreenPlaces.GameOverOut, 0);
         gui.Slide(gui.mainMenu, 0, 0);
         gui.menu = MenuState.MainMenu;
         LevelManag.Instance?.Mainmenu();
@@ -170,7 +183,7 @@ public sealed class RunScreens
         gui.Scene.FindWithTag("Player")?.SetActive(false);
         ClearRun();
         LevelGenerat.Instance?.ClearGamePlay();
-        gui.Slide(gui.pauseMenu, 18, 0);
+        gui.Slide(gui.pauseMenu, ScreenPlaces.NearRight, 0);
         EndRunFromPause(LevelGenerat.Instance);
     }
 
@@ -232,11 +245,11 @@ public sealed class RunScreens
         LevelManag.Instance?.scoreLabel?.SetActive(false);
         if (gui.gameOverMenu != null)
         {
-            Place(gui.gameOverMenu, -25, 0);
+            Place(gui.gameOverMenu, ScreenPlaces.FarLeft, 0);
         }
         if (gui.questsMenu != null)
         {
-            Place(gui.questsMenu, -16, 0);
+            Place(gui.questsMenu, ScreenPlaces.EnterFromLeft, 0);
             gui.Slide(gui.questsMenu, 0, 0);
         }
         var missions = level?.missionManager ?? gui.Scene.FindObjectOfType<MissionsManager>();
@@ -251,7 +264,7 @@ public sealed class RunScreens
     /// <summary>The score of a run (metres plus five per coin), and the best score when it is beaten.</summary>
     public void updateScore(int distance, int coins)
     {
-        int score = distance + (5 * coins);
+        int score = distance + (ScorePerCoin * coins);
         totalScore?.SetNumber(score);
         var background = BoardPicture();
         if (isHighScore)
@@ -277,7 +290,7 @@ public sealed class RunScreens
     /// <summary>On from the quests screen to the game-over screen: the run's bookkeeping is done here.</summary>
     public void goToGameOverButton()
     {
-        gui.Slide(gui.questsMenu, 18, 0, gui.settingsMenu);
+        gui.Slide(gui.questsMenu, ScreenPlaces.NearRight, 0, gui.settingsMenu);
         LevelManag.Instance?.GameOver(LevelGenerat.Instance?.score ?? 0);
         gui.menu = MenuState.GameOver;
         gui.StartCoroutine(gui.changeMissionsBack());
@@ -308,12 +321,11 @@ public sealed class RunScreens
     /// <summary>Opens the coin popup and its dimmer after 0.5 s.</summary>
     public IEnumerator CoinsPopGameOve()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return new WaitForSeconds(CoinPopupDelay);
         gui.gameOverDimmer?.SetActive(true);
         CoinsGameOver?.SetActive(true);
     }
 
-    /// <summary>Closes the coin popup.</summary>
     public void closeCoinsPopup()
     {
         CoinsGameOver?.SetActive(false);
@@ -330,11 +342,11 @@ public sealed class RunScreens
         }
         player.shieldActive = true;
         Blink(player);
-        yield return new WaitForSeconds(0.5f);
+        yield return new WaitForSeconds(BlinkGap);
         Blink(player);
-        yield return new WaitForSeconds(0.5f);
+        yield return new WaitForSeconds(BlinkGap);
         Blink(player);
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(LastBlinkToEnd);
         player.shieldActive = false;
     }
 
@@ -347,8 +359,8 @@ public sealed class RunScreens
         {
             return;
         }
-        gui.Scene.Tweens.FadeTo(player.character, 0, 0.1f);
-        gui.Scene.Tweens.FadeTo(player.character, 1, 0.1f, delay: 0.1f);
+        gui.Scene.Tweens.FadeTo(player.character, 0, BlinkHalf);
+        gui.Scene.Tweens.FadeTo(player.character, 1, BlinkHalf, delay: BlinkHalf);
     }
 
     /// <summary>The run's counters and the pause button.</summary>
@@ -421,7 +433,7 @@ public sealed class RunScreens
             oncomplete();
             return;
         }
-        gui.Scene.Tweens.MoveTo(screen, new Vector3(x, y, screen.Transform.Position.Z), 0.3f, oncomplete: oncomplete);
+        gui.Scene.Tweens.MoveTo(screen, new Vector3(x, y, screen.Transform.Position.Z), ScreenPlaces.SlideSeconds, oncomplete: oncomplete);
     }
 
     private static float DepthOf(SceneObject? depthOf, SceneObject screen) => (depthOf ?? screen).Transform.Position.Z;

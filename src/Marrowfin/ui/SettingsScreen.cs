@@ -16,11 +16,17 @@ public sealed class SettingsScreen
 {
     private readonly GuiManager gui;
 
-    /// <summary>The screen of <paramref name="gui"/>'s menus.</summary>
+    /// <summary>A screen of <paramref name="gui"/>'s menus; the scene wires its pieces.</summary>
     public SettingsScreen(GuiManager gui) => this.gui = gui;
 
     private static readonly Vector3 RightHandedTap = new(4, -0.4f, 0);
     private static readonly Vector3 LeftHandedTap = new(-4, -0.4f, 0);
+
+    // The two layout pictures: the one in use bigger and opaque, the other smaller and faded.
+
+    private const float SelectedLayoutScale = 1.7f;
+    private const float OtherLayoutScale = 1.3f;
+    private const float OtherLayoutAlpha = 2f / 3f;
 
     /// <summary>The sound toggles: on means the sound plays (settings screen and pause screen).</summary>
     public Toggle? sfxDisable, sfxPauseDisable, musicDisable, musicPauseDisable;
@@ -46,18 +52,16 @@ public sealed class SettingsScreen
     /// <summary>The long button's pictures (the controls page's reset), pressed and released.</summary>
     public string longButtonAct = "", longButtonInc = "";
 
-    /// <summary>The controls page.</summary>
     public SceneObject? controlsMenu;
 
     /// <summary>What runs the controls page: its rows, the waiting cell, its status line.</summary>
     internal Controls.ControlsPage? controlsPage;
 
-    /// <summary>Opens the settings.</summary>
     public void settingsButtonAction()
     {
         gui.menu = MenuState.Settings;
         gui.settingsMenu?.SetActive(true);
-        gui.Slide(gui.mainMenu, -25, 0);
+        gui.Slide(gui.mainMenu, ScreenPlaces.FarLeft, 0);
         gui.Slide(gui.settingsMenu, 0, 0);
     }
 
@@ -67,7 +71,7 @@ public sealed class SettingsScreen
         gui.menu = MenuState.Credits;
         gui.creditsMenu?.SetActive(true);
         gui.Slide(gui.creditsMenu, 0, 0);
-        gui.Slide(gui.settingsMenu, 18, 0);
+        gui.Slide(gui.settingsMenu, ScreenPlaces.NearRight, 0);
     }
 
     /// <summary>Opens the controls page over the settings; it slides in from the right, the settings leave to the left.</summary>
@@ -77,7 +81,7 @@ public sealed class SettingsScreen
         controlsMenu?.SetActive(true);
         controlsPage?.Opened();
         gui.Slide(controlsMenu, 0, 0);
-        gui.Slide(gui.settingsMenu, -18, 0);
+        gui.Slide(gui.settingsMenu, ScreenPlaces.NearLeft, 0);
     }
 
     /// <summary>"controlsBack": back to the settings; a cell still waiting for a press stops waiting.</summary>
@@ -203,9 +207,9 @@ public sealed class SettingsScreen
         {
             return;
         }
-        float scale = selected ? 1.7f : 1.3f;
+        float scale = selected ? SelectedLayoutScale : OtherLayoutScale;
         picture.GameObject.Transform.LocalScale = new Vector3(scale, scale, scale);
-        picture.Color = new Rgba(1, 1, 1, selected ? 1f : 2f / 3f);
+        picture.Color = new Rgba(1, 1, 1, selected ? 1f : OtherLayoutAlpha);
     }
 
     /// <summary>"YesButton": the missions start over; coins, gems, upgrades and the vehicle stay.</summary>

@@ -16,10 +16,13 @@ public sealed class StoreScreen
 {
     private readonly GuiManager gui;
 
-    /// <summary>The screen of <paramref name="gui"/>'s menus.</summary>
+    /// <summary>A screen of <paramref name="gui"/>'s menus; the scene wires its pieces.</summary>
     public StoreScreen(GuiManager gui) => this.gui = gui;
 
     private const int VehiclePrice = 5000;
+
+    /// <summary>Where the vehicle's button label stands once the price beside it is gone.</summary>
+    private static readonly System.Numerics.Vector3 CentredVehicleLabel = new(0, 0.03f, -0.1f);
 
     /// <summary>The three boards and their tabs.</summary>
     public SceneObject? coinBoard, coinTab, upgradeBoard, upgradeTab, vehiclesBoard, vehiclesTab;
@@ -209,18 +212,18 @@ public sealed class StoreScreen
             {
                 ShowBoard(StoreBoard.Upgrade);
             }
-            Place(gui.storeMenu, -16, 0);
-            gui.Slide(gui.gameOverMenu, 25, 0);
+            Place(gui.storeMenu, ScreenPlaces.EnterFromLeft, 0);
+            gui.Slide(gui.gameOverMenu, ScreenPlaces.FarRight, 0);
             gui.Slide(gui.storeMenu, 0, 0);
             gui.menu = MenuState.StoreFromGameOver;
             return;
         }
         if (gui.storeMenu.Transform.Position.Y != 0)
         {
-            Place(gui.storeMenu, -25, 0);
+            Place(gui.storeMenu, ScreenPlaces.FarLeft, 0);
         }
         gui.menu = MenuState.Store;
-        gui.Slide(gui.mainMenu, 25, 0);
+        gui.Slide(gui.mainMenu, ScreenPlaces.FarRight, 0);
         gui.Slide(gui.storeMenu, 0, 0);
     }
 
@@ -240,20 +243,20 @@ public sealed class StoreScreen
             case MenuState.Quests:
             case MenuState.QuestsFromGameOver:
                 DropStoreIn();
-                gui.Slide(gui.questsMenu, 0, -12);
+                gui.Slide(gui.questsMenu, 0, ScreenPlaces.PushedDown);
                 gui.Slide(gui.storeMenu, 0, 0, gui.questsMenu);
                 gui.menu = gui.menu == MenuState.Quests ? MenuState.PlusCoinQuest : MenuState.PlusCoinQuestFromGameOver;
                 break;
             case MenuState.GameOver:
                 DropStoreIn();
-                gui.Slide(gui.gameOverMenu, 0, -12);
+                gui.Slide(gui.gameOverMenu, 0, ScreenPlaces.PushedDown);
                 gui.Slide(gui.storeMenu, 0, 0);
                 gui.menu = MenuState.PlusCoinGameOver;
                 break;
             default:
                 gui.menu = MenuState.PlusCoin;
                 DropStoreIn();
-                gui.Slide(gui.mainMenu, gui.mainMenu?.Transform.Position.X ?? 0, -11);
+                gui.Slide(gui.mainMenu, gui.mainMenu?.Transform.Position.X ?? 0, ScreenPlaces.MenuPushedDown);
                 gui.Slide(gui.storeMenu, gui.storeMenu.Transform.Position.X, 0);
                 break;
         }
@@ -265,7 +268,7 @@ public sealed class StoreScreen
         if (gui.menu == MenuState.Credits)
         {
             gui.menu = MenuState.Settings;
-            gui.Slide(gui.creditsMenu, -18, 0);
+            gui.Slide(gui.creditsMenu, ScreenPlaces.NearLeft, 0);
             gui.Slide(gui.settingsMenu, 0, 0);
             return;
         }
@@ -276,7 +279,7 @@ public sealed class StoreScreen
     /// <summary>The right paging arrow.</summary>
     public void next_rightAction()
     {
-        if (gui.storeBoard == StoreBoard.Coins && gestmanager?.coinpage1 is { } first && first.Transform.LocalPosition.X > 3f)
+        if (gui.storeBoard == StoreBoard.Coins && gestmanager?.coinpage1 is { } first && first.Transform.LocalPosition.X > gesturesScript.FirstCoinPageShownFrom)
         {
             gestmanager.moveNext();
         }
@@ -289,7 +292,7 @@ public sealed class StoreScreen
     /// <summary>The left paging arrow.</summary>
     public void back_leftAction()
     {
-        if (gui.storeBoard == StoreBoard.Coins && gestmanager?.coinpage1 is { } first && first.Transform.LocalPosition.X < -6.5f)
+        if (gui.storeBoard == StoreBoard.Coins && gestmanager?.coinpage1 is { } first && first.Transform.LocalPosition.X < gesturesScript.FirstCoinPageAwayBelow)
         {
             gestmanager.moveBack();
         }
@@ -412,7 +415,7 @@ public sealed class StoreScreen
     {
         if (miniSubButtonLabel != null)
         {
-            miniSubButtonLabel.GameObject.Transform.LocalPosition = new System.Numerics.Vector3(0, 0.03f, -0.1f);
+            miniSubButtonLabel.GameObject.Transform.LocalPosition = CentredVehicleLabel;
         }
         subCoinIcon?.SetActive(false);
     }
@@ -423,7 +426,7 @@ public sealed class StoreScreen
         {
             return;
         }
-        Place(gui.storeMenu, 0, 12);
+        Place(gui.storeMenu, 0, ScreenPlaces.DropFrom);
         gui.storeMenu.SetActive(true);
     }
 

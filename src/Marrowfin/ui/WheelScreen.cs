@@ -15,10 +15,9 @@ public sealed class WheelScreen
 {
     private readonly GuiManager gui;
 
-    /// <summary>The screen of <paramref name="gui"/>'s menus.</summary>
+    /// <summary>A screen of <paramref name="gui"/>'s menus; the scene wires its pieces.</summary>
     public WheelScreen(GuiManager gui) => this.gui = gui;
 
-    /// <summary>The prize wheel's screen.</summary>
     public SceneObject? FortuneWheel;
 
     /// <summary>The panel shown instead of closing the wheel when no spin is left, with the countdown to the next free spin.</summary>
@@ -27,7 +26,6 @@ public sealed class WheelScreen
     /// <summary>The wheel's rounds and spin counts.</summary>
     public MiniGame_Controller? wheelController;
 
-    /// <summary>The wheel itself.</summary>
     public PrizeWheel? prizeWheel;
 
     /// <summary>The caption of the gold spin button (its price, or "Spin").</summary>
@@ -36,7 +34,6 @@ public sealed class WheelScreen
     /// <summary>The free-coins gift's pop-up (the gift, its countdown and its thank-yous).</summary>
     public SceneObject? FreeCoinsPopup;
 
-    /// <summary>The free-coins gift.</summary>
     public FreeCoinsManager? freeCoinsManager;
 
     /// <summary>Pictures of the menu's wheel and free-coins buttons, pressed and released.</summary>
@@ -80,7 +77,6 @@ public sealed class WheelScreen
         gui.mainMenu?.SetActive(true);
     }
 
-    /// <summary>The free spin button.</summary>
     public void SpinFreeButton() => prizeWheel?.StartSpinning();
 
     /// <summary>The gold spin button: spins a gold spin held, or buys one first when the coins cover its price.</summary>
