@@ -2,8 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Marrowfin.Platform;
 
-using static Marrowfin.UI.ScreenWidgets;
-
 namespace Marrowfin.UI;
 
 /// <summary>

@@ -2,8 +2,6 @@ using Marrowfin.Platform;
 using Marrowfin.Player;
 using Marrowfin.Services;
 
-using static Marrowfin.UI.ScreenWidgets;
-
 namespace Marrowfin.UI;
 
 /// <summary>

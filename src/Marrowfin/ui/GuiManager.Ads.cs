@@ -1,8 +1,6 @@
 using Marrowfin.Platform;
 using Marrowfin.Services;
 
-using static Marrowfin.UI.ScreenWidgets;
-
 namespace Marrowfin.UI;
 
 /// <summary>The video buttons of the screens: each asks the ad controller for a video of its placement.</summary>

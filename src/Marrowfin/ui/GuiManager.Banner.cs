@@ -1,8 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Marrowfin.Platform;
-
-using static Marrowfin.UI.ScreenWidgets;
 
 namespace Marrowfin.UI;
 

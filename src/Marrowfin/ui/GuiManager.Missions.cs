@@ -1,9 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Marrowfin.Missions;
 using Marrowfin.Platform;
-
-using static Marrowfin.UI.ScreenWidgets;
 
 namespace Marrowfin.UI;
 

@@ -1,14 +1,5 @@
 using System.Collections;
-using System.Globalization;
-using System.Numerics;
-using Marrowfin.Missions;
 using Marrowfin.Platform;
-using Marrowfin.Player;
-using Marrowfin.Run;
-using Marrowfin.Save;
-using Marrowfin.Services;
-
-using static Marrowfin.UI.ScreenWidgets;
 
 namespace Marrowfin.UI;
 

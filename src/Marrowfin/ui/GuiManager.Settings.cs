@@ -1,10 +1,4 @@
-using System.Numerics;
 using Marrowfin.Platform;
-using Marrowfin.Player;
-using Marrowfin.Run;
-using Marrowfin.Services;
-
-using static Marrowfin.UI.ScreenWidgets;
 
 namespace Marrowfin.UI;
 

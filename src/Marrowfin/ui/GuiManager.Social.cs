@@ -1,8 +1,4 @@
 using Marrowfin.Platform;
-using Marrowfin.Run;
-using Marrowfin.Services;
-
-using static Marrowfin.UI.ScreenWidgets;
 
 namespace Marrowfin.UI;
 

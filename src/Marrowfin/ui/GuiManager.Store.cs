@@ -1,9 +1,4 @@
 using Marrowfin.Platform;
-using Marrowfin.Player;
-using Marrowfin.Run;
-using Marrowfin.Save;
-
-using static Marrowfin.UI.ScreenWidgets;
 
 namespace Marrowfin.UI;
 

@@ -1,9 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Player;
-
-using static Marrowfin.UI.ScreenWidgets;
 
 namespace Marrowfin.UI;
 

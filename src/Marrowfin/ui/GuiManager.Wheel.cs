@@ -1,8 +1,5 @@
 using Marrowfin.Platform;
 using Marrowfin.Rewards;
-using Marrowfin.Run;
-
-using static Marrowfin.UI.ScreenWidgets;
 
 namespace Marrowfin.UI;
 

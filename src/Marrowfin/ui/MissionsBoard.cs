@@ -3,8 +3,6 @@ using System.Numerics;
 using Marrowfin.Missions;
 using Marrowfin.Platform;
 
-using static Marrowfin.UI.ScreenWidgets;
-
 namespace Marrowfin.UI;
 
 /// <summary>

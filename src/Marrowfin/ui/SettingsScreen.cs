@@ -4,8 +4,6 @@ using Marrowfin.Player;
 using Marrowfin.Run;
 using Marrowfin.Services;
 
-using static Marrowfin.UI.ScreenWidgets;
-
 namespace Marrowfin.UI;
 
 /// <summary>

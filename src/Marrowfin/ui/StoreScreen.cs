@@ -1,7 +1,5 @@
 using Marrowfin.Platform;
-using Marrowfin.Player;
 using Marrowfin.Run;
-using Marrowfin.Save;
 
 using static Marrowfin.UI.ScreenWidgets;
 

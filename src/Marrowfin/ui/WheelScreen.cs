@@ -2,8 +2,6 @@ using Marrowfin.Platform;
 using Marrowfin.Rewards;
 using Marrowfin.Run;
 
-using static Marrowfin.UI.ScreenWidgets;
-
 namespace Marrowfin.UI;
 
 /// <summary>
