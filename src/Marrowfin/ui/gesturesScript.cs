@@ -17,6 +17,9 @@ public sealed class gesturesScript : Behaviour
     /// <summary>Pages are hidden this long after a slide's end, so the slide is never cut short.</summary>
     private const float HideMargin = 0.02f;
 
+    /// <summary>How near the display's shape must be to one of the table's to take its factor.</summary>
+    private const float ShapeTolerance = 0.01f;
+
     // The coins board (x in the board, times the screen shape's factor).
 
     /// <summary>Where the first coins page rests in view.</summary>
@@ -82,7 +85,7 @@ public sealed class gesturesScript : Behaviour
         ];
         foreach (var (ratio, scale, note) in shapes)
         {
-            if (MathF.Abs(aspect - ratio) < 0.01f)
+            if (MathF.Abs(aspect - ratio) < ShapeTolerance)
             {
                 scaleFactor = scale;
                 if (note != null)
