@@ -269,6 +269,9 @@ public sealed partial class GuiManager : Behaviour
         }
     }
 
+    /// <summary>The names of the buttons the table has an action for.</summary>
+    internal IReadOnlyCollection<string> ButtonNames => buttonActions.Keys;
+
     /// <summary>Runs the action of the released button's name; a name without one does nothing.</summary>
     private void RunAction(SceneObject button)
     {
