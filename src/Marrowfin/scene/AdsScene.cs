@@ -57,10 +57,10 @@ internal static class AdsScene
             gui.watchPanel = VideoButton(scene, gui.gameOverMenu, "watchPanel", new Vector3(2.35f, -1.5f, -0.1f), "+30 VIDEO",
                 gui.ShowVideoAdsGameOver);
         }
-        if (gui.CoinsGameOver?.FindChild("closeCoins") is { } close)
+        if (gui.Runs.CoinsGameOver?.FindChild("closeCoins") is { } close)
         {
             close.Transform.LocalPosition = new Vector3(-1.85f, -0.75f, -0.02f);
-            VideoButton(scene, gui.CoinsGameOver, "popupVideo", new Vector3(1.85f, -0.75f, -0.02f), "+30 VIDEO", gui.ShowVideoAdsPopUp);
+            VideoButton(scene, gui.Runs.CoinsGameOver, "popupVideo", new Vector3(1.85f, -0.75f, -0.02f), "+30 VIDEO", gui.ShowVideoAdsPopUp);
         }
     }
 

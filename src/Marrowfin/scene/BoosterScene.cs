@@ -18,9 +18,9 @@ internal static class BoosterScene
     public static void Build(Scene scene, GuiManager gui, SceneObject hud)
     {
         var panel = scene.Create("BoosterPanel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 0.5f));
-        gui.BoosterPanel = panel;
+        gui.Boosters.BoosterPanel = panel;
         var manager = panel.AddComponent<StartBoosterManager>();
-        gui.boostManager = manager;
+        gui.Boosters.boostManager = manager;
         SceneKit.Sprite(scene, "boosterBackground", "store_panel", panel, new Vector3(0, 0, 0.05f));
         SceneKit.Label(scene, "boosterTitle", panel, new Vector3(0, 4.12f, -0.1f), "BOOSTERS FOR THE NEXT DIVE", 0.5f, color: Gold);
         manager.starsAct = "star_on";
@@ -32,9 +32,9 @@ internal static class BoosterScene
         (manager.buyMisslesBtn, manager.priceTextMissles, manager.boughtTextMissles, manager.misslesBoughtState, manager.misslesUgradeText) = missiles;
 
         var dive = SceneKit.Button(scene, "boosterPlay", "play_up", panel, new Vector3(0, -4.1f, -0.2f));
-        dive.AddComponent<ClickItem>().AddListener(gui.StartFromBoosters);
+        dive.AddComponent<ClickItem>().AddListener(gui.Boosters.StartFromBoosters);
         var back = SceneKit.Button(scene, "boosterBack", "back_up", panel, new Vector3(-7.9f, 4.1f, -0.2f));
-        back.AddComponent<ClickItem>().AddListener(gui.BoosterBack);
+        back.AddComponent<ClickItem>().AddListener(gui.Boosters.BoosterBack);
         panel.SetActive(false);
 
         BuildNotEnoughPanel(scene, gui);
@@ -72,15 +72,15 @@ internal static class BoosterScene
         panel.AddComponent(new BoxCollider { Size = SpriteCatalog.SizeOf("notenough_panel") });
         SceneKit.Label(scene, "boosterNotEnoughTitle", panel, new Vector3(0, 1.45f, -0.1f), "Not Enough Coins", 0.55f, color: Gold);
         SceneKit.Sprite(scene, "boosterNotEnoughCoin", "reward_coin", panel, new Vector3(-0.55f, 0.1f, -0.05f), new Vector2(0.75f, 0.75f));
-        gui.coinsNotEnought = SceneKit.Label(scene, "coinsNotEnought", panel, new Vector3(-0.05f, 0.1f, -0.1f), "0", 0.6f,
+        gui.Boosters.coinsNotEnought = SceneKit.Label(scene, "coinsNotEnought", panel, new Vector3(-0.05f, 0.1f, -0.1f), "0", 0.6f,
             TextAlignment.Left);
         var store = SceneKit.Button(scene, "boosterGetCoins", "green_button_up", panel, new Vector3(0, -1.4f, -0.05f));
         SceneKit.Label(scene, "boosterGetCoinsText", store, new Vector3(0, 0.06f, -0.01f), "GET COINS", 0.44f);
-        store.AddComponent<ClickItem>().AddListener(gui.BuyNotEnought);
+        store.AddComponent<ClickItem>().AddListener(gui.Boosters.BuyNotEnought);
         var close = SceneKit.Button(scene, "boosterNotEnoughClose", "close_up", panel, new Vector3(3.7f, 2.1f, -0.05f));
         close.AddComponent<ClickItem>().AddListener(() => panel.SetActive(false));
         panel.SetActive(false);
-        gui.NotEnoughtPanel = panel;
+        gui.Boosters.NotEnoughtPanel = panel;
     }
 
     /// <summary>
@@ -90,11 +90,11 @@ internal static class BoosterScene
     private static void BuildRunButtons(Scene scene, GuiManager gui, SceneObject hud)
     {
         float x = HudScene.RowStartX + 0.6f;
-        gui.HarpoonButton = SceneKit.Button(scene, "HarpoonButton", "pickup_harpoon", hud, new Vector3(x, -4.0f, -0.1f));
-        gui.MisslesButton = SceneKit.Button(scene, "MisslesButton", "pickup_rocket", hud, new Vector3(x + 1.4f, -4.0f, -0.1f));
-        gui.HarpoonButton.AddComponent<ClickItem>();
-        gui.MisslesButton.AddComponent<ClickItem>();
-        gui.HarpoonButton.SetActive(false);
-        gui.MisslesButton.SetActive(false);
+        gui.Boosters.HarpoonButton = SceneKit.Button(scene, "HarpoonButton", "pickup_harpoon", hud, new Vector3(x, -4.0f, -0.1f));
+        gui.Boosters.MisslesButton = SceneKit.Button(scene, "MisslesButton", "pickup_rocket", hud, new Vector3(x + 1.4f, -4.0f, -0.1f));
+        gui.Boosters.HarpoonButton.AddComponent<ClickItem>();
+        gui.Boosters.MisslesButton.AddComponent<ClickItem>();
+        gui.Boosters.HarpoonButton.SetActive(false);
+        gui.Boosters.MisslesButton.SetActive(false);
     }
 }

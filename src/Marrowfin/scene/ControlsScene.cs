@@ -53,13 +53,13 @@ internal static class ControlsScene
         float last = FirstRowY - ((actions.Count - 1) * RowPitch);
         page.Status = SceneKit.Label(scene, "controlsStatus", menu, new Vector3(0, last - 0.84f, -0.1f), "", 0.34f, color: Light);
 
-        gui.longButtonAct = "blue_long_down";
-        gui.longButtonInc = "blue_long_up";
+        gui.SettingsPage.longButtonAct = "blue_long_down";
+        gui.SettingsPage.longButtonInc = "blue_long_up";
         var reset = SceneKit.Button(scene, "controlsReset", "blue_long_up", menu, new Vector3(0, last - 1.72f, -0.1f));
         SceneKit.Label(scene, "controlsResetText", reset, new Vector3(0, 0.06f, -0.01f), "RESET TO DEFAULTS", 0.38f);
 
-        gui.controlsMenu = menu;
-        gui.controlsPage = page;
+        gui.SettingsPage.controlsMenu = menu;
+        gui.SettingsPage.controlsPage = page;
     }
 
     private static void Row(Scene scene, SceneObject menu, ControlsPage page, InputAction action, float y)

@@ -26,8 +26,8 @@ internal static class FreeCoinsScene
         root.AddComponent(new ViewFit { Width = PopupWidth });
         root.AddComponent(new BoxCollider { Size = new Vector2(60, 30) });
         var manager = root.AddComponent<FreeCoinsManager>();
-        gui.FreeCoinsPopup = root;
-        gui.freeCoinsManager = manager;
+        gui.Wheel.FreeCoinsPopup = root;
+        gui.Wheel.freeCoinsManager = manager;
         BuildOffer(scene, root, gui, manager);
         manager.PopUpCongratFree = ThankYou(scene, root, gui, "PopUpCongratFree", "You got 30 coins!\nCome back tomorrow for more.");
         manager.PopUpCongratVideo = ThankYou(scene, root, gui, "PopUpCongratVideo", "Thanks for watching!\n+30 coins");
@@ -58,7 +58,7 @@ internal static class FreeCoinsScene
         video.AddComponent<ClickItem>().AddListener(manager.WatchVideoButton);
 
         var close = SceneKit.Button(scene, "freeCoinsClose", "close_up", offer, new Vector3(4.5f, 2.75f, -0.1f));
-        close.AddComponent<ClickItem>().AddListener(gui.CloseFreeCoins);
+        close.AddComponent<ClickItem>().AddListener(gui.Wheel.CloseFreeCoins);
     }
 
     private static SceneObject ThankYou(Scene scene, SceneObject root, GuiManager gui, string name, string text)
@@ -67,7 +67,7 @@ internal static class FreeCoinsScene
         SceneKit.Label(scene, name + "Text", card, new Vector3(0, 0.65f, -0.01f), text, 0.4f);
         var ok = SceneKit.Button(scene, name + "Ok", "green_button_up", card, new Vector3(0, -0.75f, -0.02f));
         SceneKit.Label(scene, name + "OkText", ok, new Vector3(0, 0.06f, -0.01f), "OK", 0.5f);
-        ok.AddComponent<ClickItem>().AddListener(gui.CloseFreeCoins);
+        ok.AddComponent<ClickItem>().AddListener(gui.Wheel.CloseFreeCoins);
         card.SetActive(false);
         return card;
     }
@@ -78,8 +78,8 @@ internal static class FreeCoinsScene
         {
             return;
         }
-        gui.freeCoinsButtonAct = "gift_button_down";
-        gui.freeCoinsButtonInc = "gift_button_up";
+        gui.Wheel.freeCoinsButtonAct = "gift_button_down";
+        gui.Wheel.freeCoinsButtonInc = "gift_button_up";
         var button = SceneKit.Button(scene, "freeCoinsButton", "gift_button_up", gui.mainMenu,
             new Vector3(WheelScene.MenuButtonX, WheelScene.MenuButtonY, -0.1f));
         button.AddComponent(new EdgeAnchor { Side = 1, Inset = WheelScene.MenuButtonInset });

@@ -19,8 +19,8 @@ internal static class GameOverScene
     {
         var menu = scene.Create("gameOverMenu", null, new Vector3(-25, 0, MainMenuScene.MenuDepth));
         gui.gameOverMenu = menu;
-        gui.gaveOverBackground = "gameover_panel";
-        gui.highScoreBackground = "highscore_panel";
+        gui.Runs.gaveOverBackground = "gameover_panel";
+        gui.Runs.highScoreBackground = "highscore_panel";
         SceneKit.Sprite(scene, "background", "gameover_panel", menu, new Vector3(0, 0, 0.05f));
         SceneKit.Label(scene, "gameOverTitle", menu, new Vector3(0, 3.7f, -0.1f), "GAME OVER", 0.72f, color: Gold);
         BuildScores(scene, gui, menu);
@@ -32,12 +32,12 @@ internal static class GameOverScene
 
     private static void BuildScores(Scene scene, GuiManager gui, SceneObject menu)
     {
-        gui.totalScoreTitle = SceneKit.Label(scene, "totalScoreTitle", menu, new Vector3(0, 2.45f, -0.1f), "Score:", 0.46f,
+        gui.Runs.totalScoreTitle = SceneKit.Label(scene, "totalScoreTitle", menu, new Vector3(0, 2.45f, -0.1f), "Score:", 0.46f,
             color: Light);
-        gui.totalScore = SceneKit.Label(scene, "totalScore", menu, new Vector3(0, 1.55f, -0.1f), "0", 0.95f);
-        gui.hightScoreTitle = SceneKit.Label(scene, "hightScoreTitle", menu, new Vector3(-0.1f, 0.55f, -0.1f), "Best:", 0.4f,
+        gui.Runs.totalScore = SceneKit.Label(scene, "totalScore", menu, new Vector3(0, 1.55f, -0.1f), "0", 0.95f);
+        gui.Runs.hightScoreTitle = SceneKit.Label(scene, "hightScoreTitle", menu, new Vector3(-0.1f, 0.55f, -0.1f), "Best:", 0.4f,
             TextAlignment.Right, Light);
-        gui.hightScore = SceneKit.Label(scene, "hightScore", menu, new Vector3(0.1f, 0.55f, -0.1f), "0", 0.4f,
+        gui.Runs.hightScore = SceneKit.Label(scene, "hightScore", menu, new Vector3(0.1f, 0.55f, -0.1f), "0", 0.4f,
             TextAlignment.Left, Gold);
     }
 
@@ -50,8 +50,8 @@ internal static class GameOverScene
 
     private static void BuildButtons(Scene scene, GuiManager gui, SceneObject menu)
     {
-        gui.homeAct = "home_down";
-        gui.homeInc = "home_up";
+        gui.Runs.homeAct = "home_down";
+        gui.Runs.homeInc = "home_up";
         SceneKit.Button(scene, "home", "home_up", menu, new Vector3(-4.35f, -2.75f, -0.1f));
         var quests = SceneKit.Button(scene, "quests", "blue_button_up", menu, new Vector3(-1.45f, -2.75f, -0.1f));
         SceneKit.Label(scene, "gameOverQuestsText", quests, new Vector3(0, 0.06f, -0.01f), "MISSIONS", 0.46f);
@@ -67,13 +67,13 @@ internal static class GameOverScene
         var dimmer = SceneKit.Sprite(scene, "FadeScreen", "dimmer", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1f));
         dimmer.AddComponent(new BoxCollider { Size = new Vector2(60, 30) });
         dimmer.SetActive(false);
-        gui.FadeScreen = dimmer;
+        gui.gameOverDimmer = dimmer;
 
         var popup = SceneKit.Sprite(scene, "CoinsGameOver", "popup_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
-        gui.coinsLabelGameOver = SceneKit.Label(scene, "coinsLabelGameOver", popup, new Vector3(0, 0.6f, -0.01f), "", 0.44f);
+        gui.Runs.coinsLabelGameOver = SceneKit.Label(scene, "coinsLabelGameOver", popup, new Vector3(0, 0.6f, -0.01f), "", 0.44f);
         var close = SceneKit.Button(scene, "closeCoins", "green_button_up", popup, new Vector3(0, -0.75f, -0.02f));
         SceneKit.Label(scene, "closeCoinsText", close, new Vector3(0, 0.06f, -0.01f), "OK", 0.5f);
         popup.SetActive(false);
-        gui.CoinsGameOver = popup;
+        gui.Runs.CoinsGameOver = popup;
     }
 }

@@ -65,7 +65,7 @@ internal static class HudScene
     {
         var board = SceneKit.Sprite(scene, "missionBoard", "mission_board", hud, new Vector3(0, 6f, -2.5f));
         SceneKit.Label(scene, "missionBoardTitle", board, new Vector3(0, 0.46f, -0.01f), "MISSION COMPLETE!", 0.4f, color: Gold);
-        gui.MissionLabel = SceneKit.Label(scene, "MissionLabel", board, new Vector3(0, -0.04f, -0.01f), "", 0.44f);
+        gui.Missions.MissionLabel = SceneKit.Label(scene, "MissionLabel", board, new Vector3(0, -0.04f, -0.01f), "", 0.44f);
         var bar = scene.Create("missionProgressBar", board, new Vector3(-0.75f, -0.6f, -0.01f));
         bar.AddComponent(new ProgressBar
         {
@@ -73,14 +73,14 @@ internal static class HudScene
             FillColor = new Rgba(1f, 0.82f, 0.25f),
             BackColor = new Rgba(0.02f, 0.12f, 0.25f, 0.75f),
         });
-        gui.missionProgressBar = bar;
+        gui.Missions.missionProgressBar = bar;
         var percent = SceneKit.Label(scene, "percentLabel", board, new Vector3(1.75f, -0.6f, -0.01f), "0% done", 0.3f,
             TextAlignment.Left, new Rgba(0.85f, 0.97f, 1f));
-        gui.percentLabel = percent.GameObject;
-        gui.missionBoard = board;
+        gui.Missions.percentLabel = percent.GameObject;
+        gui.Missions.missionBoard = board;
         board.SetActive(false);
         // In view its frame ends just under the top edge, so nothing of it is cut.
-        gui.missionNotification = scene.Create("MissionNotification").AddComponent(new MissionNotification { shownY = 4.1f });
+        gui.Missions.missionNotification = scene.Create("MissionNotification").AddComponent(new MissionNotification { shownY = 4.1f });
     }
 
     /// <summary>The translucent white sheet the screens slide over; it waits above the view.</summary>

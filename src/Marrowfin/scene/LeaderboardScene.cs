@@ -78,8 +78,8 @@ internal static class LeaderboardScene
             var ranking = SceneKit.Button(scene, "Leaderboard", "blue_button_up", gui.mainMenu, new Vector3(3.7f, -2.55f, -0.1f));
             SceneKit.Label(scene, "leaderboardText", ranking, new Vector3(0, 0.06f, -0.01f), "TOP DIVERS", 0.44f);
         }
-        gui.twScoreAct = "social_share";
-        gui.twScoreInc = "social_share";
+        gui.Leaderboard.twScoreAct = "social_share";
+        gui.Leaderboard.twScoreInc = "social_share";
         if (gui.gameOverMenu != null)
         {
             SceneKit.Button(scene, "twScore", "social_share", gui.gameOverMenu, new Vector3(4.1f, 1.55f, -0.1f));

@@ -44,8 +44,8 @@ internal static class MainMenuScene
         SceneKit.Sprite(scene, "mainCoinIcon", "reward_coin", coins, new Vector3(-1.05f, 0, -0.01f));
         gui.PlayerCoinsMainLabel = SceneKit.Label(scene, "PlayerCoinsMainLabel", coins, new Vector3(-0.65f, 0, -0.02f), "0", 0.42f,
             TextAlignment.Left, gold);
-        gui.plusAct = "plus_down";
-        gui.plusIna = "plus_up";
+        gui.Store.plusAct = "plus_down";
+        gui.Store.plusIna = "plus_up";
         SceneKit.Button(scene, "plusCoins", "plus_up", coins, new Vector3(1.1f, 0, -0.03f));
         var gems = SceneKit.Sprite(scene, "mainGems", "hud_plate", menu, new Vector3(TotalsX, 3.35f, -0.1f));
         SceneKit.Sprite(scene, "mainGemIcon", "reward_gem", gems, new Vector3(-1.05f, 0, -0.01f));

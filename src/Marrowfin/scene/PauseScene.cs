@@ -41,15 +41,15 @@ internal static class PauseScene
             switch (slot)
             {
                 case 0:
-                    (gui.PauseLabel1, gui.PauseStatusLabel1, gui.PauseComplete1, gui.PauseRewardLabel1, gui.PauseRewardItem1) =
+                    (gui.Missions.PauseLabel1, gui.Missions.PauseStatusLabel1, gui.Missions.PauseComplete1, gui.Missions.PauseRewardLabel1, gui.Missions.PauseRewardItem1) =
                         (row.Quest, row.Status, row.Complete, row.Reward, row.RewardItem);
                     break;
                 case 1:
-                    (gui.PauseLabel2, gui.PauseStatusLabel2, gui.PauseComplete2, gui.PauseRewardLabel2, gui.PauseRewardItem2) =
+                    (gui.Missions.PauseLabel2, gui.Missions.PauseStatusLabel2, gui.Missions.PauseComplete2, gui.Missions.PauseRewardLabel2, gui.Missions.PauseRewardItem2) =
                         (row.Quest, row.Status, row.Complete, row.Reward, row.RewardItem);
                     break;
                 default:
-                    (gui.PauseLabel3, gui.PauseStatusLabel3, gui.PauseComplete3, gui.PauseRewardLabel3, gui.PauseRewardItem3) =
+                    (gui.Missions.PauseLabel3, gui.Missions.PauseStatusLabel3, gui.Missions.PauseComplete3, gui.Missions.PauseRewardLabel3, gui.Missions.PauseRewardItem3) =
                         (row.Quest, row.Status, row.Complete, row.Reward, row.RewardItem);
                     break;
             }

@@ -29,12 +29,12 @@ internal static class QuestsScene
         gui.questsMenu = menu;
         SceneKit.Sprite(scene, "questsPanel", "quests_panel", menu, new Vector3(0, -0.1f, 0.05f));
         SceneKit.Label(scene, "questsTitle", menu, new Vector3(0, 3.85f, -0.1f), "MISSIONS", 0.7f, color: Gold);
-        gui.questBackPrevious = SceneKit.Button(scene, "backSettings", "back_up", menu, new Vector3(-6.75f, 3.85f, -0.1f));
+        gui.Runs.questBackPrevious = SceneKit.Button(scene, "backSettings", "back_up", menu, new Vector3(-6.75f, 3.85f, -0.1f));
         BuildTotals(scene, gui, menu);
         BuildRows(scene, gui, missions, menu);
-        gui.gotoBackAct = "green_button_down";
-        gui.gotoBackActInc = "green_button_up";
-        gui.questsBackButton = BuildContinue(scene, menu);
+        gui.Runs.gotoBackAct = "green_button_down";
+        gui.Runs.gotoBackActInc = "green_button_up";
+        gui.Missions.questsBackButton = BuildContinue(scene, menu);
         menu.SetActive(false);
     }
 
@@ -49,8 +49,8 @@ internal static class QuestsScene
         SceneKit.Sprite(scene, "questsGemIcon", "reward_gem", gems, Vector3.Zero);
         gui.PlayerGemsQuestLabel = SceneKit.Label(scene, "PlayerGemsQuestLabel", gems, new Vector3(0.35f, 0, -0.01f), "0",
             0.42f, TextAlignment.Left, Status);
-        gui.questCoinsTable = coins;
-        gui.questGemsTable = gems;
+        gui.Runs.questCoinsTable = coins;
+        gui.Runs.questGemsTable = gems;
     }
 
     private static void BuildRows(Scene scene, GuiManager gui, MissionsManager missions, SceneObject menu)
@@ -97,24 +97,24 @@ internal static class QuestsScene
         switch (slot)
         {
             case 0:
-                (gui.questLineTop, gui.questLineTop2) = (front.Line, second.Line);
-                (gui.QuestLabel1, gui.StatusLabel1, gui.Complete1, gui.RewardLabel1, gui.RewardItem1) =
+                (gui.Missions.questLineTop, gui.Missions.questLineTop2) = (front.Line, second.Line);
+                (gui.Missions.QuestLabel1, gui.Missions.StatusLabel1, gui.Missions.Complete1, gui.Missions.RewardLabel1, gui.Missions.RewardItem1) =
                     (front.Quest, front.Status, front.Complete, front.Reward, front.RewardItem);
-                (gui.QuestLabel12, gui.StatusLabel12, gui.Complete12, gui.RewardLabel4) =
+                (gui.Missions.QuestLabel12, gui.Missions.StatusLabel12, gui.Missions.Complete12, gui.Missions.RewardLabel4) =
                     (second.Quest, second.Status, second.Complete, second.Reward);
                 break;
             case 1:
-                (gui.questLineMid, gui.questLineMid2) = (front.Line, second.Line);
-                (gui.QuestLabel2, gui.StatusLabel2, gui.Complete2, gui.RewardLabel2, gui.RewardItem2) =
+                (gui.Missions.questLineMid, gui.Missions.questLineMid2) = (front.Line, second.Line);
+                (gui.Missions.QuestLabel2, gui.Missions.StatusLabel2, gui.Missions.Complete2, gui.Missions.RewardLabel2, gui.Missions.RewardItem2) =
                     (front.Quest, front.Status, front.Complete, front.Reward, front.RewardItem);
-                (gui.QuestLabel22, gui.StatusLabel22, gui.Complete22, gui.RewardLabel5) =
+                (gui.Missions.QuestLabel22, gui.Missions.StatusLabel22, gui.Missions.Complete22, gui.Missions.RewardLabel5) =
                     (second.Quest, second.Status, second.Complete, second.Reward);
                 break;
             default:
-                (gui.questLineBot, gui.questLineBot2) = (front.Line, second.Line);
-                (gui.QuestLabel3, gui.StatusLabel3, gui.Complete3, gui.RewardLabel3, gui.RewardItem3) =
+                (gui.Missions.questLineBot, gui.Missions.questLineBot2) = (front.Line, second.Line);
+                (gui.Missions.QuestLabel3, gui.Missions.StatusLabel3, gui.Missions.Complete3, gui.Missions.RewardLabel3, gui.Missions.RewardItem3) =
                     (front.Quest, front.Status, front.Complete, front.Reward, front.RewardItem);
-                (gui.QuestLabel32, gui.StatusLabel32, gui.Complete32, gui.RewardLabel6) =
+                (gui.Missions.QuestLabel32, gui.Missions.StatusLabel32, gui.Missions.Complete32, gui.Missions.RewardLabel6) =
                     (second.Quest, second.Status, second.Complete, second.Reward);
                 break;
         }

@@ -54,7 +54,7 @@ internal static class RewardPanelScene
             color: Light with { A = 0.85f });
         var ok = SceneKit.Button(scene, "closePanelOk", "green_button_up", board, new Vector3(0, -1.45f, -0.1f));
         SceneKit.Label(scene, "closePanelOkText", ok, new Vector3(0, 0.06f, -0.01f), "OK", 0.5f);
-        ok.AddComponent<ClickItem>().AddListener(gui.HideFortuneWheel);
+        ok.AddComponent<ClickItem>().AddListener(gui.Wheel.HideFortuneWheel);
         root.AddComponent(new ClosePanelTimer { TimerLabel = timer });
         root.SetActive(false);
         return root;

@@ -17,12 +17,12 @@ internal static class SettingsScene
 
     public static void Build(Scene scene, GuiManager gui)
     {
-        gui.soundOnSprite = "sound_on";
-        gui.soundOffSprite = "sound_off";
-        gui.musicOnSprite = "music_on";
-        gui.musicOffSprite = "music_off";
-        gui.settingsAct = "settings_down";
-        gui.settingIna = "settings_up";
+        gui.SettingsPage.soundOnSprite = "sound_on";
+        gui.SettingsPage.soundOffSprite = "sound_off";
+        gui.SettingsPage.musicOnSprite = "music_on";
+        gui.SettingsPage.musicOffSprite = "music_off";
+        gui.SettingsPage.settingsAct = "settings_down";
+        gui.SettingsPage.settingIna = "settings_up";
         BuildSettings(scene, gui);
         BuildCredits(scene, gui);
         BuildResetQuestion(scene, gui);
@@ -45,7 +45,7 @@ internal static class SettingsScene
             dot.GetComponent<SpriteRenderer>()!.Color = new Rgba(1, 1, 1, 1f - (i / (float)Dots * 0.85f));
         }
         ring.SetActive(false);
-        gui.activityIndicator = ring;
+        gui.Missions.activityIndicator = ring;
     }
 
     /// <summary>The more-games banner over the dimmer, with its close button; its picture comes with the download.</summary>
@@ -56,7 +56,7 @@ internal static class SettingsScene
         banner.AddComponent(new BoxCollider { Size = new Vector2(6, 3) });
         SceneKit.Button(scene, "closeBanner", "close_up", banner, new Vector3(0, -2.4f, -0.1f));
         banner.SetActive(false);
-        gui.banner = banner;
+        gui.MoreGames.banner = banner;
     }
 
     /// <summary>A round sound toggle: the button carries the toggle, its picture shows on or off.</summary>
@@ -78,9 +78,9 @@ internal static class SettingsScene
         SceneKit.Label(scene, "settingsTitle", menu, new Vector3(0, 3.6f, -0.1f), "SETTINGS", 0.7f, color: Gold);
         SceneKit.Button(scene, "backSettings", "back_up", menu, new Vector3(-4.55f, 3.55f, -0.1f));
 
-        gui.sfxDisable = SoundToggle(scene, menu, "SFX", new Vector3(-3.4f, 2.1f, -0.1f), "sound_on");
+        gui.SettingsPage.sfxDisable = SoundToggle(scene, menu, "SFX", new Vector3(-3.4f, 2.1f, -0.1f), "sound_on");
         SceneKit.Label(scene, "sfxText", menu, new Vector3(-2.65f, 2.1f, -0.1f), "SOUND", 0.46f, TextAlignment.Left);
-        gui.musicDisable = SoundToggle(scene, menu, "music", new Vector3(1.2f, 2.1f, -0.1f), "music_on");
+        gui.SettingsPage.musicDisable = SoundToggle(scene, menu, "music", new Vector3(1.2f, 2.1f, -0.1f), "music_on");
         SceneKit.Label(scene, "musicText", menu, new Vector3(1.95f, 2.1f, -0.1f), "MUSIC", 0.46f, TextAlignment.Left);
 
         BuildHandChoice(scene, gui, menu);
@@ -104,9 +104,9 @@ internal static class SettingsScene
     {
         SceneKit.Label(scene, "handTitle", menu, new Vector3(0, 0.95f, -0.1f), "STEER WITH", 0.4f, color: Light);
         var size = new Vector2(2.0f, 1.33f);
-        gui.leftHand = SceneKit.Sprite(scene, "leftHand", "hand_left", menu, new Vector3(-2.1f, -0.45f, -0.1f), size)
+        gui.SettingsPage.leftHand = SceneKit.Sprite(scene, "leftHand", "hand_left", menu, new Vector3(-2.1f, -0.45f, -0.1f), size)
             .GetComponent<SpriteRenderer>();
-        gui.rightHand = SceneKit.Sprite(scene, "rightHand", "hand_right", menu, new Vector3(2.1f, -0.45f, -0.1f), size)
+        gui.SettingsPage.rightHand = SceneKit.Sprite(scene, "rightHand", "hand_right", menu, new Vector3(2.1f, -0.45f, -0.1f), size)
             .GetComponent<SpriteRenderer>();
         SceneKit.Label(scene, "leftHandText", menu, new Vector3(-2.1f, -1.75f, -0.1f), "LEFT HAND", 0.32f, color: Light);
         SceneKit.Label(scene, "rightHandText", menu, new Vector3(2.1f, -1.75f, -0.1f), "RIGHT HAND", 0.32f, color: Light);
@@ -114,9 +114,9 @@ internal static class SettingsScene
         var choice = scene.Create("changeHand", menu, new Vector3(0, -0.45f, -0.15f));
         choice.AddComponent(new BoxCollider { Size = new Vector2(8.5f, 2.4f) });
         var toggle = choice.AddComponent<Toggle>();
-        toggle.Changed += _ => gui.ChangeHand();
+        toggle.Changed += _ => gui.SettingsPage.ChangeHand();
         choice.AddComponent<ClickItem>().AddListener(() => toggle.IsOn = !toggle.IsOn);
-        gui.changeHandButton = toggle;
+        gui.SettingsPage.changeHandButton = toggle;
     }
 
     private static void BuildCredits(Scene scene, GuiManager gui)
@@ -129,8 +129,8 @@ internal static class SettingsScene
         SceneKit.Sprite(scene, "creditsLogo", "title", menu, new Vector3(0, 1.75f, -0.1f), new Vector2(5.4f, 1.7f));
         SceneKit.Label(scene, "creditsText", menu, new Vector3(0, -0.2f, -0.1f),
             "Made by the Marrowfin team.\nEvery picture painted and every sound\nsynthesised by the game itself.", 0.38f, color: Light);
-        Link(scene, menu, "creditsTerms", "OUR SITE", new Vector3(-2.0f, -2.75f, -0.1f), gui.creditsTermsButtonAction);
-        Link(scene, menu, "creditsPrivacy", "PRIVACY", new Vector3(2.0f, -2.75f, -0.1f), gui.creditsPrivacyButtonAction);
+        Link(scene, menu, "creditsTerms", "OUR SITE", new Vector3(-2.0f, -2.75f, -0.1f), gui.SettingsPage.creditsTermsButtonAction);
+        Link(scene, menu, "creditsPrivacy", "PRIVACY", new Vector3(2.0f, -2.75f, -0.1f), gui.SettingsPage.creditsPrivacyButtonAction);
     }
 
     private static void Link(Scene scene, SceneObject menu, string name, string text, Vector3 at, Action open)
@@ -151,7 +151,7 @@ internal static class SettingsScene
         var no = SceneKit.Button(scene, "NoButton", "blue_button_up", table, new Vector3(1.85f, -1.4f, -0.05f));
         SceneKit.Label(scene, "noText", no, new Vector3(0, 0.06f, -0.01f), "NO", 0.46f);
         table.SetActive(false);
-        gui.resetProgresTable = table;
+        gui.SettingsPage.resetProgresTable = table;
     }
 
     private static void BuildPauseToggles(Scene scene, GuiManager gui)
@@ -160,7 +160,7 @@ internal static class SettingsScene
         {
             return;
         }
-        gui.sfxPauseDisable = SoundToggle(scene, gui.pauseMenu, "SFX", new Vector3(3.25f, 3.55f, -0.1f), "sound_on");
-        gui.musicPauseDisable = SoundToggle(scene, gui.pauseMenu, "music", new Vector3(4.45f, 3.55f, -0.1f), "music_on");
+        gui.SettingsPage.sfxPauseDisable = SoundToggle(scene, gui.pauseMenu, "SFX", new Vector3(3.25f, 3.55f, -0.1f), "sound_on");
+        gui.SettingsPage.musicPauseDisable = SoundToggle(scene, gui.pauseMenu, "music", new Vector3(4.45f, 3.55f, -0.1f), "music_on");
     }
 }

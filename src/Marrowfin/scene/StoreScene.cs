@@ -30,7 +30,7 @@ internal static class StoreScene
         BuildHeader(scene, gui, menu);
         // The paging lives on its own object: it starts with the scene, not when the store first opens.
         var gestures = scene.Create("gestures").AddComponent<gesturesScript>();
-        gui.gestmanager = gestures;
+        gui.Store.gestmanager = gestures;
         BuildCoinsBoard(scene, gui, gestures, menu);
         BuildUpgradeBoard(scene, gui, gestures, menu);
         BuildVehiclesBoard(scene, gui, menu);
@@ -49,9 +49,9 @@ internal static class StoreScene
             var tab = SceneKit.Button(scene, name, "store_tab_up", menu, new Vector3(x, 4.15f, -0.1f));
             SceneKit.Label(scene, name + "Text", tab, new Vector3(0, 0.04f, -0.01f), text, 0.4f, color: Light);
         }
-        gui.coinTab = menu.FindChild("coinTab");
-        gui.upgradeTab = menu.FindChild("upgradeTab");
-        gui.vehiclesTab = menu.FindChild("vehiclesTab");
+        gui.Store.coinTab = menu.FindChild("coinTab");
+        gui.Store.upgradeTab = menu.FindChild("upgradeTab");
+        gui.Store.vehiclesTab = menu.FindChild("vehiclesTab");
 
         var coins = scene.Create("storeCoins", menu, new Vector3(5.55f, 4.35f, -0.1f));
         SceneKit.Sprite(scene, "storeCoinIcon", "reward_coin", coins, Vector3.Zero);
@@ -75,14 +75,14 @@ internal static class StoreScene
     private static void BuildCoinsBoard(Scene scene, GuiManager gui, gesturesScript gestures, SceneObject menu)
     {
         var board = Board(scene, menu, "coinBoard", "COINS", -4.1f);
-        gui.coinBoard = board;
+        gui.Store.coinBoard = board;
         // The first page's origin rests at x = 3.6 (its content sits left of it), the second at 0.
         var first = scene.Create("coinpage1", board, new Vector3(3.6f, 0, 0));
-        gui.likeUs = SocialCard(scene, first, "likeUs", "fbpost", "social_like", "LIKE US", "Like our page:\n+100 coins", -CardX - 3.6f);
-        gui.followUs = SocialCard(scene, first, "followUs", "follow", "social_follow", "FOLLOW US", "Follow our news:\n+100 coins",
+        gui.Leaderboard.likeUs = SocialCard(scene, first, "likeUs", "fbpost", "social_like", "LIKE US", "Like our page:\n+100 coins", -CardX - 3.6f);
+        gui.Leaderboard.followUs = SocialCard(scene, first, "followUs", "follow", "social_follow", "FOLLOW US", "Follow our news:\n+100 coins",
             CardX - 3.6f);
         var second = scene.Create("coinpage2", board, new Vector3(8.2f, 0, 0));
-        gui.twittUs = SocialCard(scene, second, "twittUs", "tweet", "social_share", "SHARE", "Share your best score:\n+100 coins", 0);
+        gui.Leaderboard.twittUs = SocialCard(scene, second, "twittUs", "tweet", "social_share", "SHARE", "Share your best score:\n+100 coins", 0);
         gestures.coinpage1 = first;
         gestures.coinpage2 = second;
         gestures.pagepoint = Dots(scene, board, "coinDots", [-0.13f, 0.14f], -0.13f);
@@ -98,7 +98,7 @@ internal static class StoreScene
     {
         var card = SceneKit.Sprite(scene, name, "social_card", page, new Vector3(x, CardY, 0));
         void Text() => SceneKit.Label(scene, name + "Text", card, new Vector3(0, -0.45f, -0.1f), text, 0.36f, color: Light);
-        void ButtonLabel() => SceneKit.Label(scene, name + "Label", card, new Vector3(0, -1.89f, -0.2f), "+100", 0.46f);
+        void ButtonLabel() => SceneKit.Label(scene, name + LeaderboardScreen.CardLabelSuffix, card, new Vector3(0, -1.89f, -0.2f), "+100", 0.46f);
         if (name == "likeUs")
         {
             Text();
@@ -118,7 +118,7 @@ internal static class StoreScene
     private static void BuildUpgradeBoard(Scene scene, GuiManager gui, gesturesScript gestures, SceneObject menu)
     {
         var board = Board(scene, menu, "upgradeBoard", "UPGRADES", -0.6f);
-        gui.upgradeBoard = board;
+        gui.Store.upgradeBoard = board;
         var pages = new SceneObject[3];
         Card[][] cards =
         [
@@ -129,7 +129,7 @@ internal static class StoreScene
             [new("priceButton1P3", "pickup_magnet", "MAGNET", -CardX, Gems: true),
                 new("priceButton2P3", "pickup_bubble", "BUBBLE", CardX, Gems: true)],
         ];
-        var stars = new[] { gui.upgradePage1Stars, gui.upgradePage2Stars, gui.upgradePage3Stars };
+        var stars = new[] { gui.Store.upgradePage1Stars, gui.Store.upgradePage2Stars, gui.Store.upgradePage3Stars };
         var labels = new List<(TextLabel Info, TextLabel Price)>();
         for (int p = 0; p < 3; p++)
         {
@@ -139,12 +139,12 @@ internal static class StoreScene
                 labels.Add(UpgradeCard(scene, pages[p], card, stars[p]));
             }
         }
-        (gui.harpoonInfo, gui.priceListHarpoon) = labels[0];
-        (gui.missilesInfo, gui.priceListMissilies) = labels[1];
-        (gui.miniSubInfo, gui.priceListMinisub) = labels[2];
-        (gui.turboJetInfo, gui.priceListTurboJet) = labels[3];
-        (gui.magnetInfo, gui.priceListMagnet) = labels[4];
-        (gui.bubleInfo, gui.priceListBubble) = labels[5];
+        (gui.Store.harpoonInfo, gui.Store.priceListHarpoon) = labels[0];
+        (gui.Store.missilesInfo, gui.Store.priceListMissilies) = labels[1];
+        (gui.Store.miniSubInfo, gui.Store.priceListMinisub) = labels[2];
+        (gui.Store.turboJetInfo, gui.Store.priceListTurboJet) = labels[3];
+        (gui.Store.magnetInfo, gui.Store.priceListMagnet) = labels[4];
+        (gui.Store.bubleInfo, gui.Store.priceListBubble) = labels[5];
         gestures.upgradepage1 = pages[0];
         gestures.upgradepage2 = pages[1];
         gestures.upgradepage3 = pages[2];
@@ -191,40 +191,40 @@ internal static class StoreScene
     private static void BuildVehiclesBoard(Scene scene, GuiManager gui, SceneObject menu)
     {
         var board = Board(scene, menu, "vehiclesBoard", "VEHICLES", 2.9f);
-        gui.vehiclesBoard = board;
+        gui.Store.vehiclesBoard = board;
         var card = SceneKit.Sprite(scene, "vehicleCard", "vehicle_card", board, new Vector3(0, CardY, 0));
         SceneKit.Sprite(scene, "vehiclePicture", "store_vehicle", card, new Vector3(-3.3f, 0.1f, -0.1f));
         SceneKit.Label(scene, "vehicleTitle", card, new Vector3(3.1f, 1.6f, -0.1f), "MINI-SUBMARINE", 0.52f, color: Gold);
         SceneKit.Label(scene, "vehicleText", card, new Vector3(3.1f, 0.35f, -0.1f),
             "Dive in your own sub:\nhold left to rise, right to dive,\nboth at once to boost.\nIt takes one crash for you.", 0.34f, color: Light);
         var button = SceneKit.Button(scene, "miniSubBuyButton", "green_button_up", card, new Vector3(3.1f, -1.75f, -0.1f));
-        gui.subCoinIcon = SceneKit.Sprite(scene, "subCoinIcon", "reward_coin", button, new Vector3(-0.85f, 0.06f, -0.01f));
-        gui.miniSubButtonLabel = SceneKit.Label(scene, "miniSubButtonLabel", button, new Vector3(0.15f, 0.06f, -0.01f), "5000", 0.5f);
+        gui.Store.subCoinIcon = SceneKit.Sprite(scene, "subCoinIcon", "reward_coin", button, new Vector3(-0.85f, 0.06f, -0.01f));
+        gui.Store.miniSubButtonLabel = SceneKit.Label(scene, "miniSubButtonLabel", button, new Vector3(0.15f, 0.06f, -0.01f), "5000", 0.5f);
         board.SetActive(false);
     }
 
     private static void BuildArrows(Scene scene, GuiManager gui, SceneObject menu)
     {
-        gui.leftArrow = SceneKit.Button(scene, "back_left", "arrow_left_up", menu, new Vector3(-8.05f, CardY, -0.2f));
-        gui.rightArrow = SceneKit.Button(scene, "next_right", "arrow_right_up", menu, new Vector3(8.05f, CardY, -0.2f));
+        gui.Store.leftArrow = SceneKit.Button(scene, "back_left", "arrow_left_up", menu, new Vector3(-8.05f, CardY, -0.2f));
+        gui.Store.rightArrow = SceneKit.Button(scene, "next_right", "arrow_right_up", menu, new Vector3(8.05f, CardY, -0.2f));
     }
 
     private static void SetButtonPictures(GuiManager gui)
     {
-        gui.greenButtonInc = "green_button_up";
-        gui.orangeButtonAct = "orange_button_up";
-        gui.priceButtonAct = "green_button_down";
-        gui.priceButtonInc = "green_button_up";
-        gui.WideButtonAct = "green_button_down";
-        gui.greenWideInc = "green_button_up";
-        gui.blueWideInc = "blue_button_up";
-        gui.back_leftAct = "arrow_left_down";
-        gui.back_leftInc = "arrow_left_up";
-        gui.next_rightAct = "arrow_right_down";
-        gui.next_rightInc = "arrow_right_up";
-        gui.closeAct = "close_down";
-        gui.closeInc = "close_up";
-        gui.sfxInc = "social_card_done";
+        gui.Store.greenButtonInc = "green_button_up";
+        gui.Store.orangeButtonAct = "orange_button_up";
+        gui.Store.priceButtonAct = "green_button_down";
+        gui.Store.priceButtonInc = "green_button_up";
+        gui.Store.WideButtonAct = "green_button_down";
+        gui.Store.greenWideInc = "green_button_up";
+        gui.Store.blueWideInc = "blue_button_up";
+        gui.Store.back_leftAct = "arrow_left_down";
+        gui.Store.back_leftInc = "arrow_left_up";
+        gui.Store.next_rightAct = "arrow_right_down";
+        gui.Store.next_rightInc = "arrow_right_up";
+        gui.Store.closeAct = "close_down";
+        gui.Store.closeInc = "close_up";
+        gui.Leaderboard.sfxInc = "social_card_done";
     }
 
     /// <summary>
@@ -237,17 +237,17 @@ internal static class StoreScene
         var dimmer = SceneKit.Sprite(scene, "fadeScreen", "dimmer", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1f));
         dimmer.AddComponent(new BoxCollider { Size = new Vector2(60, 30) });
         dimmer.SetActive(false);
-        gui.fadeScreen = dimmer;
+        gui.menuDimmer = dimmer;
 
         var popup = SceneKit.Sprite(scene, "notEnoughtTable", "notenough_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
         SceneKit.Button(scene, "buyButton", "green_button_up", popup, new Vector3(0, -1.4f, -0.05f));
-        SceneKit.Label(scene, "buyButtonLabel", popup, new Vector3(0, -1.34f, -0.1f), "Buy more Coins", 0.4f);
+        gui.Store.notEnoughtBuyLabel = SceneKit.Label(scene, "buyButtonLabel", popup, new Vector3(0, -1.34f, -0.1f), "Buy more Coins", 0.4f);
         SceneKit.Button(scene, "close-act", "close_up", popup, new Vector3(3.7f, 2.1f, -0.05f));
-        gui.coinTable = SceneKit.Sprite(scene, "coinTable", "reward_coin", popup, new Vector3(-0.55f, 0.1f, -0.05f), new Vector2(0.75f, 0.75f));
-        gui.gemTable = SceneKit.Sprite(scene, "gemTable", "reward_gem", popup, new Vector3(-0.55f, 0.1f, -0.05f), new Vector2(0.75f, 0.75f));
-        SceneKit.Label(scene, "notEnoughTitle", popup, new Vector3(0, 1.45f, -0.1f), "Not Enough Coins", 0.55f, color: Gold);
-        SceneKit.Label(scene, "notEnoughAmount", popup, new Vector3(-0.05f, 0.1f, -0.1f), "0", 0.6f, TextAlignment.Left);
+        gui.Store.coinTable = SceneKit.Sprite(scene, "coinTable", "reward_coin", popup, new Vector3(-0.55f, 0.1f, -0.05f), new Vector2(0.75f, 0.75f));
+        gui.Store.gemTable = SceneKit.Sprite(scene, "gemTable", "reward_gem", popup, new Vector3(-0.55f, 0.1f, -0.05f), new Vector2(0.75f, 0.75f));
+        gui.Store.notEnoughtTitle = SceneKit.Label(scene, "notEnoughTitle", popup, new Vector3(0, 1.45f, -0.1f), "Not Enough Coins", 0.55f, color: Gold);
+        gui.Store.notEnoughtAmount = SceneKit.Label(scene, "notEnoughAmount", popup, new Vector3(-0.05f, 0.1f, -0.1f), "0", 0.6f, TextAlignment.Left);
         popup.SetActive(false);
-        gui.notEnoughtTable = popup;
+        gui.Store.notEnoughtTable = popup;
     }
 }

@@ -46,7 +46,7 @@ internal static class TutorialScene
 
         hold.AddComponent(new LookSwitch { Choice = () => player.IsVehicleMode, WhenTrue = vehicle, WhenFalse = swim });
         level.hold = hold;
-        gui.Tap = hold;
+        gui.SettingsPage.Tap = hold;
     }
 
     public static void Build(Scene scene, GuiManager gui, PlayerManag player, SceneObject hud)

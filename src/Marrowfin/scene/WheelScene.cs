@@ -60,7 +60,7 @@ internal static class WheelScene
         var screen = scene.Create("FortuneWheel", null, new Vector3(0, 0, ScreenDepth));
         // Built hidden: nothing on it wakes until the wheel first opens.
         screen.SetActive(false);
-        gui.FortuneWheel = screen;
+        gui.Wheel.FortuneWheel = screen;
         // Shrinks with a narrow window; the veil is wide enough for any window.
         screen.AddComponent(new ViewFit { Width = ScreenWidth });
         SceneKit.Sprite(scene, "wheelVeil", "dimmer", screen, new Vector3(0, 0, 0.3f), VeilSize);
@@ -75,17 +75,17 @@ internal static class WheelScene
             _InitialRoundCost = GoldSpinPrice,
             _ExtraCostPerRound = GoldSpinExtra,
         });
-        gui.wheelController = controller;
+        gui.Wheel.wheelController = controller;
         var wheel = WheelParts.Build(scene, screen, WheelCentre, view);
         wheel._Controller = controller;
         controller._Game = wheel;
         Tune(wheel);
-        gui.prizeWheel = wheel;
+        gui.Wheel.prizeWheel = wheel;
 
         BuildBoard(scene, screen, gui, view, controller);
         view.blockPanel = BlockPanel(scene, screen);
         controller.rewardPanel = RewardPanelScene.BuildRewardPanel(scene, screen);
-        gui.ClosePanel = RewardPanelScene.BuildClosePanel(scene, screen, gui);
+        gui.Wheel.ClosePanel = RewardPanelScene.BuildClosePanel(scene, screen, gui);
         BuildMenuButton(scene, gui);
     }
 
@@ -128,7 +128,7 @@ internal static class WheelScene
         view.goldenLabel.SetActive(false);
 
         var close = SceneKit.Button(scene, "wheelClose", "close_up", board, new Vector3(3.3f, 3.85f, -0.2f));
-        close.AddComponent<ClickItem>().AddListener(gui.CloseFortuneWheel);
+        close.AddComponent<ClickItem>().AddListener(gui.Wheel.CloseFortuneWheel);
     }
 
     /// <summary>One of the two side tabs: its lit look stands over it on its own side (see the sides' groups).</summary>
@@ -153,7 +153,7 @@ internal static class WheelScene
         LitTab(scene, side, "wheelFreeTabLit", "FREE", -1.62f);
         var spin = SceneKit.Button(scene, "wheelSpinFree", "green_button_up", side, new Vector3(0, -0.95f, -0.05f));
         SceneKit.Label(scene, "wheelSpinFreeText", spin, new Vector3(0, 0.06f, -0.01f), "SPIN!", 0.55f);
-        spin.AddComponent<ClickItem>().AddListener(gui.SpinFreeButton);
+        spin.AddComponent<ClickItem>().AddListener(gui.Wheel.SpinFreeButton);
         var left = SceneKit.Label(scene, "wheelFreeLeft", side, new Vector3(0, -2.15f, -0.05f), "1 left", 0.4f, color: Light);
         controller._OnUpdateFreeRounds = text => left.Text = text;
         controller._OnRoundStarted = () => left.Text = "Good luck!";
@@ -169,9 +169,9 @@ internal static class WheelScene
         LitTab(scene, side, "wheelGoldTabLit", "GOLD", 1.62f);
         var spin = SceneKit.Button(scene, "wheelSpinGold", "wheel_gold_button", side, new Vector3(0, -0.95f, -0.05f));
         var caption = SceneKit.Label(scene, "wheelSpinGoldText", spin, new Vector3(0, 0.06f, -0.01f), "Spin", 0.3f);
-        spin.AddComponent<ClickItem>().AddListener(gui.SpinGoldButton);
+        spin.AddComponent<ClickItem>().AddListener(gui.Wheel.SpinGoldButton);
         controller._OnUpdateRoundCost = text => caption.Text = text;
-        gui.goldSpinCaption = caption;
+        gui.Wheel.goldSpinCaption = caption;
         side.SetActive(false);
         return side;
     }
@@ -192,8 +192,8 @@ internal static class WheelScene
         {
             return;
         }
-        gui.wheelButtonAct = "wheel_button_down";
-        gui.wheelButtonInc = "wheel_button_up";
+        gui.Wheel.wheelButtonAct = "wheel_button_down";
+        gui.Wheel.wheelButtonInc = "wheel_button_up";
         var button = SceneKit.Button(scene, "wheelButton", "wheel_button_up", gui.mainMenu, new Vector3(-MenuButtonX, MenuButtonY, -0.1f));
         button.AddComponent(new EdgeAnchor { Side = -1, Inset = MenuButtonInset });
         SceneKit.Label(scene, "wheelButtonText", button, new Vector3(0, -0.98f, -0.01f), "PRIZE WHEEL", 0.3f);

@@ -28,10 +28,24 @@ public sealed partial class GuiManager
     /// <summary>The free-coins panel's video.</summary>
     public void ShowVideoAdsHomeScreen() => AdvertisingManager.Instance?.ShowVideoAds(VideoType.FIFTEEN_C);
 
+    /// <summary>Offers the video for coins: the watch panel over its dimmer.</summary>
+    public void ShowWatchPanel()
+    {
+        watchPanel?.SetActive(true);
+        gameOverDimmer?.SetActive(true);
+    }
+
+    /// <summary>Takes the watch panel and its dimmer away.</summary>
+    public void CloseWatchPanel()
+    {
+        watchPanel?.SetActive(false);
+        gameOverDimmer?.SetActive(false);
+    }
+
     /// <summary>Closes the thank-you panel and its dimmer.</summary>
     public void CloseCongratGameOver()
     {
         CongratGameOver?.SetActive(false);
-        FadeScreen?.SetActive(false);
+        gameOverDimmer?.SetActive(false);
     }
 }

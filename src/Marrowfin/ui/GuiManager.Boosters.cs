@@ -1,135 +1,28 @@
-using Marrowfin.Save;
 using Marrowfin.Platform;
-using Marrowfin.Player;
-using Marrowfin.Services;
 
 namespace Marrowfin.UI;
 
-/// <summary>
-/// Start boosters: a harpoon and a missiles booster bought for 300 coins each on the booster
-/// screen before a dive, held until their button in the run hands the diver the weapon.
-/// </summary>
+/// <summary>The forwards to <see cref="BoosterScreen"/>, which owns these members.</summary>
 public sealed partial class GuiManager
 {
-    private const int BoosterPrice = 300;
+    /// <summary>The screen these members belong to.</summary>
+    public BoosterScreen Boosters { get; }
 
-    /// <summary>The booster screen and its own not-enough panel.</summary>
-    public SceneObject? BoosterPanel, NotEnoughtPanel;
-
-    /// <summary>The coin total on the booster screen's not-enough panel.</summary>
-    public TextLabel? coinsNotEnought;
-
-    /// <summary>The in-run booster buttons.</summary>
-    public SceneObject? HarpoonButton, MisslesButton;
-
-    /// <summary>The booster screen's controller.</summary>
-    public StartBoosterManager? boostManager;
-
-    /// <summary>Opens the booster screen from the main menu.</summary>
-    public void ShowBoostScreen()
-    {
-        boostManager?.CheckStars();
-        if (mainMenu != null)
-        {
-            Slide(mainMenu, -25, 0);
-        }
-        StartCoroutine(AfterSlide(onTweenComplete));
-    }
-
-    /// <summary>The end of the slide that opens the booster screen (and of a restart's slide).</summary>
-    public void onTweenComplete()
-    {
-        boostManager?.CheckStars();
-        BoosterPanel?.SetActive(true);
-    }
-
-    /// <summary>The booster screen's way back: the main menu, as home does from the game-over screen.</summary>
-    public void BoosterBack()
-    {
-        BoosterPanel?.SetActive(false);
-        NotEnoughtPanel?.SetActive(false);
-        mainMenu?.SetActive(true);
-        Slide(mainMenu, 0, 0);
-        currentMenu = "mainMenu";
-        if (SoundManager.Instance != null)
-        {
-            SoundManager.Instance.isPlayMenuMusic = true;
-        }
-    }
-
-    /// <summary>Buys the harpoon booster.</summary>
-    public void HarpoonBuy() => BuyBooster(SaveKeys.HarpoonBought);
-
-    /// <summary>Buys the missiles booster.</summary>
-    public void MisslesBuy() => BuyBooster(SaveKeys.MisslesBought);
-
-    /// <summary>From the booster screen's not-enough panel into the store's coins board.</summary>
-    public void BuyNotEnought()
-    {
-        NotEnoughtPanel?.SetActive(false);
-        BoosterPanel?.SetActive(false);
-        buymorecoins = "coins";
-        storeButtonAction();
-        buyButtonAction();
-    }
-
-    /// <summary>Shows or hides the harpoon booster's button in the run.</summary>
-    public void HarpoonButtonState(bool active) => HarpoonButton?.SetActive(active);
-
-    /// <summary>Shows or hides the missiles booster's button in the run.</summary>
-    public void MisslesButtonState(bool active) => MisslesButton?.SetActive(active);
-
-    /// <summary>The harpoon booster's button: the diver gets a full harpoon, unless the game is paused.</summary>
-    public void HarpoonButtonOnClick() => UseBooster(HarpoonButton, SaveKeys.HarpoonBought, player => player.HarpoonActivated(1f));
-
-    /// <summary>The missiles booster's button: the diver gets full missiles, unless the game is paused.</summary>
-    public void MisslesButtonOnClick() => UseBooster(MisslesButton, SaveKeys.MisslesBought, player => player.MisslesAcivated(1f));
-
-    /// <summary>The booster screen's way on: it closes, and the diver goes into the water.</summary>
-    public void StartFromBoosters()
-    {
-        BoosterPanel?.SetActive(false);
-        NotEnoughtPanel?.SetActive(false);
-        Play();
-    }
-
-    private void BuyBooster(string key)
-    {
-        var prefs = Scene.Services.Prefs;
-        bool held = prefs.GetInt(key, 0) != 0;
-        if (totalCoin < BoosterPrice)
-        {
-            if (!held)
-            {
-                NotEnoughtPanel?.SetActive(true);
-                coinsNotEnought?.SetNumber(totalCoin);
-            }
-            return;
-        }
-        if (!held)
-        {
-            totalCoin -= BoosterPrice;
-            prefs.SetInt(key, 1);
-        }
-    }
-
-    private void UseBooster(SceneObject? button, string key, Action<PlayerManag> start)
-    {
-        if (Scene.Time.TimeScale == 0)
-        {
-            return;
-        }
-        button?.SetActive(false);
-        Scene.Services.Prefs.SetInt(key, 0);
-        if (PlayerManag.Instance is { } player)
-        {
-            start(player);
-        }
-    }
-
-    private System.Collections.IEnumerator AfterSlide(Action then)
-    {
-        yield return new WaitForSeconds(0.3f);
-        then();
-    }
+    public SceneObject? BoosterPanel { get => Boosters.BoosterPanel; set => Boosters.BoosterPanel = value; }
+    public SceneObject? NotEnoughtPanel { get => Boosters.NotEnoughtPanel; set => Boosters.NotEnoughtPanel = value; }
+    public TextLabel? coinsNotEnought { get => Boosters.coinsNotEnought; set => Boosters.coinsNotEnought = value; }
+    public SceneObject? HarpoonButton { get => Boosters.HarpoonButton; set => Boosters.HarpoonButton = value; }
+    public SceneObject? MisslesButton { get => Boosters.MisslesButton; set => Boosters.MisslesButton = value; }
+    public StartBoosterManager? boostManager { get => Boosters.boostManager; set => Boosters.boostManager = value; }
+    public void ShowBoostScreen() => Boosters.ShowBoostScreen();
+    public void onTweenComplete() => Boosters.onTweenComplete();
+    public void BoosterBack() => Boosters.BoosterBack();
+    public void HarpoonBuy() => Boosters.HarpoonBuy();
+    public void MisslesBuy() => Boosters.MisslesBuy();
+    public void BuyNotEnought() => Boosters.BuyNotEnought();
+    public void HarpoonButtonState(bool active) => Boosters.HarpoonButtonState(active);
+    public void MisslesButtonState(bool active) => Boosters.MisslesButtonState(active);
+    public void HarpoonButtonOnClick() => Boosters.HarpoonButtonOnClick();
+    public void MisslesButtonOnClick() => Boosters.MisslesButtonOnClick();
+    public void StartFromBoosters() => Boosters.StartFromBoosters();
 }

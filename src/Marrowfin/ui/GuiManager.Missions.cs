@@ -1,156 +1,75 @@
-using Marrowfin.Save;
 using System.Collections;
-using System.Numerics;
 using Marrowfin.Missions;
 using Marrowfin.Platform;
 
 namespace Marrowfin.UI;
 
-/// <summary>
-/// The missions as the screens show them: the quests screen's rows and their swaps, the pause
-/// screen's copies, the board that drops in when a mission is done and the share of all
-/// missions done so far.
-/// </summary>
+/// <summary>The forwards to <see cref="MissionsBoard"/>, which owns these members.</summary>
 public sealed partial class GuiManager
 {
-    /// <summary>Where the second row of a quest line waits, beside the front row.</summary>
-    private const float SecondRowX = -8.12f;
+    /// <summary>The screen these members belong to.</summary>
+    public MissionsBoard Missions { get; }
 
-    /// <summary>Completed missions so far, loaded from "missionDone" at start.</summary>
-    public int missionsCount;
-
-    /// <summary>Descriptions of the current missions on the quests and pause screens.</summary>
-    public TextLabel? QuestLabel1, QuestLabel2, QuestLabel3, PauseLabel1, PauseLabel2, PauseLabel3;
-
-    /// <summary>Statuses of the current missions on the quests and pause screens.</summary>
-    public TextLabel? StatusLabel1, StatusLabel2, StatusLabel3, PauseStatusLabel1, PauseStatusLabel2, PauseStatusLabel3;
-
-    /// <summary>"Complete" once a slot's mission is done (front rows, second rows, pause screen).</summary>
-    public TextLabel? Complete1, Complete2, Complete3, Complete12, Complete22, Complete32, PauseComplete1, PauseComplete2, PauseComplete3;
-
-    /// <summary>Reward amounts: 1-3 the current missions, 4-6 the next ones; and the pause screen's copies.</summary>
-    public TextLabel? RewardLabel1, RewardLabel2, RewardLabel3, RewardLabel4, RewardLabel5, RewardLabel6,
-        PauseRewardLabel1, PauseRewardLabel2, PauseRewardLabel3;
-
-    /// <summary>The next missions of the three slots (the second rows).</summary>
-    public TextLabel? QuestLabel12, QuestLabel22, QuestLabel32, StatusLabel12, StatusLabel22, StatusLabel32;
-
-    /// <summary>The reward pieces of the front rows and the pause screen, hidden once a slot's mission is done.</summary>
-    public SceneObject? RewardItem1, RewardItem2, RewardItem3, PauseRewardItem1, PauseRewardItem2, PauseRewardItem3;
-
-    /// <summary>The quests screen's rows: front and second row of each slot.</summary>
-    public SceneObject? questLineTop, questLineTop2, questLineMid, questLineMid2, questLineBot, questLineBot2;
-
-    /// <summary>The quests screen's control that continues to the game-over screen after a run.</summary>
-    public SceneObject? questsBackButton;
-
-    /// <summary>The board that drops in when a mission is done, and its text.</summary>
-    public SceneObject? missionBoard;
-
-    /// <summary>The text of the mission board.</summary>
-    public TextLabel? MissionLabel;
-
-    /// <summary>The share of missions done ("40% done") and its bar.</summary>
-    public SceneObject? percentLabel, missionProgressBar;
-
-    /// <summary>The behaviour that runs the mission board.</summary>
-    public MissionNotification? missionNotification;
-
-    /// <summary>Shows the mission board with the completed mission's text.</summary>
-    public void ShowMissionComplete(string missionText) => missionNotification?.ShowNotification(missionText);
-
-    /// <summary>The busy indicator over the dimmer.</summary>
-    public SceneObject? activityIndicator;
-
-    /// <summary>Shows the busy indicator over the dimmer, or takes both away.</summary>
-    public void hudIndicator(bool show)
-    {
-        fadeScreen?.SetActive(show);
-        activityIndicator?.SetActive(show);
-    }
-
-    /// <summary>Shows the share of missions done: <paramref name="done"/> of <paramref name="outOf"/>.</summary>
-    public void ShowMissionProgress(int done, int outOf)
-    {
-        float fraction = done / (float)outOf;
-        // Past the last mission the share stays at a whole 100.
-        int percent = Math.Min((int)(fraction * 100f), 100);
-        percentLabel?.GetComponent<TextLabel>()?.SetNumber(percent, "% done");
-        var bar = missionProgressBar?.GetComponent<ProgressBar>();
-        if (bar != null)
-        {
-            bar.Value = fraction;
-        }
-    }
-
-    /// <summary>Swaps a slot's quest line: the done mission slides out to the right, the next one slides in.</summary>
-    public IEnumerator changeMissions(int id)
-    {
-        yield return new WaitForSeconds(0.7f);
-        var (front, second) = QuestRows(id);
-        if (front == null || second == null)
-        {
-            yield break;
-        }
-        second.SetActive(true);
-        var from = front.Transform.LocalPosition;
-        Scene.Tweens.MoveTo(front, new Vector3(from.X + 12.3f, 0, from.Z), 0.5f, isLocal: true);
-        Scene.Tweens.MoveTo(second, new Vector3(0, 0, second.Transform.LocalPosition.Z), 0.5f, isLocal: true);
-    }
-
-    /// <summary>Puts swapped quest lines back (their texts are the new missions' by then) and hides the screen.</summary>
-    public IEnumerator changeMissionsBack()
-    {
-        yield return new WaitForSeconds(0.1f);
-        for (int slot = 1; slot <= 3; slot++)
-        {
-            var (front, second) = QuestRows(slot);
-            if (front == null || second == null || front.Transform.LocalPosition.X <= 8f)
-            {
-                continue;
-            }
-            second.Transform.LocalPosition = new Vector3(SecondRowX, 0, 0);
-            second.SetActive(false);
-            front.Transform.LocalPosition = Vector3.Zero;
-            RewardItem(slot)?.SetActive(true);
-            PauseRewardItem(slot)?.SetActive(true);
-        }
-        StartCoroutine(hideQuestMenu());
-    }
-
-    /// <summary>Deactivates the quests screen once its slide is over.</summary>
-    public IEnumerator hideQuestMenu()
-    {
-        yield return new WaitForSeconds(0.6f);
-        questsMenu?.SetActive(false);
-    }
-
-    /// <summary>Loads the count of completed missions and shows its share.</summary>
-    private void ShowStartMissionProgress()
-    {
-        missionsCount = Scene.Services.Prefs.GetInt(SaveKeys.MissionDone, 0);
-        ShowMissionProgress(missionsCount, 59);
-    }
-
-    private (SceneObject? Front, SceneObject? Second) QuestRows(int id) => id switch
-    {
-        1 => (questLineTop, questLineTop2),
-        2 => (questLineMid, questLineMid2),
-        3 => (questLineBot, questLineBot2),
-        _ => (null, null),
-    };
-
-    private SceneObject? RewardItem(int slot) => slot switch
-    {
-        1 => RewardItem1,
-        2 => RewardItem2,
-        _ => RewardItem3,
-    };
-
-    private SceneObject? PauseRewardItem(int slot) => slot switch
-    {
-        1 => PauseRewardItem1,
-        2 => PauseRewardItem2,
-        _ => PauseRewardItem3,
-    };
+    public int missionsCount { get => Missions.missionsCount; set => Missions.missionsCount = value; }
+    public TextLabel? QuestLabel1 { get => Missions.QuestLabel1; set => Missions.QuestLabel1 = value; }
+    public TextLabel? QuestLabel2 { get => Missions.QuestLabel2; set => Missions.QuestLabel2 = value; }
+    public TextLabel? QuestLabel3 { get => Missions.QuestLabel3; set => Missions.QuestLabel3 = value; }
+    public TextLabel? PauseLabel1 { get => Missions.PauseLabel1; set => Missions.PauseLabel1 = value; }
+    public TextLabel? PauseLabel2 { get => Missions.PauseLabel2; set => Missions.PauseLabel2 = value; }
+    public TextLabel? PauseLabel3 { get => Missions.PauseLabel3; set => Missions.PauseLabel3 = value; }
+    public TextLabel? StatusLabel1 { get => Missions.StatusLabel1; set => Missions.StatusLabel1 = value; }
+    public TextLabel? StatusLabel2 { get => Missions.StatusLabel2; set => Missions.StatusLabel2 = value; }
+    public TextLabel? StatusLabel3 { get => Missions.StatusLabel3; set => Missions.StatusLabel3 = value; }
+    public TextLabel? PauseStatusLabel1 { get => Missions.PauseStatusLabel1; set => Missions.PauseStatusLabel1 = value; }
+    public TextLabel? PauseStatusLabel2 { get => Missions.PauseStatusLabel2; set => Missions.PauseStatusLabel2 = value; }
+    public TextLabel? PauseStatusLabel3 { get => Missions.PauseStatusLabel3; set => Missions.PauseStatusLabel3 = value; }
+    public TextLabel? Complete1 { get => Missions.Complete1; set => Missions.Complete1 = value; }
+    public TextLabel? Complete2 { get => Missions.Complete2; set => Missions.Complete2 = value; }
+    public TextLabel? Complete3 { get => Missions.Complete3; set => Missions.Complete3 = value; }
+    public TextLabel? Complete12 { get => Missions.Complete12; set => Missions.Complete12 = value; }
+    public TextLabel? Complete22 { get => Missions.Complete22; set => Missions.Complete22 = value; }
+    public TextLabel? Complete32 { get => Missions.Complete32; set => Missions.Complete32 = value; }
+    public TextLabel? PauseComplete1 { get => Missions.PauseComplete1; set => Missions.PauseComplete1 = value; }
+    public TextLabel? PauseComplete2 { get => Missions.PauseComplete2; set => Missions.PauseComplete2 = value; }
+    public TextLabel? PauseComplete3 { get => Missions.PauseComplete3; set => Missions.PauseComplete3 = value; }
+    public TextLabel? RewardLabel1 { get => Missions.RewardLabel1; set => Missions.RewardLabel1 = value; }
+    public TextLabel? RewardLabel2 { get => Missions.RewardLabel2; set => Missions.RewardLabel2 = value; }
+    public TextLabel? RewardLabel3 { get => Missions.RewardLabel3; set => Missions.RewardLabel3 = value; }
+    public TextLabel? RewardLabel4 { get => Missions.RewardLabel4; set => Missions.RewardLabel4 = value; }
+    public TextLabel? RewardLabel5 { get => Missions.RewardLabel5; set => Missions.RewardLabel5 = value; }
+    public TextLabel? RewardLabel6 { get => Missions.RewardLabel6; set => Missions.RewardLabel6 = value; }
+    public TextLabel? PauseRewardLabel1 { get => Missions.PauseRewardLabel1; set => Missions.PauseRewardLabel1 = value; }
+    public TextLabel? PauseRewardLabel2 { get => Missions.PauseRewardLabel2; set => Missions.PauseRewardLabel2 = value; }
+    public TextLabel? PauseRewardLabel3 { get => Missions.PauseRewardLabel3; set => Missions.PauseRewardLabel3 = value; }
+    public TextLabel? QuestLabel12 { get => Missions.QuestLabel12; set => Missions.QuestLabel12 = value; }
+    public TextLabel? QuestLabel22 { get => Missions.QuestLabel22; set => Missions.QuestLabel22 = value; }
+    public TextLabel? QuestLabel32 { get => Missions.QuestLabel32; set => Missions.QuestLabel32 = value; }
+    public TextLabel? StatusLabel12 { get => Missions.StatusLabel12; set => Missions.StatusLabel12 = value; }
+    public TextLabel? StatusLabel22 { get => Missions.StatusLabel22; set => Missions.StatusLabel22 = value; }
+    public TextLabel? StatusLabel32 { get => Missions.StatusLabel32; set => Missions.StatusLabel32 = value; }
+    public SceneObject? RewardItem1 { get => Missions.RewardItem1; set => Missions.RewardItem1 = value; }
+    public SceneObject? RewardItem2 { get => Missions.RewardItem2; set => Missions.RewardItem2 = value; }
+    public SceneObject? RewardItem3 { get => Missions.RewardItem3; set => Missions.RewardItem3 = value; }
+    public SceneObject? PauseRewardItem1 { get => Missions.PauseRewardItem1; set => Missions.PauseRewardItem1 = value; }
+    public SceneObject? PauseRewardItem2 { get => Missions.PauseRewardItem2; set => Missions.PauseRewardItem2 = value; }
+    public SceneObject? PauseRewardItem3 { get => Missions.PauseRewardItem3; set => Missions.PauseRewardItem3 = value; }
+    public SceneObject? questLineTop { get => Missions.questLineTop; set => Missions.questLineTop = value; }
+    public SceneObject? questLineTop2 { get => Missions.questLineTop2; set => Missions.questLineTop2 = value; }
+    public SceneObject? questLineMid { get => Missions.questLineMid; set => Missions.questLineMid = value; }
+    public SceneObject? questLineMid2 { get => Missions.questLineMid2; set => Missions.questLineMid2 = value; }
+    public SceneObject? questLineBot { get => Missions.questLineBot; set => Missions.questLineBot = value; }
+    public SceneObject? questLineBot2 { get => Missions.questLineBot2; set => Missions.questLineBot2 = value; }
+    public SceneObject? questsBackButton { get => Missions.questsBackButton; set => Missions.questsBackButton = value; }
+    public SceneObject? missionBoard { get => Missions.missionBoard; set => Missions.missionBoard = value; }
+    public TextLabel? MissionLabel { get => Missions.MissionLabel; set => Missions.MissionLabel = value; }
+    public SceneObject? percentLabel { get => Missions.percentLabel; set => Missions.percentLabel = value; }
+    public SceneObject? missionProgressBar { get => Missions.missionProgressBar; set => Missions.missionProgressBar = value; }
+    public MissionNotification? missionNotification { get => Missions.missionNotification; set => Missions.missionNotification = value; }
+    public void ShowMissionComplete(string missionText) => Missions.ShowMissionComplete(missionText);
+    public SceneObject? activityIndicator { get => Missions.activityIndicator; set => Missions.activityIndicator = value; }
+    public void hudIndicator(bool show) => Missions.hudIndicator(show);
+    public void ShowMissionProgress(int done, int outOf) => Missions.ShowMissionProgress(done, outOf);
+    public IEnumerator changeMissions(int id) => Missions.changeMissions(id);
+    public IEnumerator changeMissionsBack() => Missions.changeMissionsBack();
+    public IEnumerator hideQuestMenu() => Missions.hideQuestMenu();
 }

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Marrowfin.Platform;
 
+using static Marrowfin.UI.ScreenWidgets;
+
 namespace Marrowfin.UI;
 
 /// <summary>
@@ -21,72 +23,72 @@ public sealed partial class GuiManager
             return;
         }
         questsMenu.SetActive(true);
-        if (currentMenu == "gameOver")
+        if (menu == MenuState.GameOver)
         {
-            Place(questsMenu, -16, 0);
-            Slide(gameOverMenu, 25, 0, mainMenu);
+            Place(questsMenu, ScreenPlaces.EnterFromLeft, 0);
+            Slide(gameOverMenu, ScreenPlaces.FarRight, 0, mainMenu);
             Slide(questsMenu, 0, 0);
-            currentMenu = "quests_g";
+            menu = MenuState.QuestsFromGameOver;
             return;
         }
-        if (questsMenu.Transform.Position.X != 16)
+        if (questsMenu.Transform.Position.X != ScreenPlaces.QuestsWaiting)
         {
-            Place(questsMenu, 18, 0);
+            Place(questsMenu, ScreenPlaces.NearRight, 0);
         }
-        currentMenu = "quests";
-        Slide(mainMenu, -25, 0);
+        menu = MenuState.Quests;
+        Slide(mainMenu, ScreenPlaces.FarLeft, 0);
         Slide(questsMenu, 0, 0);
     }
 
     /// <summary>The back action of the menus: where it goes depends on where the player came from.</summary>
     public void backButtonAction()
     {
-        switch (currentMenu)
+        switch (menu)
         {
-            case "store":
+            case MenuState.Store:
                 Slide(mainMenu, 0, 0);
-                Slide(storeMenu, -25, 0, settingsMenu);
+                Slide(storeMenu, ScreenPlaces.FarLeft, 0, settingsMenu);
                 StartCoroutine(hideStoreMenu());
                 break;
-            case "store_g":
+            case MenuState.StoreFromGameOver:
                 Slide(gameOverMenu, 0, 0, mainMenu);
-                Slide(storeMenu, -25, 0);
+                Slide(storeMenu, ScreenPlaces.FarLeft, 0);
                 StartCoroutine(hideStoreMenu());
-                currentMenu = "gameOver";
+                menu = MenuState.GameOver;
                 break;
-            case "quests":
+            case MenuState.Quests:
                 Slide(mainMenu, 0, 0);
-                Slide(questsMenu, 25, 0, settingsMenu);
+                Slide(questsMenu, ScreenPlaces.FarRight, 0, settingsMenu);
                 StartCoroutine(hideQuestMenu());
-                currentMenu = "mainMenu";
+                menu = MenuState.MainMenu;
                 break;
-            case "quests_g":
+            case MenuState.QuestsFromGameOver:
                 Slide(gameOverMenu, 0, 0, mainMenu);
-                Slide(questsMenu, -25, 0, settingsMenu);
+                Slide(questsMenu, ScreenPlaces.FarLeft, 0, settingsMenu);
                 StartCoroutine(hideQuestMenu());
-                currentMenu = "gameOver";
+                menu = MenuState.GameOver;
                 break;
-            case "settings":
+            case MenuState.Settings:
                 Slide(mainMenu, 0, 0);
-                Slide(settingsMenu, 25, 0);
+                Slide(settingsMenu, ScreenPlaces.FarRight, 0);
                 break;
-            case "plusCoin":
+            case MenuState.PlusCoin:
                 SlideKeepingX(mainMenu, 0);
-                SlideKeepingX(storeMenu, 11);
+                SlideKeepingX(storeMenu, ScreenPlaces.StoreUpFromMenu);
                 StartCoroutine(hideStoreMenu());
                 break;
-            case "plusCoinQuest":
-            case "plusCoinQuest_g":
-                SlideKeepingX(storeMenu, 13);
+            case MenuState.PlusCoinQuest:
+            case MenuState.PlusCoinQuestFromGameOver:
+                SlideKeepingX(storeMenu, ScreenPlaces.StoreUp);
                 SlideKeepingX(questsMenu, 0);
                 StartCoroutine(hideStoreMenu());
-                currentMenu = currentMenu == "plusCoinQuest" ? "quests" : "quests_g";
+                menu = menu == MenuState.PlusCoinQuest ? MenuState.Quests : MenuState.QuestsFromGameOver;
                 break;
-            case "plusCoinGameOver":
-                SlideKeepingX(storeMenu, 13);
+            case MenuState.PlusCoinGameOver:
+                SlideKeepingX(storeMenu, ScreenPlaces.StoreUp);
                 SlideKeepingX(gameOverMenu, 0);
                 StartCoroutine(hideStoreMenu());
-                currentMenu = "gameOver";
+                menu = MenuState.GameOver;
                 break;
             default:
                 break;
@@ -97,7 +99,7 @@ public sealed partial class GuiManager
     /// <summary>Deactivates the store once its slide is over.</summary>
     public IEnumerator hideStoreMenu()
     {
-        yield return new WaitForSeconds(0.4f);
+        yield return new WaitForSeconds(ScreenPlaces.StoreHideDelay);
         storeMenu?.SetActive(false);
     }
 
@@ -105,19 +107,17 @@ public sealed partial class GuiManager
     /// A 0.3 s linear slide of a screen to (x, y). The depth stays the screen's own, or becomes
     /// that of <paramref name="depthOf"/> when given (a screen passing in front of another).
     /// </summary>
-    private void Slide(SceneObject? screen, float x, float y, SceneObject? depthOf = null)
+    internal void Slide(SceneObject? screen, float x, float y, SceneObject? depthOf = null)
     {
         if (screen == null)
         {
             return;
         }
         float z = (depthOf ?? screen).Transform.Position.Z;
-        Scene.Tweens.MoveTo(screen, new Vector3(x, y, z), 0.3f);
+        Scene.Tweens.MoveTo(screen, new Vector3(x, y, z), ScreenPlaces.SlideSeconds);
     }
 
-    private void SlideKeepingX(SceneObject? screen, float y) =>
+    internal void SlideKeepingX(SceneObject? screen, float y) =>
         Slide(screen, screen?.Transform.Position.X ?? 0, y);
 
-    private static void Place(SceneObject screen, float x, float y) =>
-        screen.Transform.Position = new Vector3(x, y, screen.Transform.Position.Z);
 }

@@ -1,102 +1,23 @@
-using Marrowfin.Save;
 using Marrowfin.Platform;
-using Marrowfin.Run;
-using Marrowfin.Services;
 
 namespace Marrowfin.UI;
 
-/// <summary>The coins board's one-time rewards: 100 coins each for liking and following the game's pages and for sharing a score.</summary>
+/// <summary>The forwards to <see cref="LeaderboardScreen"/>, which owns these members.</summary>
 public sealed partial class GuiManager
 {
-    private const int SocialReward = 100;
+    /// <summary>The screen these members belong to.</summary>
+    public LeaderboardScreen Leaderboard { get; }
 
-    /// <summary>The three reward cards of the coins board.</summary>
-    public SceneObject? likeUs, followUs, twittUs;
-
-    /// <summary>The picture a used reward card gets.</summary>
-    public string sfxInc = "";
-
-    /// <summary>The share button's pictures, pressed and released.</summary>
-    public string twScoreAct = "", twScoreInc = "";
-
-    /// <summary>"fbpost": opens the game's page on the social network and pays the reward once.</summary>
-    public void likeUsButtonAction() => VisitForReward("likeUs", Scene.Services.Settings.FacebookPage);
-
-    /// <summary>"follow": opens the game's page on the message network and pays the reward once.</summary>
-    public void followeUsButtonAction() => VisitForReward("followUs", Scene.Services.Settings.TwitterPage);
-
-    /// <summary>"tweet": shares the score; the reward follows when the post goes out.</summary>
-    public void twittUsButtonAction()
-    {
-        if (Scene.Services.Prefs.GetInt(SaveKeys.TwittUs, 0) == 1)
-        {
-            return;
-        }
-        Debug.Log("Twitter");
-        LevelManag.Instance?.twitterPost();
-        // The share sheet says nothing of what the player did with it: handing it over counts.
-        if (currentMenu != "gameOver" && currentStoreBoard == "coins")
-        {
-            hidePublishButton("twittUs");
-            updateCoin(SocialReward);
-        }
-    }
-
-    /// <summary>"Leaderboard": opens the leaderboard.</summary>
-    public void leaderboardButtonAction() => FacebookManager.Instance?.ShowScoresUI();
-
-    /// <summary>Shares the game-over score with a picture of the screen.</summary>
-    public void postFbScore() => FacebookManager.Instance?.PostOnWall(totalScore?.Text ?? "0");
-
-    /// <summary>Marks a reward card used ("twittUs", "likeUs", "followUs"): the used picture, "Done", and the key written.</summary>
-    public void hidePublishButton(string button)
-    {
-        var card = button switch
-        {
-            "twittUs" => twittUs,
-            "likeUs" => likeUs,
-            "followUs" => followUs,
-            _ => null,
-        };
-        if (card == null)
-        {
-            return;
-        }
-        SetSprite(card, sfxInc);
-        int labelIndex = button == "likeUs" ? 1 : 0;
-        var children = card.Transform.Children;
-        if (labelIndex < children.Count)
-        {
-            SetText(children[labelIndex].GameObject.GetComponent<TextLabel>(), "Done");
-        }
-        Scene.Services.Prefs.SetInt(button, 1);
-    }
-
-    /// <summary>Marks the reward cards already used, as the saved keys say.</summary>
-    private void LoadSocialButtons()
-    {
-        foreach (string key in new[] { "twittUs", "likeUs", "followUs" })
-        {
-            if (Scene.Services.Prefs.GetInt(key, 0) == 1)
-            {
-                hidePublishButton(key);
-            }
-        }
-    }
-
-    private void VisitForReward(string key, string page)
-    {
-        if (!Scene.Services.Network.IsReachable)
-        {
-            Debug.Log("No Connection");
-            return;
-        }
-        if (Scene.Services.Prefs.GetInt(key, 0) == 1)
-        {
-            return;
-        }
-        Scene.Services.Web.Open(page);
-        hidePublishButton(key);
-        updateCoin(SocialReward);
-    }
+    public SceneObject? likeUs { get => Leaderboard.likeUs; set => Leaderboard.likeUs = value; }
+    public SceneObject? followUs { get => Leaderboard.followUs; set => Leaderboard.followUs = value; }
+    public SceneObject? twittUs { get => Leaderboard.twittUs; set => Leaderboard.twittUs = value; }
+    public string sfxInc { get => Leaderboard.sfxInc; set => Leaderboard.sfxInc = value; }
+    public string twScoreAct { get => Leaderboard.twScoreAct; set => Leaderboard.twScoreAct = value; }
+    public string twScoreInc { get => Leaderboard.twScoreInc; set => Leaderboard.twScoreInc = value; }
+    public void likeUsButtonAction() => Leaderboard.likeUsButtonAction();
+    public void followeUsButtonAction() => Leaderboard.followeUsButtonAction();
+    public void twittUsButtonAction() => Leaderboard.twittUsButtonAction();
+    public void leaderboardButtonAction() => Leaderboard.leaderboardButtonAction();
+    public void postFbScore() => Leaderboard.postFbScore();
+    public void hidePublishButton(string button) => Leaderboard.hidePublishButton(button);
 }

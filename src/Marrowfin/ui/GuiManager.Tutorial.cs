@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Player;
 
@@ -16,8 +15,13 @@ public sealed partial class GuiManager
     /// <summary>The vehicle's arrows and the two-finger boost hint.</summary>
     public SceneObject? up, down, tap, tap2, turboSub;
 
-    /// <summary>A hint is up.</summary>
     public bool isShowHowToPlay;
+
+    // How long the hints stay: each hint a second; the vehicle's arrows, a pause, the boost hint, then faded arrows.
+
+    private const float HintSeconds = 1f;
+    private const float BeforeBoostHint = 0.5f;
+    private const float FadedArrowsAlpha = 0.5f;
 
     private readonly List<(TextLabel Label, string Ask)> hintLabels = [];
     private ControlDevice hintDevice = ControlDevice.Pointer;
@@ -124,10 +128,10 @@ public sealed partial class GuiManager
         switch (action)
         {
             case "fire":
-                this.After(1f, null, static (gui, _) => SetActive(false, gui.fingerLeft, gui.fingerRight, gui.fire));
+                this.After(HintSeconds, null, static (gui, _) => SetActive(false, gui.fingerLeft, gui.fingerRight, gui.fire));
                 break;
             case "turbo":
-                this.After(1f, null, static (gui, _) => SetActive(false, gui.fingerLeft, gui.fingerRight, gui.turbo));
+                this.After(HintSeconds, null, static (gui, _) => SetActive(false, gui.fingerLeft, gui.fingerRight, gui.turbo));
                 break;
             default:
                 StartCoroutine(hideHowToPlay(action));
@@ -138,7 +142,7 @@ public sealed partial class GuiManager
     /// <summary>Hides a hint a second later; the vehicle's hint goes on to show the two-finger boost.</summary>
     public IEnumerator hideHowToPlay(string action)
     {
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(HintSeconds);
         switch (action)
         {
             case "fire":
@@ -152,14 +156,14 @@ public sealed partial class GuiManager
             default:
                 yield break;
         }
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(HintSeconds);
         SetActive(false, fingerLeft, fingerRight, up, down);
-        yield return new WaitForSeconds(0.5f);
+        yield return new WaitForSeconds(BeforeBoostHint);
         SetActive(true, tap, tap2, turboSub);
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(HintSeconds);
         SetActive(false, tap, tap2, turboSub);
         SetActive(true, fingerLeft, fingerRight, up, down);
-        Tint(new Rgba(1, 1, 1, 0.5f), up, down, fingerLeft, fingerRight);
+        Tint(new Rgba(1, 1, 1, FadedArrowsAlpha), up, down, fingerLeft, fingerRight);
     }
 
     /// <summary>Hides the fingers, the signs and the arrows.</summary>

@@ -1,156 +1,32 @@
-using Marrowfin.Save;
 using Marrowfin.Platform;
 using Marrowfin.Rewards;
-using Marrowfin.Run;
 
 namespace Marrowfin.UI;
 
-/// <summary>
-/// The prize wheel's screen and the free-coins gift: opening and closing them from the menu,
-/// the closing panel with the daily countdown, buying a gold spin, and the store's levels shown
-/// again after the wheel grants one.
-/// </summary>
+/// <summary>The forwards to <see cref="WheelScreen"/>, which owns these members.</summary>
 public sealed partial class GuiManager
 {
-    /// <summary>The prize wheel's screen.</summary>
-    public SceneObject? FortuneWheel;
+    /// <summary>The screen these members belong to.</summary>
+    public WheelScreen Wheel { get; }
 
-    /// <summary>The panel shown instead of closing the wheel when no spin is left, with the countdown to the next free spin.</summary>
-    public SceneObject? ClosePanel;
-
-    /// <summary>The wheel's rounds and spin counts.</summary>
-    public MiniGame_Controller? wheelController;
-
-    /// <summary>The wheel itself.</summary>
-    public PrizeWheel? prizeWheel;
-
-    /// <summary>The caption of the gold spin button (its price, or "Spin").</summary>
-    public TextLabel? goldSpinCaption;
-
-    /// <summary>The free-coins gift's pop-up (the gift, its countdown and its thank-yous).</summary>
-    public SceneObject? FreeCoinsPopup;
-
-    /// <summary>The free-coins gift.</summary>
-    public FreeCoinsManager? freeCoinsManager;
-
-    /// <summary>Pictures of the menu's wheel and free-coins buttons, pressed and released.</summary>
-    public string wheelButtonAct = "", wheelButtonInc = "", freeCoinsButtonAct = "", freeCoinsButtonInc = "";
-
-    /// <summary>Opens the prize wheel over the menu. Opened again while it is up (a free spin came due), it shows the free spin.</summary>
-    public void OpenFortuneWheel()
-    {
-        if (FortuneWheel == null)
-        {
-            return;
-        }
-        bool wasOpen = FortuneWheel.ActiveSelf;
-        ClosePanel?.SetActive(false);
-        FreeCoinsPopup?.SetActive(false);
-        FortuneWheel.SetActive(true);
-        mainMenu?.SetActive(false);
-        if (wasOpen && wheelController is { IsPlaying: true } controller && controller.MNumFreeRounds > 0)
-        {
-            controller.FreeSpinButtonAction();
-        }
-    }
-
-    /// <summary>The wheel's close button: with no spin of either kind left, the countdown panel instead.</summary>
-    public void CloseFortuneWheel()
-    {
-        var prefs = Scene.Services.Prefs;
-        if (ClosePanel != null && prefs.GetInt(SaveKeys.FreeSpin, 1) <= 0 && prefs.GetInt(SaveKeys.PaySpin, 0) <= 0)
-        {
-            ClosePanel.SetActive(true);
-            return;
-        }
-        HideFortuneWheel();
-    }
-
-    /// <summary>Leaves the wheel (the countdown panel's button): back to the main menu.</summary>
-    public void HideFortuneWheel()
-    {
-        ClosePanel?.SetActive(false);
-        FortuneWheel?.SetActive(false);
-        mainMenu?.SetActive(true);
-    }
-
-    /// <summary>The free spin button.</summary>
-    public void SpinFreeButton() => prizeWheel?.StartSpinning();
-
-    /// <summary>The gold spin button: spins a gold spin held, or buys one first when the coins cover its price.</summary>
-    public void SpinGoldButton()
-    {
-        var controller = wheelController;
-        if (controller == null || prizeWheel == null || prizeWheel.IsSpinning)
-        {
-            return;
-        }
-        if (controller.MNumPayedRounds < 1 && !BuyGoldSpin())
-        {
-            return;
-        }
-        prizeWheel.StartSpinning();
-    }
-
-    /// <summary>Buys one gold spin at the wheel's price; short of coins, the button says so and nothing is bought.</summary>
-    public bool BuyGoldSpin()
-    {
-        var controller = wheelController;
-        if (controller == null)
-        {
-            return false;
-        }
-        int price = controller.GetGoldSpinCost();
-        if (totalCoin < price)
-        {
-            if (goldSpinCaption != null)
-            {
-                goldSpinCaption.Text = "Not enough coins";
-            }
-            return false;
-        }
-        totalCoin -= price;
-        controller.MNumPayedRounds += 1;
-        controller.OnReadyForNextRound();
-        return true;
-    }
-
-    /// <summary>Opens the free-coins gift over the main menu.</summary>
-    public void OpenFreeCoins()
-    {
-        if (FreeCoinsPopup == null)
-        {
-            return;
-        }
-        var manager = freeCoinsManager;
-        manager?.PopUpCongratFree?.SetActive(false);
-        manager?.PopUpCongratVideo?.SetActive(false);
-        manager?.PopUpFreeCoins?.SetActive(true);
-        FreeCoinsPopup.SetActive(true);
-    }
-
-    /// <summary>Closes the free-coins gift.</summary>
-    public void CloseFreeCoins() => FreeCoinsPopup?.SetActive(false);
-
-    /// <summary>
-    /// Shows the store's levels again after the wheel raised one. The store's reload also adds
-    /// every top-level kind to the power-up picks again; the picks are kept as they were, with
-    /// the raised kind added once if it has just reached the top, as a purchase adds it.
-    /// </summary>
-    public void ShowUpgradesAfterPrize(string? raisedKey, bool reachedTop)
-    {
-        var picks = LevelGenerat.Instance?.powerUpChance;
-        int[] kept = picks?.ToArray() ?? [];
-        LoadUpgrades();
-        if (picks == null)
-        {
-            return;
-        }
-        picks.Clear();
-        picks.AddRange(kept);
-        if (reachedTop && Array.Find(Kinds, kind => kind.Key == raisedKey) is { } raised)
-        {
-            picks.Add(raised.PickIndex);
-        }
-    }
+    public SceneObject? FortuneWheel { get => Wheel.FortuneWheel; set => Wheel.FortuneWheel = value; }
+    public SceneObject? ClosePanel { get => Wheel.ClosePanel; set => Wheel.ClosePanel = value; }
+    public MiniGame_Controller? wheelController { get => Wheel.wheelController; set => Wheel.wheelController = value; }
+    public PrizeWheel? prizeWheel { get => Wheel.prizeWheel; set => Wheel.prizeWheel = value; }
+    public TextLabel? goldSpinCaption { get => Wheel.goldSpinCaption; set => Wheel.goldSpinCaption = value; }
+    public SceneObject? FreeCoinsPopup { get => Wheel.FreeCoinsPopup; set => Wheel.FreeCoinsPopup = value; }
+    public FreeCoinsManager? freeCoinsManager { get => Wheel.freeCoinsManager; set => Wheel.freeCoinsManager = value; }
+    public string wheelButtonAct { get => Wheel.wheelButtonAct; set => Wheel.wheelButtonAct = value; }
+    public string wheelButtonInc { get => Wheel.wheelButtonInc; set => Wheel.wheelButtonInc = value; }
+    public string freeCoinsButtonAct { get => Wheel.freeCoinsButtonAct; set => Wheel.freeCoinsButtonAct = value; }
+    public string freeCoinsButtonInc { get => Wheel.freeCoinsButtonInc; set => Wheel.freeCoinsButtonInc = value; }
+    public void OpenFortuneWheel() => Wheel.OpenFortuneWheel();
+    public void CloseFortuneWheel() => Wheel.CloseFortuneWheel();
+    public void HideFortuneWheel() => Wheel.HideFortuneWheel();
+    public void SpinFreeButton() => Wheel.SpinFreeButton();
+    public void SpinGoldButton() => Wheel.SpinGoldButton();
+    public bool BuyGoldSpin() => Wheel.BuyGoldSpin();
+    public void OpenFreeCoins() => Wheel.OpenFreeCoins();
+    public void CloseFreeCoins() => Wheel.CloseFreeCoins();
+    public void ShowUpgradesAfterPrize(string? raisedKey, bool reachedTop) => Wheel.ShowUpgradesAfterPrize(raisedKey, reachedTop);
 }

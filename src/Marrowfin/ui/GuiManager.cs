@@ -5,6 +5,8 @@ using Marrowfin.Player;
 using Marrowfin.Run;
 using Marrowfin.Services;
 
+using static Marrowfin.UI.ScreenWidgets;
+
 namespace Marrowfin.UI;
 
 /// <summary>
@@ -26,30 +28,51 @@ public sealed partial class GuiManager : Behaviour
     };
 
     /// <summary>Where the player came from in the menus.</summary>
-    public string currentMenu = "store";
+    public MenuState menu = MenuState.Store;
 
     /// <summary>The store board in view.</summary>
-    public string currentStoreBoard = "coins";
+    public StoreBoard storeBoard = StoreBoard.Coins;
 
-    private readonly bool canClick = true;
+    /// <summary><see cref="menu"/> as the logs and tests spell it ("store_g", "pause", ...).</summary>
+    public string currentMenu
+    {
+        get => MenuStateNames.Name(menu);
+        set => menu = MenuStateNames.Parse(value, menu);
+    }
+
+    /// <summary><see cref="storeBoard"/> as the logs and tests spell it ("coins", "upgrade", "vehicles").</summary>
+    public string currentStoreBoard
+    {
+        get => StoreBoardNames.Name(storeBoard);
+        set => storeBoard = StoreBoardNames.Parse(value, storeBoard);
+    }
+
+    private readonly Dictionary<string, Action<SceneObject>> buttonActions;
 
     // Screens.
 
     /// <summary>The menu screens.</summary>
     public SceneObject? mainMenu, storeMenu, questsMenu, settingsMenu, creditsMenu, gameOverMenu, pauseMenu;
 
-    /// <summary>The two dimmers.</summary>
-    public SceneObject? fadeScreen, FadeScreen;
+    /// <summary>The menus' dimmer: behind the not-enough popup, the reset question, the banner and the busy indicator.</summary>
+    public SceneObject? menuDimmer;
+
+    /// <summary>The game-over screen's dimmer: behind the coin popup, the watch panel and the thank-you panel.</summary>
+    public SceneObject? gameOverDimmer;
+
+    /// <summary>The game's rules call <see cref="menuDimmer"/> by this name.</summary>
+    public SceneObject? fadeScreen { get => menuDimmer; set => menuDimmer = value; }
+
+    /// <summary>The game's rules call <see cref="gameOverDimmer"/> by this name.</summary>
+    public SceneObject? FadeScreen { get => gameOverDimmer; set => gameOverDimmer = value; }
 
     // HUD.
 
-    /// <summary>The run's pause button.</summary>
     public SceneObject? pauseButton;
 
     /// <summary>Tutorial hints of the run.</summary>
     public SceneObject? fingerLeft, fingerRight, fire, turbo;
 
-    /// <summary>The revive panel.</summary>
     public SceneObject? resurrection;
 
     /// <summary>The run distance as a bare number, and followed by " m".</summary>
@@ -69,6 +92,20 @@ public sealed partial class GuiManager : Behaviour
     private int bestValCoin;
     private int bestValGem;
     private int currentDistance;
+
+    /// <summary>A controller with its screens and its button table.</summary>
+    public GuiManager()
+    {
+        Store = new StoreScreen(this);
+        Wheel = new WheelScreen(this);
+        Missions = new MissionsBoard(this);
+        Runs = new RunScreens(this);
+        SettingsPage = new SettingsScreen(this);
+        Boosters = new BoosterScreen(this);
+        Leaderboard = new LeaderboardScreen(this);
+        MoreGames = new BannerScreen(this);
+        buttonActions = ButtonActions();
+    }
 
     /// <summary>The registered controller, or the first live one in the scene.</summary>
     public static GuiManager? Instance => myInstance ??= Scene.Current?.FindObjectOfType<GuiManager>();
@@ -105,7 +142,6 @@ public sealed partial class GuiManager : Behaviour
         }
     }
 
-    /// <summary>The distance last shown.</summary>
     public int distance
     {
         get => currentDistance;
@@ -126,10 +162,10 @@ public sealed partial class GuiManager : Behaviour
     {
         var prefs = Scene.Services.Prefs;
         LoadUpgrades();
-        ShowStartMissionProgress();
+        Missions.ShowStartMissionProgress();
         totalCoin = prefs.GetInt(SaveKeys.PlayerCoin, 0);
         totalGems = prefs.GetInt(SaveKeys.PlayerGems, 0);
-        ShowStartBestScore();
+        Runs.ShowStartBestScore();
         instances++;
         if (instances > 1)
         {
@@ -148,7 +184,7 @@ public sealed partial class GuiManager : Behaviour
     /// <summary>A button was pressed: show its pressed picture.</summary>
     public void ButtonDown(SceneObject pressed)
     {
-        if (LevelObjectNames.Contains(pressed.Name) || !canClick)
+        if (LevelObjectNames.Contains(pressed.Name))
         {
             return;
         }
@@ -159,7 +195,7 @@ public sealed partial class GuiManager : Behaviour
     /// <summary>A pressed button was released: show its released picture, tap, and run its action.</summary>
     public void ButtonUp(SceneObject released)
     {
-        if (LevelObjectNames.Contains(released.Name) || !canClick)
+        if (LevelObjectNames.Contains(released.Name))
         {
             return;
         }
@@ -174,7 +210,7 @@ public sealed partial class GuiManager : Behaviour
     {
         if (mainMenu != null)
         {
-            Slide(mainMenu, -25, 0);
+            Slide(mainMenu, ScreenPlaces.FarLeft, 0);
         }
         StartCoroutine(playButtonClick());
     }
@@ -182,7 +218,7 @@ public sealed partial class GuiManager : Behaviour
     /// <summary>The second half of <see cref="Play"/>: play mode, the diver and the hold prompt.</summary>
     public IEnumerator playButtonClick()
     {
-        yield return new WaitForSeconds(0.3f);
+        yield return new WaitForSeconds(ScreenPlaces.SlideSeconds);
         var input = InputManag.Instance;
         if (input != null)
         {
@@ -233,156 +269,73 @@ public sealed partial class GuiManager : Behaviour
         }
     }
 
+    /// <summary>The names of the buttons the table has an action for.</summary>
+    internal IReadOnlyCollection<string> ButtonNames => buttonActions.Keys;
+
+    /// <summary>Runs the action of the released button's name; a name without one does nothing.</summary>
     private void RunAction(SceneObject button)
     {
-        switch (button.Name)
+        if (buttonActions.TryGetValue(button.Name, out var action))
         {
-            case "play":
-                Play();
-                break;
-            case "store":
-                storeButtonAction();
-                break;
-            case "quests":
-                questsButtonAction();
-                break;
-            case "settings":
-                settingsButtonAction();
-                break;
-            case "credits":
-                creditsButtonAction();
-                break;
-            case "controls":
-                controlsButtonAction();
-                break;
-            case "controlsBack":
-                controlsBackAction();
-                break;
-            case "controlsReset":
-                controlsResetAction();
-                break;
-            case "backSettings":
-                backButtonAction();
-                break;
-            case "close-act":
-                closeButtonAction();
-                break;
-            case "plusCoins":
-                plusCoinsButtonAction();
-                break;
-            case "pauseButton":
-                Pause();
-                break;
-            case "resume":
-                Resume();
-                break;
-            case "retry":
-                Retry();
-                break;
-            case "home":
-                MainMenu();
-                break;
-            case "pausehome":
-                Pausehome();
-                break;
-            case "resurrection":
-                resurraction();
-                break;
-            case "goToGameOver":
-                goToGameOverButton();
-                break;
-            case "closeCoins":
-                closeCoinsPopup();
-                break;
-            case "buyButton":
-                buyButtonAction();
-                break;
-            case "miniSubBuyButton":
-                buySubmarine(button);
-                break;
-            case "coinTab":
-                ShowBoard("coins");
-                break;
-            case "upgradeTab":
-                ShowBoard("upgrade");
-                break;
-            case "vehiclesTab":
-                ShowBoard("vehicles");
-                break;
-            case "priceButton1P1":
-                priceButton1P1Action();
-                break;
-            case "priceButton2P1":
-                priceButton2P1Action();
-                break;
-            case "priceButton1P2":
-                priceButton1P2Action();
-                break;
-            case "priceButton2P2":
-                priceButton2P2Action();
-                break;
-            case "priceButton1P3":
-                priceButton1P3Action();
-                break;
-            case "priceButton2P3":
-                priceButton2P3Action();
-                break;
-            case "back_left":
-                back_leftAction();
-                break;
-            case "next_right":
-                next_rightAction();
-                break;
-            case "SFX":
-                sfxButtonAction();
-                break;
-            case "music":
-                musicButtonAction();
-                break;
-            case "resetProgress":
-                resetProgressButtonAction();
-                break;
-            case "YesButton":
-                AnswerResetYes();
-                break;
-            case "NoButton":
-                AnswerResetNo();
-                break;
-            case "facebook":
-                Debug.Log("Facebook Login");
-                fbLogin();
-                break;
-            case "banner":
-                bannerClickAction();
-                break;
-            case "closeBanner":
-                CloseBanner();
-                break;
-            case "Leaderboard":
-                leaderboardButtonAction();
-                break;
-            case "twScore":
-                LevelManag.Instance?.twitterPost();
-                break;
-            case "fbpost":
-                likeUsButtonAction();
-                break;
-            case "follow":
-                followeUsButtonAction();
-                break;
-            case "tweet":
-                twittUsButtonAction();
-                break;
-            case "wheelButton":
-                OpenFortuneWheel();
-                break;
-            case "freeCoinsButton":
-                OpenFreeCoins();
-                break;
-            default:
-                break;
+            action(button);
         }
     }
+
+    /// <summary>The button table: each button's object name and what its release does.</summary>
+    private Dictionary<string, Action<SceneObject>> ButtonActions() => new(StringComparer.Ordinal)
+    {
+        ["play"] = _ => Play(),
+        ["store"] = _ => storeButtonAction(),
+        ["quests"] = _ => questsButtonAction(),
+        ["settings"] = _ => settingsButtonAction(),
+        ["credits"] = _ => creditsButtonAction(),
+        ["controls"] = _ => controlsButtonAction(),
+        ["controlsBack"] = _ => controlsBackAction(),
+        ["controlsReset"] = _ => controlsResetAction(),
+        ["backSettings"] = _ => backButtonAction(),
+        ["close-act"] = _ => closeButtonAction(),
+        ["plusCoins"] = _ => plusCoinsButtonAction(),
+        ["pauseButton"] = _ => Pause(),
+        ["resume"] = _ => Resume(),
+        ["retry"] = _ => Retry(),
+        ["home"] = _ => MainMenu(),
+        ["pausehome"] = _ => Pausehome(),
+        ["resurrection"] = _ => resurraction(),
+        ["goToGameOver"] = _ => goToGameOverButton(),
+        ["closeCoins"] = _ => closeCoinsPopup(),
+        ["buyButton"] = _ => buyButtonAction(),
+        ["miniSubBuyButton"] = b => buySubmarine(b),
+        ["coinTab"] = _ => Store.ShowBoard(StoreBoard.Coins),
+        ["upgradeTab"] = _ => Store.ShowBoard(StoreBoard.Upgrade),
+        ["vehiclesTab"] = _ => Store.ShowBoard(StoreBoard.Vehicles),
+        ["priceButton1P1"] = _ => priceButton1P1Action(),
+        ["priceButton2P1"] = _ => priceButton2P1Action(),
+        ["priceButton1P2"] = _ => priceButton1P2Action(),
+        ["priceButton2P2"] = _ => priceButton2P2Action(),
+        ["priceButton1P3"] = _ => priceButton1P3Action(),
+        ["priceButton2P3"] = _ => priceButton2P3Action(),
+        ["back_left"] = _ => back_leftAction(),
+        ["next_right"] = _ => next_rightAction(),
+        ["SFX"] = _ => sfxButtonAction(),
+        ["music"] = _ => musicButtonAction(),
+        ["resetProgress"] = _ => resetProgressButtonAction(),
+        ["YesButton"] = _ => SettingsPage.AnswerResetYes(),
+        ["NoButton"] = _ => SettingsPage.AnswerResetNo(),
+        ["facebook"] = _ =>
+        {
+            Debug.Log("Facebook Login");
+            fbLogin();
+        },
+        ["banner"] = _ => bannerClickAction(),
+        ["closeBanner"] = _ => MoreGames.CloseBanner(),
+        ["Leaderboard"] = _ => leaderboardButtonAction(),
+        ["twScore"] = _ => LevelManag.Instance?.twitterPost(),
+        ["fbpost"] = _ => likeUsButtonAction(),
+        ["follow"] = _ => followeUsButtonAction(),
+        ["tweet"] = _ => twittUsButtonAction(),
+        ["wheelButton"] = _ => OpenFortuneWheel(),
+        ["freeCoinsButton"] = _ => OpenFreeCoins(),
+    };
 
     private (string? pressed, string? released) SpritesFor(string name) => name switch
     {
@@ -407,15 +360,6 @@ public sealed partial class GuiManager : Behaviour
             => (priceButtonAct, priceButtonInc),
         _ => (null, null),
     };
-
-    private static void SetSprite(SceneObject button, string? sprite)
-    {
-        var renderer = button.GetComponent<SpriteRenderer>();
-        if (renderer != null && !string.IsNullOrEmpty(sprite))
-        {
-            renderer.Sprite = sprite;
-        }
-    }
 
     private static void ShowNumber(int value, params ReadOnlySpan<TextLabel?> labels)
     {

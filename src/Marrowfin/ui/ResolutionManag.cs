@@ -12,6 +12,28 @@ public sealed class ResolutionManag : Behaviour
     internal static ResolutionManag? myInstance { get => SingleInstance<ResolutionManag>.Current.Instance; set => SingleInstance<ResolutionManag>.Current.Instance = value; }
     internal static int instances { get => SingleInstance<ResolutionManag>.Current.Started; set => SingleInstance<ResolutionManag>.Current.Started = value; }
 
+    // The display shapes (width over height) told apart, and how near a shape must be to count.
+
+    private const float Shape5x4 = 1.25f;
+    private const float Shape4x3 = 1.33f;
+    private const float Shape3x2 = 1.5f;
+    private const float WideFrom = 1.55f;
+    private const float VeryWideFrom = 2.0f;
+    private const float ShapeTolerance = 0.01f;
+
+    // Wide displays scale with their shape, taking 16:9 to this factor.
+
+    private const float Shape16x9 = 1.77f;
+    private const float ScaleAt16x9 = 1.35f;
+
+    // Very wide displays: fixed factors, and a bigger eleventh listed object.
+
+    private const float VeryWideScale = 1.42f;
+    private const float VeryWideIconFactor = 0.7f;
+    private const float VeryWideBarFactor = 0.61f;
+    private const int VeryWideBiggerItem = 10;
+    private const float VeryWideBiggerScale = 1.52f;
+
     private static readonly HashSet<string> TabGroup = new(StringComparer.Ordinal) { "coinTab", "gemsTab", "upgradeTab", "vehiclesTab" };
 
     private static readonly HashSet<string> IconGroup = new(StringComparer.Ordinal)
@@ -28,7 +50,6 @@ public sealed class ResolutionManag : Behaviour
     /// <summary>Scale factors for 5:4, 4:3 and 3:2 displays.</summary>
     public float scale5x4, scale4x3, scale3x2;
 
-    /// <summary>The chosen scale factor.</summary>
     public float scaleFactor;
 
     /// <summary>The vertical factor of the power-up icons and the revive panel.</summary>
@@ -49,33 +70,33 @@ public sealed class ResolutionManag : Behaviour
 
     private void ChooseFactors(float a)
     {
-        if (Near(a, 1.25f))
+        if (Near(a, Shape5x4))
         {
             scaleFactor = scale5x4;
         }
-        else if (Near(a, 1.33f))
+        else if (Near(a, Shape4x3))
         {
             Debug.Log("Aspect Ratio 4x3");
             scaleFactor = scale4x3;
             scaleFactor2 = 1;
             scaleFactorRep = 1;
         }
-        else if (Near(a, 1.5f))
+        else if (Near(a, Shape3x2))
         {
             scaleFactor = scale3x2;
         }
-        else if (a > 1.55f && a < 2.0f)
+        else if (a > WideFrom && a < VeryWideFrom)
         {
-            scaleFactor = a * 1.35f / 1.77f;
+            scaleFactor = a * ScaleAt16x9 / Shape16x9;
         }
-        else if (a > 2.0f)
+        else if (a > VeryWideFrom)
         {
-            scaleFactor = 1.42f;
-            scaleFactor2 = 0.7f;
-            scaleFactorRep = 0.61f;
-            if (toScale.Length > 10)
+            scaleFactor = VeryWideScale;
+            scaleFactor2 = VeryWideIconFactor;
+            scaleFactorRep = VeryWideBarFactor;
+            if (toScale.Length > VeryWideBiggerItem)
             {
-                toScale[10].LocalScale = new Vector3(1.52f, 1.52f, 1);
+                toScale[VeryWideBiggerItem].LocalScale = new Vector3(VeryWideBiggerScale, VeryWideBiggerScale, 1);
             }
         }
         else
@@ -119,5 +140,5 @@ public sealed class ResolutionManag : Behaviour
         myInstance = this;
     }
 
-    private static bool Near(float a, float value) => MathF.Abs(a - value) < 0.01f;
+    private static bool Near(float a, float value) => MathF.Abs(a - value) < ShapeTolerance;
 }

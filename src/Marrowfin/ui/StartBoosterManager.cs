@@ -17,7 +17,6 @@ public sealed class StartBoosterManager : Behaviour
     /// <summary>The star of a reached level.</summary>
     internal string starsAct = "";
 
-    /// <summary>The two buy buttons.</summary>
     internal ClickItem? buyHarpoonBtn, buyMisslesBtn;
 
     /// <summary>Price and bought texts of each buy button.</summary>
@@ -65,14 +64,12 @@ public sealed class StartBoosterManager : Behaviour
         ChangeTextMisslesButton(missiles);
     }
 
-    /// <summary>The harpoon booster's buy button.</summary>
     public void BuyHarpoonOnClick()
     {
         GuiManager.Instance?.HarpoonBuy();
         CheckBoughtState();
     }
 
-    /// <summary>The missiles booster's buy button.</summary>
     public void BuyMisslesOnClick()
     {
         GuiManager.Instance?.MisslesBuy();

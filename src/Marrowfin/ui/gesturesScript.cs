@@ -14,6 +14,37 @@ public sealed class gesturesScript : Behaviour
 {
     private const float SlideTime = 0.3f;
 
+    /// <summary>Pages are hidden this long after a slide's end, so the slide is never cut short.</summary>
+    private const float HideMargin = 0.02f;
+
+    /// <summary>How near the display's shape must be to one of the table's to take its factor.</summary>
+    private const float ShapeTolerance = 0.01f;
+
+    // The coins board (x in the board, times the screen shape's factor).
+
+    /// <summary>Where the first coins page rests in view.</summary>
+    public const float FirstCoinPageInView = 3.6f;
+
+    /// <summary>The first coins page is in view while it stands right of this.</summary>
+    public const float FirstCoinPageShownFrom = 3f;
+
+    /// <summary>The first coins page is away (the second in view) while it stands left of this.</summary>
+    public const float FirstCoinPageAwayBelow = -6.5f;
+
+    private const float FirstCoinPageAway = -7f;
+    private const float SecondCoinPageWaiting = 8.2f;
+    private const float CoinDotOnFirst = -0.13f;
+    private const float CoinDotOnSecond = 0.14f;
+
+    // The upgrade board (x in the board).
+
+    private const float UpgradePageGone = -15f;
+    private const float UpgradePageWaiting = 10f;
+    private const float UpgradeDotOnFirst = -0.26f;
+    private const float UpgradeDotOnThird = 0.28f;
+
+    private static readonly string[] UpgradePageNames = ["1", "2", "3"];
+
     /// <summary>The coins board's pages and its dot.</summary>
     public SceneObject? coinpage1, coinpage2, pagepoint;
 
@@ -24,7 +55,7 @@ public sealed class gesturesScript : Behaviour
     public float scale5x4 = 1f, scale4x3 = 1f, scale3x2 = 1f, scale16x10 = 1f, scale16x9 = 1f, scale5x3 = 1f;
 
     private float scaleFactor = 1f;
-    private string currentUpgradeBoard = "1";
+    private int upgradePage = 1;
 
     // Counts the slides, so that only the last of quick presses hides the pages it left.
     private int slides;
@@ -33,13 +64,13 @@ public sealed class gesturesScript : Behaviour
     public float ScaleFactor => scaleFactor;
 
     /// <summary>The upgrade page in view: "1", "2" or "3".</summary>
-    public string CurrentUpgradeBoard => currentUpgradeBoard;
+    public string CurrentUpgradeBoard => UpgradePageNames[upgradePage - 1];
 
     /// <inheritdoc/>
     protected internal override void Start()
     {
         CalculateAspectRatio();
-        currentUpgradeBoard = "1";
+        upgradePage = 1;
         HidePagesOutOfView();
     }
 
@@ -54,7 +85,7 @@ public sealed class gesturesScript : Behaviour
         ];
         foreach (var (ratio, scale, note) in shapes)
         {
-            if (MathF.Abs(aspect - ratio) < 0.01f)
+            if (MathF.Abs(aspect - ratio) < ShapeTolerance)
             {
                 scaleFactor = scale;
                 if (note != null)
@@ -72,9 +103,9 @@ public sealed class gesturesScript : Behaviour
     public void moveNext()
     {
         float s = scaleFactor;
-        SlideKeepingY(coinpage1, -7f * s);
+        SlideKeepingY(coinpage1, FirstCoinPageAway * s);
         SlideTo(coinpage2, 0f, 0f);
-        SlideKeepingY(pagepoint, 0.14f * s);
+        SlideKeepingY(pagepoint, CoinDotOnSecond * s);
         HidePagesOutOfViewAfterTheSlide();
     }
 
@@ -82,29 +113,29 @@ public sealed class gesturesScript : Behaviour
     public void moveBack()
     {
         float s = scaleFactor;
-        SlideKeepingY(coinpage1, 3.6f * s);
-        SlideTo(coinpage2, 8.2f * s, 0f);
-        SlideKeepingY(pagepoint, -0.13f * s);
+        SlideKeepingY(coinpage1, FirstCoinPageInView * s);
+        SlideTo(coinpage2, SecondCoinPageWaiting * s, 0f);
+        SlideKeepingY(pagepoint, CoinDotOnFirst * s);
         HidePagesOutOfViewAfterTheSlide();
     }
 
     /// <summary>The upgrade board one page on; nothing on the last page.</summary>
     public void moveUpgradeNext()
     {
-        switch (currentUpgradeBoard)
+        switch (upgradePage)
         {
-            case "1":
-                currentUpgradeBoard = "2";
-                SlideKeepingY(upgradepage1, -15f);
+            case 1:
+                upgradePage = 2;
+                SlideKeepingY(upgradepage1, UpgradePageGone);
                 SlideTo(upgradepage2, 0f, 0f);
                 SlideKeepingY(upgradepagepoint, 0f);
                 break;
-            case "2":
-                currentUpgradeBoard = "3";
-                SlideKeepingY(upgradepage1, -15f);
-                SlideTo(upgradepage2, -15f, 0f);
+            case 2:
+                upgradePage = 3;
+                SlideKeepingY(upgradepage1, UpgradePageGone);
+                SlideTo(upgradepage2, UpgradePageGone, 0f);
                 SlideTo(upgradepage3, 0f, 0f);
-                SlideKeepingY(upgradepagepoint, 0.28f * scaleFactor);
+                SlideKeepingY(upgradepagepoint, UpgradeDotOnThird * scaleFactor);
                 break;
             default:
                 return;
@@ -115,19 +146,19 @@ public sealed class gesturesScript : Behaviour
     /// <summary>The upgrade board one page back; nothing on the first page.</summary>
     public void moveUpgradeBack()
     {
-        switch (currentUpgradeBoard)
+        switch (upgradePage)
         {
-            case "2":
-                currentUpgradeBoard = "1";
+            case 2:
+                upgradePage = 1;
                 SlideKeepingY(upgradepage1, 0f);
-                SlideTo(upgradepage2, 10f, 0f);
-                SlideKeepingY(upgradepagepoint, -0.26f * scaleFactor);
+                SlideTo(upgradepage2, UpgradePageWaiting, 0f);
+                SlideKeepingY(upgradepagepoint, UpgradeDotOnFirst * scaleFactor);
                 break;
-            case "3":
-                currentUpgradeBoard = "2";
-                SlideKeepingY(upgradepage1, -15f);
+            case 3:
+                upgradePage = 2;
+                SlideKeepingY(upgradepage1, UpgradePageGone);
                 SlideTo(upgradepage2, 0f, 0f);
-                SlideTo(upgradepage3, 10f, 0f);
+                SlideTo(upgradepage3, UpgradePageWaiting, 0f);
                 SlideKeepingY(upgradepagepoint, 0f);
                 break;
             default:
@@ -153,17 +184,17 @@ public sealed class gesturesScript : Behaviour
 
     private IEnumerator HideAfter(int slide)
     {
-        yield return new WaitForSeconds(SlideTime + 0.02f);
+        yield return new WaitForSeconds(SlideTime + HideMargin);
         if (slide == slides)
         {
             HidePagesOutOfView();
         }
     }
 
-    /// <summary>Only the page in view of each board stays shown; the first coins page is in view right of x = 3.</summary>
+    /// <summary>Only the page in view of each board stays shown; the first coins page is in view right of <see cref="FirstCoinPageShownFrom"/>.</summary>
     private void HidePagesOutOfView()
     {
-        Show(coinpage1, coinpage1 != null && coinpage1.Transform.LocalPosition.X > 3f);
+        Show(coinpage1, coinpage1 != null && coinpage1.Transform.LocalPosition.X > FirstCoinPageShownFrom);
         Show(coinpage2, InView(coinpage2));
         Show(upgradepage1, InView(upgradepage1));
         Show(upgradepage2, InView(upgradepage2));

@@ -198,4 +198,22 @@ public sealed class AdsTests
         Assert.True(host.Audio.EffectsMuted);
         Assert.False(host.Audio.MusicMuted);
     }
+
+    [Fact]
+    public void TheWatchPanelComesWithItsDimmerAndGoesWithIt()
+    {
+        using var host = Launch();
+        var panel = Gui.watchPanel!;
+        var dimmer = Gui.FadeScreen!;
+        panel.SetActive(false);
+
+        Gui.ShowWatchPanel();
+        host.Step();
+        Assert.True(panel.ActiveSelf && dimmer.ActiveSelf);
+        Assert.False(Gui.CoinsGameOver!.ActiveSelf);
+
+        Gui.CloseWatchPanel();
+        host.Step();
+        Assert.False(panel.ActiveSelf || dimmer.ActiveSelf);
+    }
 }
