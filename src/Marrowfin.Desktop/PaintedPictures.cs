@@ -22,7 +22,7 @@ internal sealed class PaintedPictures : IDisposable
     /// the filtering when drawn, which looks the same: the veil's smooth vignette, and the
     /// wheel's shine (blurred rays in a glow).
     /// </summary>
-    private static readonly Dictionary<string, float> SoftPictures = new(StringComparer.Ordinal)
+    internal static readonly IReadOnlyDictionary<string, float> SoftPictures = new Dictionary<string, float>(StringComparer.Ordinal)
     {
         ["dimmer"] = 0.25f,
         ["wheel_shine_free"] = 0.5f,

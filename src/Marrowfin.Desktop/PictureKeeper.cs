@@ -54,7 +54,9 @@ internal sealed class PictureKeeper
     {
         int theme = Math.Clamp(current, 1, Themes);
         int themes = 1 << theme;
-        bool caveSoon = caveOnItsWay || (distance > 0 && distance % CaveEvery > CaveEvery - LeadMetres);
+        // The cave is called during the metre after its distance, a frame after the distance is reached.
+        float past = distance % CaveEvery;
+        bool caveSoon = caveOnItsWay || (distance > 0 && past > CaveEvery - LeadMetres) || (distance >= CaveEvery && past < 1f);
         return caveSoon ? themes | (1 << ((theme % Themes) + 1)) : themes;
     }
 
