@@ -126,6 +126,7 @@ internal sealed class FrameMeter
         return string.Create(CultureInfo.InvariantCulture,
             $"Window stats: frames={frames} fps={frames / Math.Max(seconds, 1e-9):F1} frame_p50_ms={runFrames.Percentile(0.5f):F2} frame_p99_ms={runFrames.Percentile(0.99f):F2} " +
             $"main_ms={runWork.Mean():F3} main_p99_ms={runWork.Percentile(0.99f):F3} draw_ms={runDrawMs / Math.Max(1, runWork.Count):F3} cpu_ms={cpuMs / frames:F2} draw_calls={runDrawCalls / (double)Math.Max(1, runWork.Count):F0} " +
-            $"rss_mib={ResidentMemory.CurrentMiB():F0} rss_peak_mib={ResidentMemory.PeakMiB():F0}");
+            $"rss_mib={ResidentMemory.CurrentMiB():F0} rss_peak_mib={ResidentMemory.PeakMiB():F0} " +
+            $"heap_mib={GC.GetTotalMemory(false) / 1048576.0:F0} textures_mib={TextureMemory.MiB:F0}");
     }
 }

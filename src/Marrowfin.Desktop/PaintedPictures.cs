@@ -17,6 +17,18 @@ internal sealed class PaintedPictures : IDisposable
     private const int MaxSide = 2048;
     private const int MinSide = 8;
 
+    /// <summary>
+    /// Pictures with nothing sharp in them, painted at this share of their size and scaled up by
+    /// the filtering when drawn, which looks the same: the veil's smooth vignette, and the
+    /// wheel's shine (blurred rays in a glow).
+    /// </summary>
+    internal static readonly IReadOnlyDictionary<string, float> SoftPictures = new Dictionary<string, float>(StringComparer.Ordinal)
+    {
+        ["dimmer"] = 0.25f,
+        ["wheel_shine_free"] = 0.5f,
+        ["wheel_shine_gold"] = 0.5f,
+    };
+
     private readonly Queue<string> hurried = new();
     private readonly Queue<string> rest;
     private readonly HashSet<string> started = new(StringComparer.Ordinal);
@@ -26,28 +38,33 @@ internal sealed class PaintedPictures : IDisposable
     private readonly int backgroundWorkers;
     private readonly TimeSpan slowdown;
     private readonly HashSet<string> first;
+    private readonly HashSet<string> planned = new(StringComparer.Ordinal);
     private readonly CancellationTokenSource stop = new();
     private readonly object gate = new();
     private readonly List<Task> workers = [];
     private readonly int hurryWorkers;
     private int hurryingNow;
     private int taken;
+    private int count;
     private bool disposed;
 
-    private PaintedPictures(float pixelsPerUnit, IEnumerable<string> firstNames, Func<string, bool> needsMipmaps, int firstWorkers, int backgroundWorkers, TimeSpan slowdown, IEnumerable<string>? nextNames)
+    private PaintedPictures(float pixelsPerUnit, IEnumerable<string> firstNames, Func<string, bool> needsMipmaps, int firstWorkers, int backgroundWorkers, TimeSpan slowdown, IEnumerable<string>? nextNames, Func<string, bool>? onRequest)
     {
         Scale = pixelsPerUnit;
         this.needsMipmaps = needsMipmaps;
         this.backgroundWorkers = Math.Max(1, backgroundWorkers);
         this.slowdown = slowdown;
         first = new HashSet<string>(firstNames.Where(ArtBook.Painters.ContainsKey), StringComparer.Ordinal);
-        Count = ArtBook.Painters.Count;
         foreach (string name in first)
         {
             hurried.Enqueue(name);
         }
         var next = (nextNames ?? []).Where(ArtBook.Painters.ContainsKey).ToList();
-        rest = new Queue<string>(next.Concat(ArtBook.Painters.Keys).Distinct(StringComparer.Ordinal).Where(name => !first.Contains(name)));
+        rest = new Queue<string>(next.Concat(ArtBook.Painters.Keys).Distinct(StringComparer.Ordinal)
+            .Where(name => !first.Contains(name) && onRequest?.Invoke(name) != true));
+        planned.UnionWith(first);
+        planned.UnionWith(rest);
+        count = planned.Count;
         hurryWorkers = Math.Max(1, firstWorkers);
         lock (gate)
         {
@@ -62,21 +79,27 @@ internal sealed class PaintedPictures : IDisposable
     /// <summary>Screen pixels per world unit the pictures are painted at.</summary>
     public float Scale { get; }
 
-    /// <summary>How many pictures this bake makes.</summary>
-    public int Count { get; }
+    /// <summary>How many pictures this bake makes: those planned, and those hurried since.</summary>
+    public int Count => Volatile.Read(ref count);
 
     /// <summary>True once every picture was painted (or failed) and taken for uploading.</summary>
     public bool IsDone => Volatile.Read(ref taken) >= Count;
 
     /// <summary>
     /// Starts painting: <paramref name="firstNames"/> on <paramref name="firstWorkers"/> threads,
-    /// then <paramref name="nextNames"/> and the rest on <paramref name="backgroundWorkers"/>.
+    /// then <paramref name="nextNames"/> and the rest on <paramref name="backgroundWorkers"/>,
+    /// except those <paramref name="onRequest"/> keeps for when they are hurried.
     /// <paramref name="slowdown"/> holds each picture not asked for first back that long (a test's
     /// way to open a screen before its pictures).
     /// </summary>
     public static PaintedPictures Start(float pixelsPerUnit, IEnumerable<string> firstNames, Func<string, bool> needsMipmaps,
-        int firstWorkers, int backgroundWorkers, TimeSpan slowdown = default, IEnumerable<string>? nextNames = null) =>
-        new(pixelsPerUnit, firstNames, needsMipmaps, firstWorkers, backgroundWorkers, slowdown, nextNames);
+        int firstWorkers, int backgroundWorkers, TimeSpan slowdown = default, IEnumerable<string>? nextNames = null,
+        Func<string, bool>? onRequest = null) =>
+        new(pixelsPerUnit, firstNames, needsMipmaps, firstWorkers, backgroundWorkers, slowdown, nextNames, onRequest);
+
+    /// <summary>Paints only <paramref name="names"/>, on <paramref name="workers"/> threads: pictures asked for after a bake is up.</summary>
+    public static PaintedPictures Only(float pixelsPerUnit, IEnumerable<string> names, Func<string, bool> needsMipmaps, int workers) =>
+        new(pixelsPerUnit, names, needsMipmaps, workers, backgroundWorkers: 1, slowdown: default, nextNames: null, onRequest: _ => true);
 
     /// <summary>Moves these pictures ahead of the others not yet started, with extra workers for them.</summary>
     public void Hurry(IEnumerable<string> names)
@@ -88,6 +111,37 @@ internal sealed class PaintedPictures : IDisposable
                 if (!started.Contains(name) && ArtBook.Painters.ContainsKey(name) && !hurried.Contains(name))
                 {
                     hurried.Enqueue(name);
+                    if (planned.Add(name))
+                    {
+                        Interlocked.Increment(ref count);
+                    }
+                }
+            }
+            StartHurryWorkers();
+        }
+    }
+
+    /// <summary>The pictures this bake makes, so far.</summary>
+    public IReadOnlyList<string> Planned()
+    {
+        lock (gate)
+        {
+            return [.. planned];
+        }
+    }
+
+    /// <summary>Paints again, next, those of these pictures already painted (their textures were let go since).</summary>
+    public void PaintAgain(IEnumerable<string> names)
+    {
+        lock (gate)
+        {
+            foreach (string name in names)
+            {
+                if (finished.Remove(name))
+                {
+                    started.Remove(name);
+                    hurried.Enqueue(name);
+                    Interlocked.Increment(ref count);
                 }
             }
             StartHurryWorkers();
@@ -252,7 +306,7 @@ internal sealed class PaintedPictures : IDisposable
 
     private PaintedPicture Paint(string name)
     {
-        var (width, height) = PixelSize(SpriteCatalog.SizeOf(name), Scale);
+        var (width, height) = PixelSize(SpriteCatalog.SizeOf(name), Scale * SoftPictures.GetValueOrDefault(name, 1f));
         try
         {
             return PaintedPicture.From(name, ArtBook.Paint(name, width, height), needsMipmaps(name));

@@ -31,6 +31,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly DesktopPictureStore? pictures;
     private readonly ScreenWait wait;
+    private readonly PictureKeeper keeper;
 
     /// <param name="scene">The scene drawn.</param>
     /// <param name="log">Where problems are told.</param>
@@ -44,6 +45,7 @@ internal sealed class SceneRenderer : IDisposable
         // The pictures are painted on other cores while the font and the shaders load here.
         textures.BakeFirst(bake ?? FirstBake.Start(scene, TextureScale(scene.Camera), log));
         wait = new ScreenWait(textures, log);
+        keeper = new PictureKeeper(scene);
         flash = new FlashShader(log);
         sprites = new SpriteDrawer(textures, flash);
         text = new TextRenderer(log);
@@ -76,6 +78,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         textures.UploadBaked();
         pictures?.UploadPending(textures);
+        keeper.Update(textures);
         Collect();
         if (!wait.Ready(world.Items, camera))
         {

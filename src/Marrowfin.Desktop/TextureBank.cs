@@ -14,7 +14,12 @@ namespace Marrowfin.Desktop;
 /// on every resize, and then in the background: until the new pictures are up, the old ones are
 /// drawn at the new size.
 /// </summary>
-internal sealed unsafe class TextureBank : IPictureShelf, IDisposable
+/// <remarks>
+/// Some pictures are painted only on request (<see cref="PictureKeeper.PaintedOnRequest"/>: the
+/// other themes' backdrops and strips, the frame bands): the bank holds those the keeper asks for
+/// and lets the others go, and one that is drawn or hurried anyway is painted then.
+/// </remarks>
+internal sealed unsafe class TextureBank : IPictureShelf, IPictureKeeping, IDisposable
 {
     /// <summary>A change of scale by more than this fraction bakes again.</summary>
     private const float RebakeChange = 0.3f;
@@ -25,12 +30,25 @@ internal sealed unsafe class TextureBank : IPictureShelf, IDisposable
     private readonly Dictionary<string, SpriteTexture> textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private readonly HashSet<string> missingLogged = new(StringComparer.Ordinal);
+
+    /// <summary>Art-book pictures meant to be up that are not yet: what a screen may still wait for.</summary>
+    private readonly HashSet<string> awaited = new(StringComparer.Ordinal);
+
+    /// <summary>The pictures painted on request that are held now.</summary>
+    private readonly HashSet<string> requested = new(StringComparer.Ordinal);
+    private readonly List<string> toPaint = [];
     private readonly Action<string> log;
+    private readonly Func<string, bool> onRequest;
     private Func<string, bool> needsMipmaps = _ => true;
     private PaintedPictures? pending;
-    private int artArrived;
 
-    public TextureBank(Action<string> log) => this.log = log;
+    /// <param name="log">Where problems are told.</param>
+    /// <param name="onRequest">Pictures painted only when asked for; by default the keeper's.</param>
+    public TextureBank(Action<string> log, Func<string, bool>? onRequest = null)
+    {
+        this.log = log;
+        this.onRequest = onRequest ?? PictureKeeper.PaintedOnRequest;
+    }
 
     /// <summary>Screen pixels per world unit the textures were baked at; 0 before the first bake is up.</summary>
     public float BakedScale { get; private set; }
@@ -38,8 +56,8 @@ internal sealed unsafe class TextureBank : IPictureShelf, IDisposable
     /// <inheritdoc/>
     public int Count => ArtBook.Painters.Count;
 
-    /// <summary>Art-book pictures with no texture yet (not painted, or painted and not uploaded); 0 once the first bake is up.</summary>
-    public int Missing => ArtBook.Painters.Count - artArrived - failed.Count;
+    /// <summary>Art-book pictures meant to be up with no texture yet (not painted, or painted and not uploaded); 0 once they are all up.</summary>
+    public int Missing => awaited.Count;
 
     /// <summary>
     /// True when the window's scale moved far enough from the baked one (or the one being baked)
@@ -57,6 +75,12 @@ internal sealed unsafe class TextureBank : IPictureShelf, IDisposable
         if (textures.TryGetValue(sprite, out var found))
         {
             return found;
+        }
+        if (onRequest(sprite) && !requested.Contains(sprite) && ArtBook.Painters.ContainsKey(sprite))
+        {
+            // The keeper did not see this one coming: it is painted now, and missing for a frame or two.
+            log($"Warning: Art: '{sprite}' was drawn before it was asked for; it is painted now");
+            Request([sprite]);
         }
         if (sprite.Length > 0 && !ArtBook.Painters.ContainsKey(sprite) && missingLogged.Add(sprite))
         {
@@ -78,6 +102,17 @@ internal sealed unsafe class TextureBank : IPictureShelf, IDisposable
         needsMipmaps = bake.NeedsMipmaps;
         pending?.Dispose();
         pending = bake.Painting;
+        foreach (string name in pending.Planned())
+        {
+            if (!textures.ContainsKey(name))
+            {
+                awaited.Add(name);
+            }
+            if (onRequest(name))
+            {
+                requested.Add(name);
+            }
+        }
     }
 
     /// <summary>
@@ -85,14 +120,71 @@ internal sealed unsafe class TextureBank : IPictureShelf, IDisposable
     /// (a newer scale is taken up once it is done); <see cref="UploadBaked"/> brings them in.
     /// </summary>
     public void BakeInBackground(float pixelsPerUnit) =>
-        pending ??= PaintedPictures.Start(pixelsPerUnit, [], needsMipmaps, firstWorkers: 0, backgroundWorkers: BackgroundWorkers);
+        pending ??= PaintedPictures.Start(pixelsPerUnit, [], needsMipmaps, firstWorkers: 0, backgroundWorkers: BackgroundWorkers,
+            onRequest: name => onRequest(name) && !requested.Contains(name));
 
-    /// <summary>Paints these pictures next, ahead of the others.</summary>
-    public void Hurry(IEnumerable<string> sprites) => pending?.Hurry(sprites);
+    /// <summary>Paints these pictures next, ahead of the others; one painted only on request is asked for.</summary>
+    public void Hurry(IEnumerable<string> sprites)
+    {
+        Request(sprites);
+        pending?.Hurry(sprites);
+    }
+
+    /// <inheritdoc/>
+    public void Keep(IReadOnlyCollection<string> wanted)
+    {
+        foreach (string name in requested.Where(name => !wanted.Contains(name)).ToList())
+        {
+            Drop(name);
+        }
+        Request(wanted);
+    }
+
+    /// <summary>
+    /// Asks for pictures painted on request that are neither up nor on their way: the bake under
+    /// way paints them next (again, when it painted them before they were let go), else a bake
+    /// of only those starts.
+    /// </summary>
+    private void Request(IEnumerable<string> names)
+    {
+        toPaint.Clear();
+        foreach (string name in names)
+        {
+            if (onRequest(name) && ArtBook.Painters.ContainsKey(name) && requested.Add(name) && !textures.ContainsKey(name) && awaited.Add(name))
+            {
+                toPaint.Add(name);
+            }
+        }
+        if (toPaint.Count == 0)
+        {
+            return;
+        }
+        if (pending is { } painting)
+        {
+            painting.PaintAgain(toPaint);
+            painting.Hurry(toPaint);
+        }
+        else
+        {
+            pending = PaintedPictures.Only(BakedScale, toPaint, needsMipmaps, BackgroundWorkers);
+        }
+    }
+
+    /// <summary>Lets a picture painted on request go: its texture is freed, and it is painted again when asked for.</summary>
+    private void Drop(string name)
+    {
+        requested.Remove(name);
+        awaited.Remove(name);
+        if (textures.Remove(name, out var texture))
+        {
+            Unload(texture.Texture);
+        }
+    }
 
     /// <summary>Hurries these pictures, waits for them (at most <paramref name="longest"/>) and uploads everything painted so far.</summary>
     public void WaitFor(IReadOnlyCollection<string> sprites, TimeSpan longest)
     {
+        Request(sprites);
         if (pending is { } painted)
         {
             painted.WaitFor(sprites, longest);
@@ -115,7 +207,7 @@ internal sealed unsafe class TextureBank : IPictureShelf, IDisposable
         pending = null;
         foreach (var texture in textures.Values)
         {
-            UnloadTexture(texture.Texture);
+            Unload(texture.Texture);
         }
         textures.Clear();
     }
@@ -143,11 +235,16 @@ internal sealed unsafe class TextureBank : IPictureShelf, IDisposable
         {
             using (picture)
             {
+                awaited.Remove(picture.Name);
                 if (picture.Failure != null && failed.Add(picture.Name))
                 {
                     log($"Error: Art: painting '{picture.Name}' failed ({picture.Failure}); it is not drawn");
                 }
-                Upload(picture);
+                // One let go while it was being painted is not put up.
+                if (!onRequest(picture.Name) || requested.Contains(picture.Name))
+                {
+                    Upload(picture);
+                }
             }
         }
         if (painted.IsDone)
@@ -155,6 +252,8 @@ internal sealed unsafe class TextureBank : IPictureShelf, IDisposable
             BakedScale = painted.Scale;
             painted.Dispose();
             pending = null;
+            log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Pictures: {textures.Count} up at {BakedScale:F1} pixels a unit, {TextureMemory.MiB:F1} MiB of textures"));
             NativeHeap.GiveBack();
         }
     }
@@ -167,6 +266,7 @@ internal sealed unsafe class TextureBank : IPictureShelf, IDisposable
         }
         // The image points into the picture's memory: raylib copies it, and it must never be unloaded here.
         var texture = LoadTextureFromImage(picture.AsImage());
+        TextureMemory.Add(texture.Width, texture.Height, texture.Mipmaps);
         // Trilinear only where there are mipmaps: it needs them, and costs more per pixel drawn.
         SetTextureFilter(texture, picture.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         // raylib's textures wrap by default, which bleeds one edge of a picture into the opposite
@@ -174,7 +274,7 @@ internal sealed unsafe class TextureBank : IPictureShelf, IDisposable
         SetTextureWrap(texture, TextureWrap.Clamp);
         if (textures.TryGetValue(picture.Name, out var existing))
         {
-            UnloadTexture(existing.Texture);
+            Unload(existing.Texture);
             existing.Texture = texture;
             if (existing.Repeats)
             {
@@ -184,10 +284,12 @@ internal sealed unsafe class TextureBank : IPictureShelf, IDisposable
         else
         {
             textures[picture.Name] = new SpriteTexture(picture.Name, texture, IdleMotion.For(picture.Name));
-            if (ArtBook.Painters.ContainsKey(picture.Name))
-            {
-                artArrived++;
-            }
         }
+    }
+
+    private static void Unload(Texture2D texture)
+    {
+        TextureMemory.Remove(texture.Width, texture.Height, texture.Mipmaps);
+        UnloadTexture(texture);
     }
 }

@@ -90,7 +90,7 @@ public class FrameStatsTests
             meter.WorkEnds(drawCalls: 40);
         }
         var stats = Pairs(meter.RunSummary());
-        string[] keys = ["frames", "fps", "frame_p50_ms", "frame_p99_ms", "main_ms", "main_p99_ms", "draw_ms", "cpu_ms", "draw_calls", "rss_mib", "rss_peak_mib"];
+        string[] keys = ["frames", "fps", "frame_p50_ms", "frame_p99_ms", "main_ms", "main_p99_ms", "draw_ms", "cpu_ms", "draw_calls", "rss_mib", "rss_peak_mib", "heap_mib", "textures_mib"];
         Assert.Equal(keys.Order(), stats.Keys.Order());
         Assert.Equal((5, 40), (stats["frames"], stats["draw_calls"]));
         Assert.True(stats["rss_peak_mib"] >= stats["rss_mib"] && stats["rss_mib"] > 0, "resident memory was not read");
