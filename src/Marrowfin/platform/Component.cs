@@ -8,7 +8,6 @@ public abstract class Component
     /// <summary>The object this component is attached to.</summary>
     public SceneObject GameObject => owner ?? throw new InvalidOperationException("component is not attached");
 
-    /// <summary>The transform of the owning object.</summary>
     public Transform Transform => GameObject.Transform;
 
     /// <summary>The scene the owning object lives in.</summary>
