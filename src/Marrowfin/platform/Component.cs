@@ -5,7 +5,7 @@ public abstract class Component
 {
     private SceneObject? owner;
 
-    /// <summary>The object this component is attached to.</summary>
+    /// <summary>The object this component is attached to; reading it before the component is added throws.</summary>
     public SceneObject GameObject => owner ?? throw new InvalidOperationException("component is not attached");
 
     public Transform Transform => GameObject.Transform;
