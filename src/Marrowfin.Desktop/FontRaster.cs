@@ -57,7 +57,6 @@ internal sealed unsafe class FontRaster : IDisposable
     /// <summary>Each glyph's rectangle in the atlas with its padding around it.</summary>
     public GlyphBox[] Boxes { get; }
 
-    /// <summary>The codepoint of glyph <paramref name="index"/>.</summary>
     public int CodepointAt(int index) => glyphs[index].Value;
 
     /// <summary>Where glyph <paramref name="index"/> sits in the atlas, without its padding.</summary>

@@ -68,7 +68,6 @@ public sealed class GameHost : IDisposable
     /// <summary>The options the host was built with.</summary>
     public HostOptions Options { get; }
 
-    /// <summary>The running scene.</summary>
     public Scene Scene { get; }
 
     /// <summary>The preference store (in memory, or the file in the data folder).</summary>

@@ -24,7 +24,6 @@ public abstract class MissionTemplate : Behaviour
     /// <summary>Slots 2 and 3 pay this mission's reward in gems.</summary>
     public bool gemReward;
 
-    /// <summary>The mission is done.</summary>
     protected bool isCompleted;
 
     private int statusShown = -1;
@@ -46,7 +45,6 @@ public abstract class MissionTemplate : Behaviour
     /// <summary>Marks the mission done or not done.</summary>
     public virtual void SetCompletition(bool toValue) => isCompleted = toValue;
 
-    /// <summary>The mission is done.</summary>
     public virtual bool IsCompleted() => isCompleted;
 
     /// <summary>The reward is paid in gems (slots 2 and 3 only).</summary>
@@ -81,7 +79,6 @@ public abstract class MissionTemplate : Behaviour
     /// <summary>The reward, a whole number of coins or gems.</summary>
     public virtual string RewardDescription() => rewardLabel;
 
-    /// <summary>The mission's emblem.</summary>
     public virtual string missionIcon() => Icon;
 
     /// <summary>The reward's coin or gem.</summary>

@@ -60,7 +60,6 @@ public sealed class Camera
             0);
     }
 
-    /// <summary>The screen point of a world point.</summary>
     public Vector2 WorldToScreen(Vector3 world)
     {
         float ppu = PixelsPerUnit;

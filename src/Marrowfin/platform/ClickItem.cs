@@ -9,7 +9,6 @@ public sealed class ClickItem : Component
 {
     private readonly List<Action> handlers = [];
 
-    /// <summary>Registers a handler of the click.</summary>
     public void AddListener(Action handler) => handlers.Add(handler);
 
     /// <summary>Runs the handlers, in the order they were registered.</summary>

@@ -42,7 +42,6 @@ internal sealed class CloneTree
         enabled = new bool[registered.Length];
     }
 
-    /// <summary>The pool the tree belongs to.</summary>
     public ClonePool Pool { get; }
 
     /// <summary>The clone's root: the object the template returned.</summary>

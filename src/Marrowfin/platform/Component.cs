@@ -5,10 +5,9 @@ public abstract class Component
 {
     private SceneObject? owner;
 
-    /// <summary>The object this component is attached to.</summary>
+    /// <summary>The object this component is attached to; reading it before the component is added throws.</summary>
     public SceneObject GameObject => owner ?? throw new InvalidOperationException("component is not attached");
 
-    /// <summary>The transform of the owning object.</summary>
     public Transform Transform => GameObject.Transform;
 
     /// <summary>The scene the owning object lives in.</summary>

@@ -32,6 +32,5 @@ public static class Debug
     /// <summary>A warning line: something did not read or work, and a fallback took over.</summary>
     public static void LogWarning(string message) => Target.Write(LogLevel.Warning, message);
 
-    /// <summary>An error line.</summary>
     public static void LogError(string message) => Target.Write(LogLevel.Error, "Error: " + message);
 }

@@ -25,13 +25,10 @@ public ref struct DebugLine
     /// <summary>Adds the fixed text between the holes.</summary>
     public void AppendLiteral(string value) => text.AppendLiteral(value);
 
-    /// <summary>Adds a value.</summary>
     public void AppendFormatted<T>(T value) => text.AppendFormatted(value);
 
-    /// <summary>Adds a value with a format.</summary>
     public void AppendFormatted<T>(T value, string? format) => text.AppendFormatted(value, format);
 
-    /// <summary>Adds a text.</summary>
     public void AppendFormatted(string? value) => text.AppendFormatted(value);
 
     /// <summary>The finished line, or null when the log does not take it.</summary>

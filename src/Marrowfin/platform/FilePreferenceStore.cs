@@ -59,7 +59,6 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         SaveProblem = neverSave;
     }
 
-    /// <summary>The store's file.</summary>
     public string FilePath => path;
 
     private string BackupPath => path + ".bak";

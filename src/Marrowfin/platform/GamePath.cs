@@ -29,7 +29,6 @@ public sealed class GamePath
         control[^1] = points[^1] + (points[^1] - points[^2]);
     }
 
-    /// <summary>The path's name.</summary>
     public string Name { get; }
 
     /// <summary>The points the curve passes through.</summary>

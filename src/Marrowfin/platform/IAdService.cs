@@ -33,7 +33,6 @@ public interface IAdService
     /// <summary>Asks for a rewarded video.</summary>
     void RequestVideo();
 
-    /// <summary>Asks for an interstitial.</summary>
     void RequestInterstitial();
 
     /// <summary>Plays a loaded ad.</summary>

@@ -12,12 +12,9 @@ public interface IAudio
     /// <summary>The length of a music track in seconds, or 0 for a track the device does not have.</summary>
     float TrackLength(string track);
 
-    /// <summary>Stops the music.</summary>
     void StopMusic();
 
-    /// <summary>Silences effects.</summary>
     bool EffectsMuted { get; set; }
 
-    /// <summary>Silences music.</summary>
     bool MusicMuted { get; set; }
 }

@@ -16,22 +16,17 @@ public interface IPreferenceStore
     /// <summary>The text stored under a key, or the default.</summary>
     string GetString(string key, string defaultValue = "");
 
-    /// <summary>Stores a whole number.</summary>
     void SetInt(string key, int value);
 
-    /// <summary>Stores a decimal.</summary>
     void SetFloat(string key, float value);
 
-    /// <summary>Stores a text.</summary>
     void SetString(string key, string value);
 
     /// <summary>True when the key holds a value of any type.</summary>
     bool HasKey(string key);
 
-    /// <summary>Removes a key.</summary>
     void DeleteKey(string key);
 
-    /// <summary>Removes every key.</summary>
     void DeleteAll();
 
     /// <summary>Asks for the values to be written; the write happens at the next flush.</summary>

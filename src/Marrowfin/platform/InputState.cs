@@ -97,6 +97,5 @@ public sealed class InputState
         PointerReleased = false;
     }
 
-    /// <summary>Adds a touch to this frame.</summary>
     public void AddTouch(Touch touch) => touches.Add(touch);
 }

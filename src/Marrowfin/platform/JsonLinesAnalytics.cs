@@ -12,7 +12,6 @@ public sealed class JsonLinesAnalytics(string folder, bool enabled, IClock clock
 {
     private bool failureLogged;
 
-    /// <summary>The folder the files are in.</summary>
     public string Folder { get; } = folder;
 
     /// <inheritdoc/>

@@ -81,7 +81,6 @@ public sealed class Log
     /// <summary>Writes a line at the level its words give it (see <see cref="LevelOf"/>).</summary>
     public void Write(string line) => Write(LevelOf(line), line);
 
-    /// <summary>Writes a line at a level.</summary>
     public void Write(LogLevel level, string line)
     {
         if (!Takes(level))

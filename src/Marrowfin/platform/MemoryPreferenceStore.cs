@@ -11,7 +11,6 @@ public class MemoryPreferenceStore : IPreferenceStore
     /// <summary>A store kept in memory because saving is not possible (the reason is shown to the player).</summary>
     public MemoryPreferenceStore(string? saveProblem) => SaveProblem = saveProblem;
 
-    /// <summary>The values held.</summary>
     protected PreferenceValues Values { get; set; } = new();
 
     /// <summary>True when values changed since the last write.</summary>

@@ -92,7 +92,6 @@ public sealed class ParticleEmitter : Behaviour
         }
     }
 
-    /// <summary>One particle.</summary>
     public struct Particle
     {
         /// <summary>World position.</summary>

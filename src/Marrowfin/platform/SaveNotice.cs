@@ -16,7 +16,6 @@ public sealed class SaveNotice : Behaviour
     /// <summary>The notice's box and text, hidden while there is nothing to say.</summary>
     public SceneObject? Box { get; set; }
 
-    /// <summary>The notice's text.</summary>
     public TextLabel? Label { get; set; }
 
     private bool told;

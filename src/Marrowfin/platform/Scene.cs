@@ -66,7 +66,6 @@ public sealed class Scene
     /// <summary>This frame's touches and pointer.</summary>
     public InputState Input { get; }
 
-    /// <summary>The main camera.</summary>
     public Camera Camera { get; }
 
     /// <summary>Timed sequences.</summary>

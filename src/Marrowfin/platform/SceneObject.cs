@@ -14,7 +14,6 @@ public sealed class SceneObject
         Transform = new Transform(this);
     }
 
-    /// <summary>The scene the object lives in.</summary>
     public Scene Scene { get; }
 
     /// <summary>Creation number, unique in the scene; also the draw order of last resort (a pooled clone takes a new one each life).</summary>

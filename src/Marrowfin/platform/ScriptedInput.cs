@@ -52,7 +52,6 @@ public sealed class ScriptedInput : IInputSource
         heldControls.Remove(control);
     }
 
-    /// <summary>True while the finger is down.</summary>
     public bool IsDown(int fingerId)
     {
         int index = IndexOf(fingerId);

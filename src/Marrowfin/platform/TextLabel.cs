@@ -11,7 +11,6 @@ public sealed class TextLabel : Component
     private string? cached = "";
     private int length;
 
-    /// <summary>The text shown.</summary>
     public string Text
     {
         get => cached ??= new string(buffer, 0, length);

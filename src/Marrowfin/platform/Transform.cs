@@ -13,7 +13,6 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => GameObject = owner;
 
-    /// <summary>The object this transform belongs to.</summary>
     public SceneObject GameObject { get; }
 
     /// <summary>The parent transform, or null for a root.</summary>

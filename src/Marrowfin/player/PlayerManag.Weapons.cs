@@ -157,7 +157,6 @@ public sealed partial class PlayerManag
         deltaShootTime = was ? DiverTuning.Timings.AutomaticFire : generateTime;
     }
 
-    /// <summary>The weapon runs out.</summary>
     private void ExpireWeapon()
     {
         bool harpoonInHand = RunningKind == PowerUpKind.Harpoon;

@@ -178,10 +178,8 @@ public sealed partial class PlayerManag : Behaviour
         }
     }
 
-    /// <summary>Turns the controls on.</summary>
     public void EnableControls() => subEnabled = true;
 
-    /// <summary>Turns the controls off.</summary>
     public void DisableControls() => subEnabled = false;
 
     private void MeasureDistances()

@@ -18,7 +18,6 @@ public enum PowerUpKind
     /// <summary>The mini-sub power-up (not the bought vehicle).</summary>
     MiniSub,
 
-    /// <summary>The turbo jet.</summary>
     TurboJet,
 
     /// <summary>The bubble shield.</summary>

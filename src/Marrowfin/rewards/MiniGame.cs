@@ -182,10 +182,8 @@ public class MiniGame : Behaviour
         }
     }
 
-    /// <summary>Shows the game's object.</summary>
     public void EnableGameObject() => GameObject.SetActive(true);
 
-    /// <summary>Hides the game's object.</summary>
     public void DeactivateGameObject() => GameObject.SetActive(false);
 
     private static void Fill(MiniGame_Reward slice, float probability, string type, string rewardValue, string name, string sprite)

@@ -61,7 +61,6 @@ public class MiniGame_Reward : Behaviour
         GameObject.SetActive(true);
     }
 
-    /// <summary>Hides the prize.</summary>
     public virtual void Hide() => GameObject.SetActive(false);
 
     /// <summary>Shows the picture of the resource "FortuneWheel/" + <paramref name="name"/>, or the value when it is "null".</summary>

@@ -73,7 +73,7 @@ public sealed class WheelFortuneRewards : Behaviour
         Forget();
     }
 
-    /// <summary>A prize of coins.</summary>
+    /// <summary>A prize of <paramref name="count"/> coins: saved until it is collected, and announced.</summary>
     public void CoinsReward(int count)
     {
         type = "coin";

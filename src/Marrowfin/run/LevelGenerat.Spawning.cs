@@ -31,7 +31,6 @@ public sealed partial class LevelGenerat
     /// <summary>Power-up templates by kind index.</summary>
     public readonly List<Prefab> powerUps = [];
 
-    /// <summary>Fish templates.</summary>
     public readonly List<Prefab> fishes = [];
 
     /// <summary>The power-up pick list: indices into <see cref="powerUps"/>.</summary>

@@ -81,7 +81,6 @@ public sealed partial class LevelGenerat : Behaviour
     /// <summary>One more than the highest creature kind that may be drawn.</summary>
     public int enemiesCount = RunTuning.Difficulty.StartCreatures;
 
-    /// <summary>A torpedo may come.</summary>
     public bool canGenerateTorpedo;
 
     /// <summary>Cleared while a cave waits to be entered: gated generators stop.</summary>
@@ -130,7 +129,7 @@ public sealed partial class LevelGenerat : Behaviour
     /// <summary>The in-run coin label.</summary>
     public TextLabel? scoreLabel;
 
-    /// <summary>The game-over coin label.</summary>
+    /// <summary>The game-over screen's count of the run's coins.</summary>
     public TextLabel? coinGameOver;
 
     /// <summary>The front strip pieces, in slot order.</summary>

@@ -67,10 +67,8 @@ public sealed class RunSpeed
         }
     }
 
-    /// <summary>The turbo jet is held.</summary>
     public bool TurboHeld => turboSteps > 0;
 
-    /// <summary>The vehicle's boost is on.</summary>
     public bool VehicleBoost => vehicleBoost;
 
     /// <summary>Mini-sub boosts in force.</summary>

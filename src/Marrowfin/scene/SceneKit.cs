@@ -30,7 +30,7 @@ internal static class SceneKit
         return button;
     }
 
-    /// <summary>A text label.</summary>
+    /// <summary>Adds an object under <paramref name="parent"/> that shows <paramref name="text"/> (white unless coloured).</summary>
     public static TextLabel Label(Scene scene, string name, SceneObject? parent, Vector3 position, string text,
         float size, TextAlignment alignment = TextAlignment.Center, Rgba? color = null)
     {

@@ -15,7 +15,7 @@ public enum VideoType
     /// <summary>The game-over screen: 30 coins and a thank-you panel.</summary>
     THIRTY_C = 1,
 
-    /// <summary>The revive offer: the revive.</summary>
+    /// <summary>The revive offer: the diver is revived and the run goes on.</summary>
     REVIVE = 2,
 
     /// <summary>Nothing asks for it, and it pays nothing.</summary>

@@ -30,7 +30,7 @@ public sealed class FacebookManager : Behaviour
     /// <summary>The game came back from the background.</summary>
     public void OnAppResumed() => Activate();
 
-    /// <summary>The share message for a score.</summary>
+    /// <summary>What a shared score says: the boast with the score, then the game's link.</summary>
     public string ShareMessage(string score) =>
         "I just scored " + score + " on Marrowfin! Can you beat it? " + Scene.Services.Settings.ShareLink;
 

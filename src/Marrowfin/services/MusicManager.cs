@@ -78,6 +78,6 @@ public sealed class MusicManager : Behaviour
         playTime = 0;
     }
 
-    /// <summary>Mutes or unmutes the music.</summary>
+    /// <summary>Mutes the music when <paramref name="active"/> is true, lets it play when false.</summary>
     public void musicMute(bool active) => Scene.Services.Audio.MusicMuted = active;
 }

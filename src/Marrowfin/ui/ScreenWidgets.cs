@@ -25,7 +25,7 @@ internal static class ScreenWidgets
         }
     }
 
-    /// <summary>Writes a label's text.</summary>
+    /// <summary>Writes a label's text; a label the scene did not build (null) is left alone.</summary>
     public static void SetText(TextLabel? label, string text)
     {
         if (label != null)

@@ -60,7 +60,6 @@ public sealed class gesturesScript : Behaviour
     // Counts the slides, so that only the last of quick presses hides the pages it left.
     private int slides;
 
-    /// <summary>The factor in use.</summary>
     public float ScaleFactor => scaleFactor;
 
     /// <summary>The upgrade page in view: "1", "2" or "3".</summary>
