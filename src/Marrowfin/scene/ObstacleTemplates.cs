@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Run;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -20,8 +21,8 @@ internal static class ObstacleTemplates
     /// <summary>Builds the obstacle templates; returns the templates of what they shoot (bubbles, stars).</summary>
     public static IReadOnlyList<Prefab> Build(LevelGenerat level)
     {
-        var bubble = new Prefab("bubble", Bubble) { Position = new Vector3(0, 0, Depth - 0.1f), Pooled = true, Warm = ShotsWarm };
-        var star = new Prefab("star", Star) { Position = new Vector3(0, 0, Depth - 0.1f), Pooled = true, Warm = ShotsWarm };
+        var bubble = new Prefab(Templates.Bubble, Bubble) { Position = new Vector3(0, 0, Depth - 0.1f), Pooled = true, Warm = ShotsWarm };
+        var star = new Prefab(Templates.Star, Star) { Position = new Vector3(0, 0, Depth - 0.1f), Pooled = true, Warm = ShotsWarm };
         level.obstacles.AddRange(
         [
             Template("pillarLow", -2.3f, PillarLow),
@@ -43,13 +44,13 @@ internal static class ObstacleTemplates
     private static SceneObject Root(Scene scene, string name, float halfWidth)
     {
         var root = scene.Create(name, tag: "Obstacles");
-        SceneKit.Marker(scene, "SpawnTriggerer", root, new Vector3(halfWidth, 0, 0), "Obstacles");
+        SceneKit.Marker(scene, Parts.SpawnTriggerer, root, new Vector3(halfWidth, 0, 0), "Obstacles");
         return root;
     }
 
     private static SceneObject Pillar(Scene scene, SceneObject parent, string sprite, Vector3 at, Vector2 box)
     {
-        var pillar = SceneKit.Sprite(scene, "Pillar", sprite, parent, at);
+        var pillar = SceneKit.Sprite(scene, Parts.Pillar, sprite, parent, at);
         pillar.AddComponent(new BoxCollider { Size = box });
         return pillar;
     }
@@ -81,7 +82,7 @@ internal static class ObstacleTemplates
         var root = Root(scene, "urchins", 2f);
         foreach (var (x, y) in new[] { (-1.2f, 0f), (0f, 0.55f), (1.2f, 0.05f) })
         {
-            var urchin = SceneKit.Sprite(scene, "Pillar", "urchin", root, new Vector3(x, y, 0));
+            var urchin = SceneKit.Sprite(scene, Parts.Pillar, "urchin", root, new Vector3(x, y, 0));
             urchin.AddComponent(new CircleCollider { Radius = 0.42f });
         }
         return root;
@@ -108,7 +109,7 @@ internal static class ObstacleTemplates
         beat.AddEvent(0.7f, volley ? coral.CoralAtack : coral.Coral2Atack);
         if (!volley)
         {
-            var ink = SceneKit.Sprite(scene, "Cloud", "ink_cloud", root, new Vector3(0, 6.4f, -0.05f));
+            var ink = SceneKit.Sprite(scene, Parts.Cloud, "ink_cloud", root, new Vector3(0, 6.4f, -0.05f));
             ink.AddComponent(new CircleCollider { Radius = 0.85f });
         }
         return root;
@@ -120,12 +121,12 @@ internal static class ObstacleTemplates
         var root = Root(scene, "blinker", 0.8f);
         foreach (float y in new[] { 2.3f, 0f, -2.3f })
         {
-            var orb = SceneKit.Sprite(scene, "Pillar", "electric_orb", root, new Vector3(0, y, 0));
+            var orb = SceneKit.Sprite(scene, Parts.Pillar, "electric_orb", root, new Vector3(0, y, 0));
             orb.AddComponent(new CircleCollider { Radius = 0.45f });
         }
         foreach (float y in new[] { 1.15f, -1.15f })
         {
-            var bolt = SceneKit.Sprite(scene, "Pillar", "electric_bolt", root, new Vector3(0, y, 0.02f));
+            var bolt = SceneKit.Sprite(scene, Parts.Pillar, "electric_bolt", root, new Vector3(0, y, 0.02f));
             bolt.AddComponent(new BoxCollider { Size = new Vector2(0.25f, 1.2f) });
         }
         var parts = root.AddComponent<Obstacl>();
@@ -143,7 +144,7 @@ internal static class ObstacleTemplates
         figure.AddComponent<Animator>();
         var body = scene.Create("octopusBody", root, Vector3.Zero, "octobus");
         body.AddComponent(new CircleCollider { Radius = 0.85f });
-        SceneKit.Marker(scene, "SpawnTriggerer", root, new Vector3(1.2f, 0, 0), "Obstacles");
+        SceneKit.Marker(scene, Parts.SpawnTriggerer, root, new Vector3(1.2f, 0, 0), "Obstacles");
         var jumper = root.AddComponent<OctobusScript>();
         var beat = root.AddComponent(new Animator { CycleLength = 2.6f });
         beat.AddEvent(0.9f, jumper.moveOctobus);
@@ -153,14 +154,14 @@ internal static class ObstacleTemplates
 
     private static SceneObject Bubble(Scene scene)
     {
-        var bubble = SceneKit.Sprite(scene, "bubble", "geyser_bubble", null, Vector3.Zero, tag: "BgObstacles");
+        var bubble = SceneKit.Sprite(scene, Templates.Bubble, "geyser_bubble", null, Vector3.Zero, tag: "BgObstacles");
         bubble.AddComponent(new CircleCollider { Radius = 0.36f });
         return bubble;
     }
 
     private static SceneObject Star(Scene scene)
     {
-        var star = SceneKit.Sprite(scene, "star", "coral_star", null, Vector3.Zero, tag: "BgObstacles");
+        var star = SceneKit.Sprite(scene, Templates.Star, "coral_star", null, Vector3.Zero, tag: "BgObstacles");
         star.AddComponent(new CircleCollider { Radius = 0.28f });
         return star;
     }
