@@ -75,7 +75,7 @@ internal static class AdsScene
 
     private static void BuildCongratPanel(Scene scene, GuiManager gui)
     {
-        var panel = SceneKit.Sprite(scene, "CongratGameOver", "popup_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
+        var panel = SceneKit.Sprite(scene, Popups.CongratGameOver, "popup_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
         SceneKit.Label(scene, "congratText", panel, new Vector3(0, 0.6f, -0.01f), "Thanks for watching! +30 coins", 0.44f);
         var ok = SceneKit.Button(scene, Buttons.CloseCongrat, "green_button_up", panel, new Vector3(0, -0.75f, -0.02f));
         SceneKit.Label(scene, "closeCongratText", ok, new Vector3(0, 0.06f, -0.01f), "OK", 0.5f);

@@ -69,7 +69,7 @@ internal static class BoosterScene
 
     private static void BuildNotEnoughPanel(Scene scene, GuiManager gui)
     {
-        var panel = SceneKit.Sprite(scene, "NotEnoughtPanel", "notenough_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
+        var panel = SceneKit.Sprite(scene, Popups.NotEnoughtPanel, "notenough_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
         panel.AddComponent(new BoxCollider { Size = SpriteCatalog.SizeOf("notenough_panel") });
         SceneKit.Label(scene, "boosterNotEnoughTitle", panel, new Vector3(0, 1.45f, -0.1f), "Not Enough Coins", 0.55f, color: Gold);
         SceneKit.Sprite(scene, "boosterNotEnoughCoin", "reward_coin", panel, new Vector3(-0.55f, 0.1f, -0.05f), new Vector2(0.75f, 0.75f));

@@ -21,13 +21,13 @@ internal static class CollectibleTemplates
     /// <summary>The seven coin patterns, as (column, row) steps, and the height each group stands at.</summary>
     private static readonly (string Name, float Height, (float X, float Y)[] Coins)[] Patterns =
     [
-        ("coins", 1.5f, Line(12)),
-        ("coins1", 0.5f, Wave(16)),
-        ("coins2", 0f, Arrow()),
-        ("coins3", -0.5f, Diamond()),
-        ("coins4", 2f, TwoRows(10)),
-        ("coins5", -1.5f, Stairs(12)),
-        ("coins6", 1f, Zigzag(15)),
+        (Templates.Coins, 1.5f, Line(12)),
+        (Templates.Coins1, 0.5f, Wave(16)),
+        (Templates.Coins2, 0f, Arrow()),
+        (Templates.Coins3, -0.5f, Diamond()),
+        (Templates.Coins4, 2f, TwoRows(10)),
+        (Templates.Coins5, -1.5f, Stairs(12)),
+        (Templates.Coins6, 1f, Zigzag(15)),
     ];
 
     private static readonly (string Name, string Sprite)[] PowerUpKinds =

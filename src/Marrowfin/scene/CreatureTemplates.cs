@@ -30,9 +30,9 @@ internal static class CreatureTemplates
         level.torpedo = Template(Templates.Torpedo, 0, Torpedo);
         level.fishes.AddRange(
         [
-            Template("fish1", 0, scene => Fish(scene, "fish1", "fish_a")),
-            Template("fish2", 0, scene => Fish(scene, "fish2", "fish_b")),
-            Template("fish3", 0, scene => Fish(scene, "fish3", "fish_c")),
+            Template(Templates.Fish1, 0, scene => Fish(scene, Templates.Fish1, "fish_a")),
+            Template(Templates.Fish2, 0, scene => Fish(scene, Templates.Fish2, "fish_b")),
+            Template(Templates.Fish3, 0, scene => Fish(scene, Templates.Fish3, "fish_c")),
         ]);
     }
 

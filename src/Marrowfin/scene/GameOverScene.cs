@@ -70,7 +70,7 @@ internal static class GameOverScene
         dimmer.SetActive(false);
         gui.gameOverDimmer = dimmer;
 
-        var popup = SceneKit.Sprite(scene, "CoinsGameOver", "popup_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
+        var popup = SceneKit.Sprite(scene, Popups.CoinsGameOver, "popup_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
         gui.Runs.coinsLabelGameOver = SceneKit.Label(scene, "coinsLabelGameOver", popup, new Vector3(0, 0.6f, -0.01f), "", 0.44f);
         var close = SceneKit.Button(scene, Buttons.CloseCoins, "green_button_up", popup, new Vector3(0, -0.75f, -0.02f));
         SceneKit.Label(scene, "closeCoinsText", close, new Vector3(0, 0.06f, -0.01f), "OK", 0.5f);

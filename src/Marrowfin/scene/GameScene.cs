@@ -45,7 +45,7 @@ public static class GameScene
         scene.Create("MusicManager").AddComponent<MusicManager>().myMusic = ["shallows", "kelp_sway", "trench_pulse"];
         var run = scene.Create("LevelManager").AddComponent(new LevelManag { missionManager = missions });
         var level = scene.Create("LevelGenerator").AddComponent(new LevelGenerat { missionManager = missions });
-        var gui = scene.Create("GUIManager").AddComponent<GuiManager>();
+        var gui = scene.Create(Roots.GuiManager).AddComponent<GuiManager>();
 
         LevelScene.Build(scene, level);
         LevelPaths.Build(scene);

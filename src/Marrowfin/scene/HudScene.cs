@@ -141,7 +141,7 @@ internal static class HudScene
 
     private static SceneObject BuildRevivePanel(Scene scene, SceneObject hud)
     {
-        var panel = SceneKit.Sprite(scene, "resurrectionPanel", "revive_panel", hud, new Vector3(0, -0.75f, 0.1f));
+        var panel = SceneKit.Sprite(scene, Popups.ResurrectionPanel, "revive_panel", hud, new Vector3(0, -0.75f, 0.1f));
         SceneKit.Label(scene, "reviveTitle", panel, new Vector3(0, 0.65f, -0.01f), "OUT OF AIR!", 0.6f, color: new Rgba(1f, 0.86f, 0.4f));
         var revive = SceneKit.Button(scene, Buttons.Resurrection, "green_button_up", panel, new Vector3(0, -1.9f, -0.02f));
         SceneKit.Label(scene, "reviveText", revive, new Vector3(0, 0.06f, -0.01f), "REVIVE", 0.5f);

@@ -123,7 +123,7 @@ internal static class LevelScene
 
     private static void BuildLevelEdge(Scene scene)
     {
-        var edge = scene.Create("LevelEdge", null, new Vector3(EdgeX, 0, 0));
+        var edge = scene.Create(Roots.LevelEdge, null, new Vector3(EdgeX, 0, 0));
         edge.AddComponent(new BoxCollider { Size = new Vector2(1, 40) });
         edge.AddComponent<Rigidbody>();
         edge.AddComponent<LevelEdg>();

@@ -30,6 +30,27 @@ public static class ObjectNames
         public const string AdCard = "adCard";
     }
 
+    /// <summary>The popups and panels that open over a screen.</summary>
+    public static class Popups
+    {
+        public const string CoinsGameOver = "CoinsGameOver";
+        public const string CongratGameOver = "CongratGameOver";
+        public const string NotEnoughtTable = "notEnoughtTable";
+        public const string NotEnoughtPanel = "NotEnoughtPanel";
+        public const string ResetProgresTable = "resetProgresTable";
+        public const string ResurrectionPanel = "resurrectionPanel";
+        public const string ActivityIndicator = "activityIndicator";
+        public const string SaveNotice = "saveNotice";
+    }
+
+    /// <summary>The roots of the game's own objects: the menus' controller, the level's edge and the diver's rig.</summary>
+    public static class Roots
+    {
+        public const string GuiManager = "GUIManager";
+        public const string LevelEdge = "LevelEdge";
+        public const string PlayerRig = "PlayerRig";
+    }
+
     /// <summary>The dimmers and veils laid over the whole view.</summary>
     public static class Veils
     {
@@ -149,6 +170,25 @@ public static class ObjectNames
         public const string Shark = "shark";
         public const string Shark2 = "shark2";
         public const string Torpedo = "torpedo";
+        public const string Fish1 = "fish1";
+        public const string Fish2 = "fish2";
+        public const string Fish3 = "fish3";
+        public const string PillarLow = "pillarLow";
+        public const string PillarHigh = "pillarHigh";
+        public const string Urchins = "urchins";
+        public const string Geyser = "geyser";
+        public const string Coral = "coral";
+        public const string Coral2 = "coral2";
+        public const string PillarPair = "pillarPair";
+        public const string Blinker = "blinker";
+        public const string Octopus = "octopus";
+        public const string Coins = "coins";
+        public const string Coins1 = "coins1";
+        public const string Coins2 = "coins2";
+        public const string Coins3 = "coins3";
+        public const string Coins4 = "coins4";
+        public const string Coins5 = "coins5";
+        public const string Coins6 = "coins6";
         public const string Caves1 = "caves1";
         public const string Caves2 = "caves2";
         public const string Bubble = "bubble";

@@ -25,15 +25,15 @@ internal static class ObstacleTemplates
         var star = new Prefab(Templates.Star, Star) { Position = new Vector3(0, 0, Depth - 0.1f), Pooled = true, Warm = ShotsWarm };
         level.obstacles.AddRange(
         [
-            Template("pillarLow", -2.3f, PillarLow),
-            Template("pillarHigh", 2.9f, PillarHigh),
-            Template("urchins", -3.5f, Urchins),
-            Template("geyser", -2.8f, scene => Geyser(scene, bubble)),
-            Template("coral", -3.6f, scene => Coral(scene, star, volley: true)),
-            Template("pillarPair", 0f, PillarPair),
-            Template("blinker", 0.5f, Blinker),
-            Template("octopus", -3.0f, Octopus),
-            Template("coral2", -3.6f, scene => Coral(scene, star, volley: false)),
+            Template(Templates.PillarLow, -2.3f, PillarLow),
+            Template(Templates.PillarHigh, 2.9f, PillarHigh),
+            Template(Templates.Urchins, -3.5f, Urchins),
+            Template(Templates.Geyser, -2.8f, scene => Geyser(scene, bubble)),
+            Template(Templates.Coral, -3.6f, scene => Coral(scene, star, volley: true)),
+            Template(Templates.PillarPair, 0f, PillarPair),
+            Template(Templates.Blinker, 0.5f, Blinker),
+            Template(Templates.Octopus, -3.0f, Octopus),
+            Template(Templates.Coral2, -3.6f, scene => Coral(scene, star, volley: false)),
         ]);
         return [bubble, star];
     }
@@ -57,21 +57,21 @@ internal static class ObstacleTemplates
 
     private static SceneObject PillarLow(Scene scene)
     {
-        var root = Root(scene, "pillarLow", 1f);
+        var root = Root(scene, Templates.PillarLow, 1f);
         Pillar(scene, root, "pillar_rock", Vector3.Zero, new Vector2(1.15f, 5.2f));
         return root;
     }
 
     private static SceneObject PillarHigh(Scene scene)
     {
-        var root = Root(scene, "pillarHigh", 1f);
+        var root = Root(scene, Templates.PillarHigh, 1f);
         Pillar(scene, root, "stalactite", Vector3.Zero, new Vector2(1.1f, 4.6f));
         return root;
     }
 
     private static SceneObject PillarPair(Scene scene)
     {
-        var root = Root(scene, "pillarPair", 1f);
+        var root = Root(scene, Templates.PillarPair, 1f);
         Pillar(scene, root, "stalactite", new Vector3(0, 4.3f, 0), new Vector2(1.1f, 4.6f));
         Pillar(scene, root, "pillar_rock", new Vector3(0, -4.7f, 0), new Vector2(1.15f, 5.2f));
         return root;
@@ -79,7 +79,7 @@ internal static class ObstacleTemplates
 
     private static SceneObject Urchins(Scene scene)
     {
-        var root = Root(scene, "urchins", 2f);
+        var root = Root(scene, Templates.Urchins, 2f);
         foreach (var (x, y) in new[] { (-1.2f, 0f), (0f, 0.55f), (1.2f, 0.05f) })
         {
             var urchin = SceneKit.Sprite(scene, Parts.Pillar, "urchin", root, new Vector3(x, y, 0));
@@ -90,7 +90,7 @@ internal static class ObstacleTemplates
 
     private static SceneObject Geyser(Scene scene, Prefab bubble)
     {
-        var root = Root(scene, "geyser", 1.2f);
+        var root = Root(scene, Templates.Geyser, 1.2f);
         var vent = SceneKit.Sprite(scene, "vent", "geyser_vent", root, Vector3.Zero, tag: "BgObstacles");
         vent.AddComponent(new BoxCollider { Size = new Vector2(1.5f, 2.0f), Center = new Vector2(0, -0.25f) });
         var geyser = root.AddComponent(new GeyserController { bubble = bubble });
@@ -101,7 +101,7 @@ internal static class ObstacleTemplates
 
     private static SceneObject Coral(Scene scene, Prefab star, bool volley)
     {
-        var root = Root(scene, volley ? "coral" : "coral2", 1.4f);
+        var root = Root(scene, volley ? Templates.Coral : Templates.Coral2, 1.4f);
         var body = SceneKit.Sprite(scene, "coralBody", "coral_shooter", root, Vector3.Zero, tag: "BgObstacles");
         body.AddComponent(new BoxCollider { Size = new Vector2(1.9f, 1.9f), Center = new Vector2(0, -0.2f) });
         var coral = root.AddComponent(new GeyserController { star = star });
@@ -118,7 +118,7 @@ internal static class ObstacleTemplates
     /// <summary>Three electric orbs that switch off for a moment: the gap to swim through.</summary>
     private static SceneObject Blinker(Scene scene)
     {
-        var root = Root(scene, "blinker", 0.8f);
+        var root = Root(scene, Templates.Blinker, 0.8f);
         foreach (float y in new[] { 2.3f, 0f, -2.3f })
         {
             var orb = SceneKit.Sprite(scene, Parts.Pillar, "electric_orb", root, new Vector3(0, y, 0));
@@ -139,7 +139,7 @@ internal static class ObstacleTemplates
     /// <summary>The octopus: its figure (first child, for the death animation) and its body, which jumps.</summary>
     private static SceneObject Octopus(Scene scene)
     {
-        var root = scene.Create("octopus", tag: "Obstacles");
+        var root = scene.Create(Templates.Octopus, tag: "Obstacles");
         var figure = SceneKit.Sprite(scene, "octopusFigure", "octopus", root, Vector3.Zero);
         figure.AddComponent<Animator>();
         var body = scene.Create("octopusBody", root, Vector3.Zero, "octobus");

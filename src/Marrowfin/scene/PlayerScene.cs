@@ -22,7 +22,7 @@ internal static class PlayerScene
 
     public static PlayerManag Build(Scene scene)
     {
-        var rig = scene.Create("PlayerRig", null, RigPosition);
+        var rig = scene.Create(Roots.PlayerRig, null, RigPosition);
         var diver = scene.Create(Parts.Character, rig, new Vector3(-1.5f, 0.5f, 0));
         diver.AddComponent(new CapsuleCollider { Size = new Vector2(1.7f, 0.7f) });
         diver.AddComponent<Rigidbody>();

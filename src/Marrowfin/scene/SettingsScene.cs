@@ -35,7 +35,7 @@ internal static class SettingsScene
     /// <summary>A ring of dots, brightest at the head, turning over the dimmer while something is on its way.</summary>
     private static void BuildActivityIndicator(Scene scene, GuiManager gui)
     {
-        var ring = scene.Create("activityIndicator", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.3f));
+        var ring = scene.Create(Popups.ActivityIndicator, null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.3f));
         ring.AddComponent<Spinner>();
         const int Dots = 10;
         for (int i = 0; i < Dots; i++)
@@ -143,7 +143,7 @@ internal static class SettingsScene
 
     private static void BuildResetQuestion(Scene scene, GuiManager gui)
     {
-        var table = SceneKit.Sprite(scene, "resetProgresTable", "notenough_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
+        var table = SceneKit.Sprite(scene, Popups.ResetProgresTable, "notenough_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
         SceneKit.Label(scene, "resetTitle", table, new Vector3(0, 1.45f, -0.1f), "Start the missions over?", 0.5f, color: Gold);
         SceneKit.Label(scene, "resetText", table, new Vector3(0, 0.35f, -0.1f), "Coins, gems, upgrades and\nthe vehicle stay yours.", 0.38f,
             color: Light);

@@ -240,7 +240,7 @@ internal static class StoreScene
         dimmer.SetActive(false);
         gui.menuDimmer = dimmer;
 
-        var popup = SceneKit.Sprite(scene, "notEnoughtTable", "notenough_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
+        var popup = SceneKit.Sprite(scene, Popups.NotEnoughtTable, "notenough_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
         SceneKit.Button(scene, Buttons.BuyButton, "green_button_up", popup, new Vector3(0, -1.4f, -0.05f));
         gui.Store.notEnoughtBuyLabel = SceneKit.Label(scene, "buyButtonLabel", popup, new Vector3(0, -1.34f, -0.1f), "Buy more Coins", 0.4f);
         SceneKit.Button(scene, Buttons.CloseAct, "close_up", popup, new Vector3(3.7f, 2.1f, -0.05f));
