@@ -43,12 +43,13 @@ public static class ObjectNames
         public const string SaveNotice = "saveNotice";
     }
 
-    /// <summary>The roots of the game's own objects: the menus' controller, the level's edge and the diver's rig.</summary>
+    /// <summary>The roots of the game's own objects: the menus' controller, the level's edge, the diver's rig and the focus highlight.</summary>
     public static class Roots
     {
         public const string GuiManager = "GUIManager";
         public const string LevelEdge = "LevelEdge";
         public const string PlayerRig = "PlayerRig";
+        public const string FocusRing = "focusRing";
     }
 
     /// <summary>The dimmers and veils laid over the whole view.</summary>
