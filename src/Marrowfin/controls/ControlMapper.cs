@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Player;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Controls;
 
@@ -27,22 +28,22 @@ internal sealed class ControlMapper
     /// <summary>Each screen's way on, the first one a click could reach: where the focus starts.</summary>
     public static readonly IReadOnlyList<string> MainButtons =
     [
-        "closeCongrat", "closeCoins", "rewardCollect", "closePanelOk", "freeCoinsTake", "wheelSpinFree", "boosterPlay", "play",
-        "resurrection", "resume", "goToGameOver", "retry",
+        Buttons.CloseCongrat, Buttons.CloseCoins, Buttons.RewardCollect, Buttons.ClosePanelOk, Buttons.FreeCoinsTake, Buttons.WheelSpinFree, Buttons.BoosterPlay, Buttons.Play,
+        Buttons.Resurrection, Buttons.Resume, Buttons.GoToGameOver, Buttons.Retry,
     ];
 
     /// <summary>What Back presses in the menus, nearest first: a popup's way out, a panel's, then the screen's.</summary>
     public static readonly IReadOnlyList<string> BackButtons =
     [
-        "closeCongrat", "closeCoins", "rewardClose", "boosterNotEnoughClose", "leaderboardClose", "close-act", "NoButton", "closeBanner",
-        "freeCoinsClose", "closePanelOk", "wheelClose", "controlsBack", "backSettings", "boosterBack", "goToGameOver", "resume", "home",
+        Buttons.CloseCongrat, Buttons.CloseCoins, Buttons.RewardClose, Buttons.BoosterNotEnoughClose, Buttons.LeaderboardClose, Buttons.CloseAct, Buttons.NoButton, Buttons.CloseBanner,
+        Buttons.FreeCoinsClose, Buttons.ClosePanelOk, Buttons.WheelClose, Buttons.ControlsBack, Buttons.BackSettings, Buttons.BoosterBack, Buttons.GoToGameOver, Buttons.Resume, Buttons.Home,
     ];
 
     /// <summary>Buttons that lead back to the screen the player came from; the focus returns to the button that opened it.</summary>
     private static readonly HashSet<string> ReturnButtons = new(StringComparer.Ordinal)
     {
-        "backSettings", "controlsBack", "close-act", "leaderboardClose", "freeCoinsClose", "wheelClose", "boosterBack", "rewardClose",
-        "closeBanner", "NoButton", "boosterNotEnoughClose",
+        Buttons.BackSettings, Buttons.ControlsBack, Buttons.CloseAct, Buttons.LeaderboardClose, Buttons.FreeCoinsClose, Buttons.WheelClose, Buttons.BoosterBack, Buttons.RewardClose,
+        Buttons.CloseBanner, Buttons.NoButton, Buttons.BoosterNotEnoughClose,
     };
 
     private static readonly Control[] ShiftKeys = [Control.Key("LeftShift"), Control.Key("RightShift")];
@@ -154,7 +155,7 @@ internal sealed class ControlMapper
         if (pause || (wasFocusLost && !menu))
         {
             // The same control pauses a run and, on the pause screen, goes on with it.
-            if (TapInView(scene, "pauseButton", pointer: menu) || (pause && TapInView(scene, "resume", pointer: true)))
+            if (TapInView(scene, Buttons.PauseButton, pointer: menu) || (pause && TapInView(scene, Buttons.Resume, pointer: true)))
             {
                 return;
             }
@@ -238,7 +239,7 @@ internal sealed class ControlMapper
     /// <summary>The store's paging arrows turn its pages; elsewhere a list in view scrolls by a page.</summary>
     private void TurnPage(Scene scene, int page)
     {
-        var arrow = focus.FirstOf([page > 0 ? "next_right" : "back_left"]);
+        var arrow = focus.FirstOf([page > 0 ? Buttons.NextRight : Buttons.BackLeft]);
         if (arrow != null)
         {
             TapButton(scene, arrow);

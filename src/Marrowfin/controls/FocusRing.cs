@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marrowfin.Platform;
+using Marrowfin.Scenes;
 
 namespace Marrowfin.Controls;
 
@@ -11,7 +12,7 @@ namespace Marrowfin.Controls;
 internal sealed class FocusRing
 {
     /// <summary>The highlight's object in the scene.</summary>
-    public const string ObjectName = "focusRing";
+    public const string ObjectName = ObjectNames.Roots.FocusRing;
 
     /// <summary>How far the brackets stand outside the button, in world units.</summary>
     private const float Margin = 0.12f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Player;
 using Marrowfin.Run;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin;
 
@@ -27,7 +28,11 @@ public sealed class Autopilot : IInputSource
     private const float MenuPause = 1.2f;
 
     /// <summary>The way on from each screen, the first one in view wins (the popup sits over the game-over screen).</summary>
-    private static readonly string[] WaysOn = ["adClose", "closeCoins", "resurrection", "resume", "goToGameOver", "retry", "boosterPlay", "play", "wheelClose"];
+    private static readonly string[] WaysOn =
+    [
+        Buttons.AdClose, Buttons.CloseCoins, Buttons.Resurrection, Buttons.Resume, Buttons.GoToGameOver, Buttons.Retry,
+        Buttons.BoosterPlay, Buttons.Play, Buttons.WheelClose,
+    ];
 
     private readonly IInputSource inner;
     private readonly ScriptedInput own = new();

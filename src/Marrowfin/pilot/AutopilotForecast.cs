@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Marrowfin.Platform;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin;
 
@@ -258,8 +259,8 @@ internal sealed class AutopilotForecast
             return;
         }
         pathScene = scene;
-        path1 = scene.Tweens.FindPath("Path1");
-        path2 = scene.Tweens.FindPath("Path2");
+        path1 = scene.Tweens.FindPath(Paths.Path1);
+        path2 = scene.Tweens.FindPath(Paths.Path2);
     }
 
     private void Read(Collider collider, float dt, float scrollSpeed)
@@ -285,7 +286,7 @@ internal sealed class AutopilotForecast
             Velocity = known && dt > 0 ? (centre - before.Centre) / dt : inObstacle ? new Vector2(-scrollSpeed, 0) : Vector2.Zero,
         };
         Shape(collider, min, max, ref track);
-        bool launched = inObstacle && thing.Name.EndsWith("(Clone)", StringComparison.Ordinal);
+        bool launched = inObstacle && thing.Name.EndsWith(CloneSuffix, StringComparison.Ordinal);
         if (launched)
         {
             track.Motion = Motion.Rising;
@@ -331,7 +332,7 @@ internal sealed class AutopilotForecast
             Add(track);
             return;
         }
-        if (thing.Name == "jellyfish(Clone)" && FindOnPath(thing.Transform.Position, out var path, out float percent))
+        if (thing.Name == Clones.Jellyfish && FindOnPath(thing.Transform.Position, out var path, out float percent))
         {
             now.Percent = percent;
             if (known && before.Percent >= 0 && dt > 0)
@@ -352,7 +353,7 @@ internal sealed class AutopilotForecast
     private void ReadPickup(Collider collider, float dt, bool protectedNow)
     {
         // The shield, the mini-sub and the turbo jet keep hazards off; any pickup replaces the one running.
-        bool protects = collider.GameObject.Name is "buble(Clone)" or "mini_sub(Clone)" or "turboJet(Clone)";
+        bool protects = collider.GameObject.Name is Clones.Buble or Clones.MiniSub or Clones.TurboJet;
         float worth = protects ? Sought : protectedNow ? Shunned : 0;
         if (worth == 0)
         {
@@ -569,7 +570,7 @@ internal sealed class AutopilotForecast
     }
 
     private static bool IsHazard(SceneObject thing) =>
-        thing.Name is "Pillar" or "Cloud" || thing.Tag is "Enemies" or "BgObstacles" or "octobus";
+        thing.Name is Parts.Pillar or Parts.Cloud || thing.Tag is "Enemies" or "BgObstacles" or "octobus";
 
     private void Add(in Track track)
     {

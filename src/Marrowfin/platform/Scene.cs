@@ -150,6 +150,9 @@ public sealed class Scene
         nextId = firstId;
     }
 
+    /// <summary>The pooled templates cloned or warmed so far.</summary>
+    public IEnumerable<Prefab> PooledTemplates => pools.Keys;
+
     /// <summary>How many destroyed clones of a pooled template wait to be cloned again.</summary>
     public int PooledCount(Prefab prefab) => pools.TryGetValue(prefab, out var pool) ? pool.Count : 0;
 

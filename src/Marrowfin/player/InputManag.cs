@@ -4,6 +4,7 @@ using Marrowfin.Run;
 using Marrowfin.Save;
 using Marrowfin.Services;
 using Marrowfin.UI;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Player;
 
@@ -136,8 +137,8 @@ public sealed class InputManag : Behaviour
 
     private void PressActionZone(PlayerManag? player)
     {
-        bool manualWeapon = (weapon == "arrow" && SaveManager.harpoonUpgrade <= DiverTuning.Upgrades.TappedFire) ||
-                            (weapon == "mini_rocket" && SaveManager.missilesUpgrade <= DiverTuning.Upgrades.TappedFire);
+        bool manualWeapon = (weapon == Templates.Arrow && SaveManager.harpoonUpgrade <= DiverTuning.Upgrades.TappedFire) ||
+                            (weapon == Templates.MiniRocket && SaveManager.missilesUpgrade <= DiverTuning.Upgrades.TappedFire);
         if (canShoot && manualWeapon && PlayerManag.isWeaponUsing)
         {
             player?.CreateArrow(weapon);
@@ -212,7 +213,7 @@ public sealed class InputManag : Behaviour
             return;
         }
         button = hit.Transform;
-        if (button.GameObject.Name != "pauseButton")
+        if (button.GameObject.Name != Buttons.PauseButton)
         {
             return;
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Run;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Player;
 
@@ -10,7 +11,7 @@ public sealed class MagnetScript : Behaviour
     /// <inheritdoc/>
     protected internal override void OnTriggerEnter(SceneObject other)
     {
-        if (other.Name != "coin")
+        if (other.Name != Parts.Coin)
         {
             return;
         }

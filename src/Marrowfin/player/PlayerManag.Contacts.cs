@@ -2,6 +2,7 @@ using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Run;
 using Marrowfin.Services;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Player;
 
@@ -23,12 +24,12 @@ public sealed partial class PlayerManag
         {
             PickUpPowerUp(other);
         }
-        if (other.Name == "AtackEnemyTrigger" && !shieldActive && !miniSubActive && !isSubmarine && parent != null)
+        if (other.Name == Parts.AtackEnemyTrigger && !shieldActive && !miniSubActive && !isSubmarine && parent != null)
         {
             parent.GetComponent<Animator>()?.SetBool("atack", true);
             setAtackEnemiesAnimation(parent);
         }
-        if (other.Name == "EnemyTriggerer" && (miniSubActive || isSubmarine) && parent != null && parent.Name != "bomb(Clone)")
+        if (other.Name == Parts.EnemyTriggerer && (miniSubActive || isSubmarine) && parent != null && parent.Name != Clones.Bomb)
         {
             level?.DeathEnemy(parent);
         }
@@ -36,11 +37,11 @@ public sealed partial class PlayerManag
         {
             level?.DeathEnemy(other);
         }
-        if (other.Name is "caves1(Clone)" or "caves2(Clone)")
+        if (other.Name is Clones.Caves1 or Clones.Caves2)
         {
             level?.changeBgTexture();
         }
-        if (other.Name == "coin")
+        if (other.Name == Parts.Coin)
         {
             CoinDeath(other);
             if (level != null)
@@ -54,7 +55,7 @@ public sealed partial class PlayerManag
         }
         if (isSubmarine)
         {
-            if (other.Tag == "BgObstacles" || other.Name is "bomb(Clone)" or "torpedo(Clone)")
+            if (other.Tag == "BgObstacles" || other.Name is Clones.Bomb or Clones.Torpedo)
             {
                 StartCoroutine(crashSubmarine());
             }
@@ -80,12 +81,12 @@ public sealed partial class PlayerManag
         this.After(DiverTuning.Timings.ContactFade, enemy, static (_, attacker) => attacker?.GetComponent<Animator>()?.SetBool("atack", false));
 
     private static bool IsHazard(SceneObject other) =>
-        other.Name is "Pillar" or "Cloud" || other.Tag is "Enemies" or "BgObstacles" or "octobus";
+        other.Name is Parts.Pillar or Parts.Cloud || other.Tag is "Enemies" or "BgObstacles" or "octobus";
 
     /// <summary>A taken bubble leaves at once; any other pickup plays its death first.</summary>
     private void PowerUpsDeath(SceneObject pickup)
     {
-        if (pickup.Name == "buble(Clone)")
+        if (pickup.Name == Clones.Buble)
         {
             PutPickupAway(this, pickup);
             return;

@@ -4,6 +4,7 @@ using Marrowfin.Platform;
 using Marrowfin.Run;
 using Marrowfin.Services;
 using Marrowfin.UI;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Player;
 
@@ -133,7 +134,7 @@ public sealed partial class PlayerManag
     private void Crash(SceneObject other)
     {
         SoundManager.Instance?.PlayDie();
-        if (other.Name is "bubble(Clone)" or "star(Clone)")
+        if (other.Name is Clones.Bubble or Clones.Star)
         {
             var attacker = other.Transform.Parent?.GameObject.GetComponent<Animator>();
             if (attacker != null)

@@ -4,6 +4,7 @@ using Marrowfin.Platform;
 using Marrowfin.Run;
 using Marrowfin.Services;
 using Marrowfin.UI;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Player;
 
@@ -260,7 +261,7 @@ public sealed partial class PlayerManag
         switch (RunningKind)
         {
             case PowerUpKind.Buble:
-                level?.showPowerUpIcon("buble(Clone)", false);
+                level?.showPowerUpIcon(Clones.Buble, false);
                 SetBody(RestingBody);
                 shieldActive = false;
                 miniSubActive = false;
@@ -271,7 +272,7 @@ public sealed partial class PlayerManag
                 ExpireWeapon();
                 break;
             case PowerUpKind.MiniSub:
-                level?.showPowerUpIcon("mini_sub(Clone)", false);
+                level?.showPowerUpIcon(Clones.MiniSub, false);
                 if (level != null)
                 {
                     level.miniSubDistance += (int)level.distance - startMiniSubDistance;
@@ -284,7 +285,7 @@ public sealed partial class PlayerManag
                 hands?.SetActive(true);
                 break;
             case PowerUpKind.Magnet:
-                level?.showPowerUpIcon("magnet(Clone)", false);
+                level?.showPowerUpIcon(Clones.Magnet, false);
                 magnetActive(false);
                 isMagnetActive = false;
                 magnet?.SetActive(false);
@@ -292,7 +293,7 @@ public sealed partial class PlayerManag
                 DissapearPowerUps();
                 break;
             case PowerUpKind.TurboJet:
-                level?.showPowerUpIcon("turboJet(Clone)", false);
+                level?.showPowerUpIcon(Clones.TurboJet, false);
                 turboButtonActive(false);
                 hands?.SetActive(true);
                 GuiManager.Instance?.showHowtoPlay("turbo", false);

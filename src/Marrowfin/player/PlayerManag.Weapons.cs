@@ -6,6 +6,7 @@ using Marrowfin.Run;
 using Marrowfin.Save;
 using Marrowfin.Services;
 using Marrowfin.UI;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Player;
 
@@ -28,13 +29,13 @@ public sealed partial class PlayerManag
     public float generateTime = DiverTuning.Timings.AutomaticFire;
 
     /// <summary>Starts the harpoon with its bar at <paramref name="time"/> (a start booster, or a resumed harpoon).</summary>
-    public void HarpoonActivated(float time) => StartWeapon(time, PowerUpKind.Harpoon, "harpoon", "harpoon(Clone)");
+    public void HarpoonActivated(float time) => StartWeapon(time, PowerUpKind.Harpoon, PowerUps.Harpoon, Clones.Harpoon);
 
     /// <summary>Starts the missiles with their bar at <paramref name="time"/>.</summary>
     public void MisslesAcivated(float time)
     {
         Debug.Log("minisub");
-        StartWeapon(time, PowerUpKind.Rocket, "missiles", "rocket(Clone)");
+        StartWeapon(time, PowerUpKind.Rocket, "missiles", Clones.Rocket);
     }
 
     /// <summary>Fires one bolt: the shooter recoils, and a tenth of a second later the bolt leaves its muzzle.</summary>
@@ -44,11 +45,11 @@ public sealed partial class PlayerManag
         SceneObject? shooter;
         switch (bullet)
         {
-            case "arrow":
+            case Templates.Arrow:
                 SoundManager.Instance?.PlayHarpoonShot();
                 shooter = harpoon;
                 break;
-            case "mini_rocket":
+            case Templates.MiniRocket:
                 SoundManager.Instance?.PlayRocketShot();
                 shooter = rocket;
                 break;
@@ -57,7 +58,7 @@ public sealed partial class PlayerManag
                 return;
         }
         shooter?.GetComponent<Animator>()?.SetBool("shoot", true);
-        if (bullet == "arrow")
+        if (bullet == Templates.Arrow)
         {
             this.After(DiverTuning.Timings.BoltDelay, shooter, LooseArrow);
         }
@@ -121,7 +122,7 @@ public sealed partial class PlayerManag
         {
             input.canShoot = true;
         }
-        string kind = harpoonInHand ? "arrow" : "mini_rocket";
+        string kind = harpoonInHand ? Templates.Arrow : Templates.MiniRocket;
         int level = Level(harpoonInHand ? SaveKeys.Harpoon : SaveKeys.Missiles);
         switch (level)
         {
@@ -160,7 +161,7 @@ public sealed partial class PlayerManag
     private void ExpireWeapon()
     {
         bool harpoonInHand = RunningKind == PowerUpKind.Harpoon;
-        LevelGenerat.Instance?.showPowerUpIcon(harpoonInHand ? "harpoon(Clone)" : "rocket(Clone)", false);
+        LevelGenerat.Instance?.showPowerUpIcon(harpoonInHand ? Clones.Harpoon : Clones.Rocket, false);
         isWeaponUsing = false;
         AsideKind = PowerUpKind.None;
         weaponDuration = 0;

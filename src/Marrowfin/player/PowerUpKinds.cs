@@ -1,3 +1,5 @@
+using static Marrowfin.Scenes.ObjectNames;
+
 namespace Marrowfin.Player;
 
 /// <summary>The names each power-up kind goes by: its own name and the name of its pickup's clone.</summary>
@@ -6,12 +8,12 @@ public static class PowerUpKinds
     private static readonly (PowerUpKind Kind, string Name)[] Names =
     [
         (PowerUpKind.None, ""),
-        (PowerUpKind.Harpoon, "harpoon"),
-        (PowerUpKind.Rocket, "rocket"),
-        (PowerUpKind.Magnet, "magnet"),
-        (PowerUpKind.MiniSub, "mini_sub"),
-        (PowerUpKind.TurboJet, "turboJet"),
-        (PowerUpKind.Buble, "buble"),
+        (PowerUpKind.Harpoon, PowerUps.Harpoon),
+        (PowerUpKind.Rocket, PowerUps.Rocket),
+        (PowerUpKind.Magnet, PowerUps.Magnet),
+        (PowerUpKind.MiniSub, PowerUps.MiniSub),
+        (PowerUpKind.TurboJet, PowerUps.TurboJet),
+        (PowerUpKind.Buble, PowerUps.Buble),
     ];
 
     /// <summary>The kind's own name ("harpoon", "mini_sub", …; empty for none).</summary>
@@ -40,7 +42,7 @@ public static class PowerUpKinds
         for (int i = 1; i < Names.Length; i++)
         {
             var name = Names[i].Name;
-            if (cloneName.Length == name.Length + "(Clone)".Length && cloneName.StartsWith(name, StringComparison.Ordinal) && cloneName.EndsWith("(Clone)", StringComparison.Ordinal))
+            if (cloneName.Length == name.Length + CloneSuffix.Length && cloneName.StartsWith(name, StringComparison.Ordinal) && cloneName.EndsWith(CloneSuffix, StringComparison.Ordinal))
             {
                 return Names[i].Kind;
             }

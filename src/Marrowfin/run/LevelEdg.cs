@@ -1,4 +1,5 @@
 using Marrowfin.Platform;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Run;
 
@@ -22,39 +23,39 @@ public sealed class LevelEdg : Behaviour
         var parent = other.Transform.Parent?.GameObject;
         if (parent != null)
         {
-            if (name == "SpawnTriggerer" && obstacle)
+            if (name == Parts.SpawnTriggerer && obstacle)
             {
                 level.ReSpawnObject(parent);
             }
-            if (name == "cavesTrigger")
+            if (name == Parts.CavesTrigger)
             {
                 level.DestroyCaves(parent);
             }
-            if (name == "SecondTriggerer" && obstacle)
+            if (name == Parts.SecondTriggerer && obstacle)
             {
                 level.ReSpawnSecondLayer(parent);
             }
-            if (name == "ThirdTriggerer" && obstacle)
+            if (name == Parts.ThirdTriggerer && obstacle)
             {
                 level.ReSpawnThirddLayer(parent);
             }
-            if (name == "FourthTriggerer" && obstacle)
+            if (name == Parts.FourthTriggerer && obstacle)
             {
                 level.ReSpawnFourthLayer(parent);
             }
-            if (name == "EnemyTriggerer" && obstacle)
+            if (name == Parts.EnemyTriggerer && obstacle)
             {
                 level.DestroyEnemy(parent);
             }
-            if (name == "TorpedoTriggerer" && obstacle)
+            if (name == Parts.TorpedoTriggerer && obstacle)
             {
                 level.RespawnTorpedo(parent);
             }
-            if (name == "CoinSpawnTrigger")
+            if (name == Parts.CoinSpawnTrigger)
             {
                 level.RespawnCoins(parent);
             }
-            if (name == "powerUpSpawnTrigger")
+            if (name == Parts.PowerUpSpawnTrigger)
             {
                 level.DestroyPowerUps(parent);
             }

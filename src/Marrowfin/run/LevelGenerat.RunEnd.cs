@@ -3,6 +3,7 @@ using Marrowfin.Platform;
 using Marrowfin.Player;
 using Marrowfin.Services;
 using Marrowfin.UI;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Run;
 
@@ -19,22 +20,22 @@ public sealed partial class LevelGenerat
         missionManager?.KillEvent(totalEnemiesCount, "total");
         switch (enemy.Name)
         {
-            case "shark(Clone)" or "shark2(Clone)":
+            case Clones.Shark or Clones.Shark2:
                 sharkCount++;
                 score += RunTuning.KillCoins.Big;
                 missionManager?.KillEvent(sharkCount, "shark");
                 return;
-            case "jellyfish(Clone)":
+            case Clones.Jellyfish:
                 score += RunTuning.KillCoins.Jellyfish;
                 jellyCount++;
                 missionManager?.KillEvent(jellyCount, "jellyfish");
                 return;
-            case "grampus(Clone)":
+            case Clones.Grampus:
                 score += RunTuning.KillCoins.Big;
                 grampusCount++;
                 missionManager?.KillEvent(grampusCount, "grampus");
                 return;
-            case "bomb(Clone)":
+            case Clones.Bomb:
                 mineCount++;
                 missionManager?.KillEvent(mineCount, "mine");
                 score += RunTuning.KillCoins.Big;
@@ -103,7 +104,7 @@ public sealed partial class LevelGenerat
             this.After(0.3f, parent, HideKilled);
             return;
         }
-        var animator = enemy.Name == "secondSharkTrigger" ? parent?.GetComponent<Animator>() : enemy.GetComponent<Animator>();
+        var animator = enemy.Name == Parts.SecondSharkTrigger ? parent?.GetComponent<Animator>() : enemy.GetComponent<Animator>();
         animator?.SetBool("death", true);
         this.After(0.3f, enemy, HideKilled);
     }

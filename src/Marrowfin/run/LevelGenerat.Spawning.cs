@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Player;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Run;
 
@@ -82,7 +83,7 @@ public sealed partial class LevelGenerat
                 currentEnemy = Spawn(jellyfish, CreatureEntryX, y);
                 if (currentEnemy != null)
                 {
-                    StartCoroutine(swimJelly(currentEnemy.Transform, path == 1 ? "Path1" : "Path2", RunTuning.Spawning.JellyPace));
+                    StartCoroutine(swimJelly(currentEnemy.Transform, path == 1 ? Paths.Path1 : Paths.Path2, RunTuning.Spawning.JellyPace));
                 }
                 break;
             case 2:
@@ -227,11 +228,11 @@ public sealed partial class LevelGenerat
         bubleIcon?.SetActive(active);
         var icon = other switch
         {
-            "harpoon(Clone)" => harpoonIcon,
-            "magnet(Clone)" => magnetIcon,
-            "mini_sub(Clone)" => miniSubIcon,
-            "rocket(Clone)" => rocketIcon,
-            "turboJet(Clone)" => turboIcon,
+            Clones.Harpoon => harpoonIcon,
+            Clones.Magnet => magnetIcon,
+            Clones.MiniSub => miniSubIcon,
+            Clones.Rocket => rocketIcon,
+            Clones.TurboJet => turboIcon,
             _ => null,
         };
         icon?.SetActive(active);

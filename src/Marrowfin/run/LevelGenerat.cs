@@ -3,6 +3,7 @@ using Marrowfin.Missions;
 using Marrowfin.Platform;
 using Marrowfin.Player;
 using Marrowfin.UI;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Run;
 
@@ -366,13 +367,13 @@ public sealed partial class LevelGenerat : Behaviour
     /// <summary>The factor of a creature by its name; NaN for those the scroller leaves alone, negative moves right.</summary>
     private static float CreatureFactor(string name) => name switch
     {
-        "jellyfish(Clone)" => float.NaN,
-        "Coins(Clone)" => RunTuning.Motion.Coins,
-        "bomb(Clone)" => RunTuning.Motion.Mines,
-        "shark2(Clone)" => RunTuning.Motion.SharkFromBehind,
-        "shark(Clone)" => RunTuning.Motion.Shark,
-        "grampus(Clone)" => RunTuning.Motion.Grampus,
-        "torpedo(Clone)" => RunTuning.Motion.Torpedo,
+        Clones.Jellyfish => float.NaN,
+        NotBuilt.CoinsClone => RunTuning.Motion.Coins,
+        Clones.Bomb => RunTuning.Motion.Mines,
+        Clones.Shark2 => RunTuning.Motion.SharkFromBehind,
+        Clones.Shark => RunTuning.Motion.Shark,
+        Clones.Grampus => RunTuning.Motion.Grampus,
+        Clones.Torpedo => RunTuning.Motion.Torpedo,
         _ => RunTuning.Motion.OtherCreature,
     };
 }

@@ -1,4 +1,5 @@
 using Marrowfin.Platform;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Run;
 
@@ -20,7 +21,7 @@ public sealed class Obstacl : Behaviour
         foreach (var child in Transform.Children)
         {
             var part = child.GameObject;
-            if (part.Name is "SpawnTriggerer" or "ResetTriggerer")
+            if (part.Name is Parts.SpawnTriggerer or NotBuilt.ResetTriggerer)
             {
                 continue;
             }

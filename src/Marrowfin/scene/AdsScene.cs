@@ -2,6 +2,7 @@ using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Services;
 using Marrowfin.UI;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -27,8 +28,8 @@ internal static class AdsScene
     /// <summary>The local ad service and its card: the dimmed view, a board with the game's own message, a countdown and a close button.</summary>
     private static LocalAdService BuildService(Scene scene)
     {
-        var card = scene.Create("adCard", null, new Vector3(0, 0, CardDepth));
-        var veil = SceneKit.Sprite(scene, "adVeil", "dimmer", card, new Vector3(0, 0, 0.02f));
+        var card = scene.Create(Screens.AdCard, null, new Vector3(0, 0, CardDepth));
+        var veil = SceneKit.Sprite(scene, Veils.AdVeil, "dimmer", card, new Vector3(0, 0, 0.02f));
         veil.AddComponent(new BoxCollider { Size = new Vector2(60, 30) });
         SceneKit.Sprite(scene, "adBoard", "pause_panel", card, new Vector3(0, 0, -0.05f));
         var service = scene.Create("LocalAdService").AddComponent<LocalAdService>();
@@ -38,7 +39,7 @@ internal static class AdsScene
         SceneKit.Label(scene, "adText", card, new Vector3(0, -0.75f, -0.2f),
             "Three levels for every power-up.\nA submarine of your own.\nAll in the Store.", 0.4f, color: Light);
         service.Countdown = SceneKit.Label(scene, "adCountdown", card, new Vector3(0, -2.75f, -0.2f), "", 0.44f);
-        var close = SceneKit.Button(scene, "adClose", "close_up", card, new Vector3(4.75f, 3.55f, -0.2f));
+        var close = SceneKit.Button(scene, Buttons.AdClose, "close_up", card, new Vector3(4.75f, 3.55f, -0.2f));
         close.AddComponent<ClickItem>().AddListener(service.Close);
         service.CloseFocus = close.GetComponent<Focusable>();
         card.SetActive(false);
@@ -47,20 +48,20 @@ internal static class AdsScene
 
     private static void BuildVideoButtons(Scene scene, GuiManager gui)
     {
-        if (gui.resurrection is { } panel && panel.FindChild("resurrection") is { } revive)
+        if (gui.resurrection is { } panel && panel.FindChild(Buttons.Resurrection) is { } revive)
         {
             revive.Transform.LocalPosition = new Vector3(-1.85f, -1.9f, -0.02f);
-            VideoButton(scene, panel, "reviveVideo", new Vector3(1.85f, -1.9f, -0.02f), "VIDEO REVIVE", gui.ShowRiviveAds);
+            VideoButton(scene, panel, Buttons.ReviveVideo, new Vector3(1.85f, -1.9f, -0.02f), "VIDEO REVIVE", gui.ShowRiviveAds);
         }
         if (gui.gameOverMenu != null)
         {
-            gui.watchPanel = VideoButton(scene, gui.gameOverMenu, "watchPanel", new Vector3(2.35f, -1.5f, -0.1f), "+30 VIDEO",
+            gui.watchPanel = VideoButton(scene, gui.gameOverMenu, Buttons.WatchPanel, new Vector3(2.35f, -1.5f, -0.1f), "+30 VIDEO",
                 gui.ShowVideoAdsGameOver);
         }
-        if (gui.Runs.CoinsGameOver?.FindChild("closeCoins") is { } close)
+        if (gui.Runs.CoinsGameOver?.FindChild(Buttons.CloseCoins) is { } close)
         {
             close.Transform.LocalPosition = new Vector3(-1.85f, -0.75f, -0.02f);
-            VideoButton(scene, gui.Runs.CoinsGameOver, "popupVideo", new Vector3(1.85f, -0.75f, -0.02f), "+30 VIDEO", gui.ShowVideoAdsPopUp);
+            VideoButton(scene, gui.Runs.CoinsGameOver, Buttons.PopupVideo, new Vector3(1.85f, -0.75f, -0.02f), "+30 VIDEO", gui.ShowVideoAdsPopUp);
         }
     }
 
@@ -74,9 +75,9 @@ internal static class AdsScene
 
     private static void BuildCongratPanel(Scene scene, GuiManager gui)
     {
-        var panel = SceneKit.Sprite(scene, "CongratGameOver", "popup_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
+        var panel = SceneKit.Sprite(scene, Popups.CongratGameOver, "popup_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
         SceneKit.Label(scene, "congratText", panel, new Vector3(0, 0.6f, -0.01f), "Thanks for watching! +30 coins", 0.44f);
-        var ok = SceneKit.Button(scene, "closeCongrat", "green_button_up", panel, new Vector3(0, -0.75f, -0.02f));
+        var ok = SceneKit.Button(scene, Buttons.CloseCongrat, "green_button_up", panel, new Vector3(0, -0.75f, -0.02f));
         SceneKit.Label(scene, "closeCongratText", ok, new Vector3(0, 0.06f, -0.01f), "OK", 0.5f);
         ok.AddComponent<ClickItem>().AddListener(gui.CloseCongratGameOver);
         panel.SetActive(false);

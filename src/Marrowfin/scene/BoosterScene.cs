@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.UI;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -17,7 +18,7 @@ internal static class BoosterScene
 
     public static void Build(Scene scene, GuiManager gui, SceneObject hud)
     {
-        var panel = scene.Create("BoosterPanel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 0.5f));
+        var panel = scene.Create(Screens.BoosterPanel, null, new Vector3(0, 0, MainMenuScene.MenuDepth - 0.5f));
         gui.Boosters.BoosterPanel = panel;
         var manager = panel.AddComponent<StartBoosterManager>();
         gui.Boosters.boostManager = manager;
@@ -26,14 +27,14 @@ internal static class BoosterScene
         manager.starsAct = "star_on";
         manager.boosterBoughtSprite = "booster_held";
         manager.boosterNoBoughtSprite = "booster_empty";
-        var harpoon = Card(scene, panel, manager.harpoonStars, "buyHarpoonBtn", "pickup_harpoon", "HARPOON", -3.6f);
+        var harpoon = Card(scene, panel, manager.harpoonStars, Buttons.BuyHarpoonBtn, "pickup_harpoon", "HARPOON", -3.6f);
         (manager.buyHarpoonBtn, manager.priceTextHarpoon, manager.boughtTextHarpoon, manager.harpoonBoughtState, manager.harpoonUgradeText) = harpoon;
-        var missiles = Card(scene, panel, manager.missilesStars, "buyMisslesBtn", "pickup_rocket", "MISSILES", 3.6f);
+        var missiles = Card(scene, panel, manager.missilesStars, Buttons.BuyMisslesBtn, "pickup_rocket", "MISSILES", 3.6f);
         (manager.buyMisslesBtn, manager.priceTextMissles, manager.boughtTextMissles, manager.misslesBoughtState, manager.misslesUgradeText) = missiles;
 
-        var dive = SceneKit.Button(scene, "boosterPlay", "play_up", panel, new Vector3(0, -4.1f, -0.2f));
+        var dive = SceneKit.Button(scene, Buttons.BoosterPlay, "play_up", panel, new Vector3(0, -4.1f, -0.2f));
         dive.AddComponent<ClickItem>().AddListener(gui.Boosters.StartFromBoosters);
-        var back = SceneKit.Button(scene, "boosterBack", "back_up", panel, new Vector3(-7.9f, 4.1f, -0.2f));
+        var back = SceneKit.Button(scene, Buttons.BoosterBack, "back_up", panel, new Vector3(-7.9f, 4.1f, -0.2f));
         back.AddComponent<ClickItem>().AddListener(gui.Boosters.BoosterBack);
         panel.SetActive(false);
 
@@ -68,16 +69,16 @@ internal static class BoosterScene
 
     private static void BuildNotEnoughPanel(Scene scene, GuiManager gui)
     {
-        var panel = SceneKit.Sprite(scene, "NotEnoughtPanel", "notenough_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
+        var panel = SceneKit.Sprite(scene, Popups.NotEnoughtPanel, "notenough_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
         panel.AddComponent(new BoxCollider { Size = SpriteCatalog.SizeOf("notenough_panel") });
         SceneKit.Label(scene, "boosterNotEnoughTitle", panel, new Vector3(0, 1.45f, -0.1f), "Not Enough Coins", 0.55f, color: Gold);
         SceneKit.Sprite(scene, "boosterNotEnoughCoin", "reward_coin", panel, new Vector3(-0.55f, 0.1f, -0.05f), new Vector2(0.75f, 0.75f));
         gui.Boosters.coinsNotEnought = SceneKit.Label(scene, "coinsNotEnought", panel, new Vector3(-0.05f, 0.1f, -0.1f), "0", 0.6f,
             TextAlignment.Left);
-        var store = SceneKit.Button(scene, "boosterGetCoins", "green_button_up", panel, new Vector3(0, -1.4f, -0.05f));
+        var store = SceneKit.Button(scene, Buttons.BoosterGetCoins, "green_button_up", panel, new Vector3(0, -1.4f, -0.05f));
         SceneKit.Label(scene, "boosterGetCoinsText", store, new Vector3(0, 0.06f, -0.01f), "GET COINS", 0.44f);
         store.AddComponent<ClickItem>().AddListener(gui.Boosters.BuyNotEnought);
-        var close = SceneKit.Button(scene, "boosterNotEnoughClose", "close_up", panel, new Vector3(3.7f, 2.1f, -0.05f));
+        var close = SceneKit.Button(scene, Buttons.BoosterNotEnoughClose, "close_up", panel, new Vector3(3.7f, 2.1f, -0.05f));
         close.AddComponent<ClickItem>().AddListener(() => panel.SetActive(false));
         panel.SetActive(false);
         gui.Boosters.NotEnoughtPanel = panel;
@@ -90,8 +91,8 @@ internal static class BoosterScene
     private static void BuildRunButtons(Scene scene, GuiManager gui, SceneObject hud)
     {
         float x = HudScene.RowStartX + 0.6f;
-        gui.Boosters.HarpoonButton = SceneKit.Button(scene, "HarpoonButton", "pickup_harpoon", hud, new Vector3(x, -4.0f, -0.1f));
-        gui.Boosters.MisslesButton = SceneKit.Button(scene, "MisslesButton", "pickup_rocket", hud, new Vector3(x + 1.4f, -4.0f, -0.1f));
+        gui.Boosters.HarpoonButton = SceneKit.Button(scene, Buttons.HarpoonButton, "pickup_harpoon", hud, new Vector3(x, -4.0f, -0.1f));
+        gui.Boosters.MisslesButton = SceneKit.Button(scene, Buttons.MisslesButton, "pickup_rocket", hud, new Vector3(x + 1.4f, -4.0f, -0.1f));
         gui.Boosters.HarpoonButton.AddComponent<ClickItem>();
         gui.Boosters.MisslesButton.AddComponent<ClickItem>();
         gui.Boosters.HarpoonButton.SetActive(false);

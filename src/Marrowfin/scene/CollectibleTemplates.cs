@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Run;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -20,19 +21,19 @@ internal static class CollectibleTemplates
     /// <summary>The seven coin patterns, as (column, row) steps, and the height each group stands at.</summary>
     private static readonly (string Name, float Height, (float X, float Y)[] Coins)[] Patterns =
     [
-        ("coins", 1.5f, Line(12)),
-        ("coins1", 0.5f, Wave(16)),
-        ("coins2", 0f, Arrow()),
-        ("coins3", -0.5f, Diamond()),
-        ("coins4", 2f, TwoRows(10)),
-        ("coins5", -1.5f, Stairs(12)),
-        ("coins6", 1f, Zigzag(15)),
+        (Templates.Coins, 1.5f, Line(12)),
+        (Templates.Coins1, 0.5f, Wave(16)),
+        (Templates.Coins2, 0f, Arrow()),
+        (Templates.Coins3, -0.5f, Diamond()),
+        (Templates.Coins4, 2f, TwoRows(10)),
+        (Templates.Coins5, -1.5f, Stairs(12)),
+        (Templates.Coins6, 1f, Zigzag(15)),
     ];
 
     private static readonly (string Name, string Sprite)[] PowerUpKinds =
     [
-        ("harpoon", "pickup_harpoon"), ("magnet", "pickup_magnet"), ("mini_sub", "pickup_minisub"),
-        ("rocket", "pickup_rocket"), ("turboJet", "pickup_turbo"), ("buble", "pickup_bubble"),
+        (PowerUps.Harpoon, "pickup_harpoon"), (PowerUps.Magnet, "pickup_magnet"), (PowerUps.MiniSub, "pickup_minisub"),
+        (PowerUps.Rocket, "pickup_rocket"), (PowerUps.TurboJet, "pickup_turbo"), (PowerUps.Buble, "pickup_bubble"),
     ];
 
     public static void Build(LevelGenerat level)
@@ -50,8 +51,8 @@ internal static class CollectibleTemplates
             level.powerUps.Add(new Prefab(name, scene => PowerUp(scene, name, sprite)) { Position = new Vector3(0, 0, PickupDepth), Pooled = true, Warm = PickupsWarm });
         }
         level.powerUpChance.AddRange([0, 1, 2, 3, 4, 5]);
-        level.caves = new Prefab("caves1", scene => Cave(scene, "caves1", "cave_a")) { Position = new Vector3(0, 0, CaveDepth), Pooled = true, Warm = CavesWarm };
-        level.caves2 = new Prefab("caves2", scene => Cave(scene, "caves2", "cave_b")) { Position = new Vector3(0, 0, CaveDepth), Pooled = true, Warm = CavesWarm };
+        level.caves = new Prefab(Templates.Caves1, scene => Cave(scene, Templates.Caves1, "cave_a")) { Position = new Vector3(0, 0, CaveDepth), Pooled = true, Warm = CavesWarm };
+        level.caves2 = new Prefab(Templates.Caves2, scene => Cave(scene, Templates.Caves2, "cave_b")) { Position = new Vector3(0, 0, CaveDepth), Pooled = true, Warm = CavesWarm };
     }
 
     private static SceneObject CoinGroup(Scene scene, string name, (float X, float Y)[] coins)
@@ -60,12 +61,12 @@ internal static class CollectibleTemplates
         float right = 0;
         foreach (var (x, y) in coins)
         {
-            var coin = SceneKit.Sprite(scene, "coin", "coin", group, new Vector3(x * CoinStep, y * CoinStep, 0));
+            var coin = SceneKit.Sprite(scene, Parts.Coin, "coin", group, new Vector3(x * CoinStep, y * CoinStep, 0));
             coin.AddComponent(new CircleCollider { Radius = 0.26f });
             coin.AddComponent<Animator>();
             right = MathF.Max(right, x * CoinStep);
         }
-        SceneKit.Marker(scene, "CoinSpawnTrigger", group, new Vector3(right + 0.5f, 0, 0));
+        SceneKit.Marker(scene, Parts.CoinSpawnTrigger, group, new Vector3(right + 0.5f, 0, 0));
         return group;
     }
 
@@ -74,7 +75,7 @@ internal static class CollectibleTemplates
         var pickup = SceneKit.Sprite(scene, name, sprite, null, Vector3.Zero, tag: "PowerUps");
         pickup.AddComponent(new CircleCollider { Radius = 0.5f });
         pickup.AddComponent<Animator>();
-        SceneKit.Marker(scene, "powerUpSpawnTrigger", pickup, new Vector3(0.6f, 0, 0));
+        SceneKit.Marker(scene, Parts.PowerUpSpawnTrigger, pickup, new Vector3(0.6f, 0, 0));
         return pickup;
     }
 
@@ -83,7 +84,7 @@ internal static class CollectibleTemplates
     {
         var cave = SceneKit.Sprite(scene, name, sprite, null, Vector3.Zero, tag: "Caves");
         cave.AddComponent(new BoxCollider { Size = new Vector2(1.5f, 12f), Center = new Vector2(-1.2f, 0) });
-        SceneKit.Marker(scene, "cavesTrigger", cave, new Vector3(6f, 0, 0));
+        SceneKit.Marker(scene, Parts.CavesTrigger, cave, new Vector3(6f, 0, 0));
         return cave;
     }
 

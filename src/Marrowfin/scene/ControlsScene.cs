@@ -2,6 +2,7 @@ using System.Numerics;
 using Marrowfin.Controls;
 using Marrowfin.Platform;
 using Marrowfin.UI;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -32,12 +33,12 @@ internal static class ControlsScene
 
     public static void Build(Scene scene, GuiManager gui)
     {
-        var menu = scene.Create("controlsMenu", null, new Vector3(WaitX, 0, MainMenuScene.MenuDepth));
+        var menu = scene.Create(Screens.ControlsMenu, null, new Vector3(WaitX, 0, MainMenuScene.MenuDepth));
         // The board is wider than the settings': it shrinks with a square window on its own.
         menu.AddComponent(new ViewFit { Width = FitWidth });
         SceneKit.Sprite(scene, "controlsPanel", "controls_panel", menu, new Vector3(0, 0, 0.05f));
         SceneKit.Label(scene, "controlsTitle", menu, new Vector3(0, 4.12f, -0.1f), "CONTROLS", 0.7f, color: Gold);
-        SceneKit.Button(scene, "controlsBack", "back_up", menu, new Vector3(-6.05f, 4.1f, -0.1f));
+        SceneKit.Button(scene, Buttons.ControlsBack, "back_up", menu, new Vector3(-6.05f, 4.1f, -0.1f));
 
         var header = FirstRowY + 0.68f;
         SceneKit.Label(scene, "controlsActionHeader", menu, new Vector3(NameX, header, -0.1f), "ACTION", 0.3f, TextAlignment.Left, Light);
@@ -55,7 +56,7 @@ internal static class ControlsScene
 
         gui.SettingsPage.longButtonAct = "blue_long_down";
         gui.SettingsPage.longButtonInc = "blue_long_up";
-        var reset = SceneKit.Button(scene, "controlsReset", "blue_long_up", menu, new Vector3(0, last - 1.72f, -0.1f));
+        var reset = SceneKit.Button(scene, Buttons.ControlsReset, "blue_long_up", menu, new Vector3(0, last - 1.72f, -0.1f));
         SceneKit.Label(scene, "controlsResetText", reset, new Vector3(0, 0.06f, -0.01f), "RESET TO DEFAULTS", 0.38f);
 
         gui.SettingsPage.controlsMenu = menu;

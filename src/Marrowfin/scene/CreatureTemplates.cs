@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Run;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -21,17 +22,17 @@ internal static class CreatureTemplates
 
     public static void Build(LevelGenerat level)
     {
-        level.jellyfish = Template("jellyfish", 0, scene => Creature(scene, "jellyfish", "jellyfish", new CircleCollider { Radius = 0.52f, Center = new Vector2(0, 0.2f) }), JellyfishWarm);
-        level.grampus = Template("grampus", 0, scene => Creature(scene, "grampus", "grampus", new CapsuleCollider { Size = new Vector2(2.9f, 1.0f) }));
-        level.bomb = Template("bomb", -1.3f, Mine);
-        level.shark = Template("shark", 0, scene => Creature(scene, "shark", "shark", new CapsuleCollider { Size = new Vector2(3.2f, 0.95f) }));
-        level.shark2 = Template("shark2", 0, SharkFromBehind);
-        level.torpedo = Template("torpedo", 0, Torpedo);
+        level.jellyfish = Template(Templates.Jellyfish, 0, scene => Creature(scene, Templates.Jellyfish, "jellyfish", new CircleCollider { Radius = 0.52f, Center = new Vector2(0, 0.2f) }), JellyfishWarm);
+        level.grampus = Template(Templates.Grampus, 0, scene => Creature(scene, Templates.Grampus, "grampus", new CapsuleCollider { Size = new Vector2(2.9f, 1.0f) }));
+        level.bomb = Template(Templates.Bomb, -1.3f, Mine);
+        level.shark = Template(Templates.Shark, 0, scene => Creature(scene, Templates.Shark, "shark", new CapsuleCollider { Size = new Vector2(3.2f, 0.95f) }));
+        level.shark2 = Template(Templates.Shark2, 0, SharkFromBehind);
+        level.torpedo = Template(Templates.Torpedo, 0, Torpedo);
         level.fishes.AddRange(
         [
-            Template("fish1", 0, scene => Fish(scene, "fish1", "fish_a")),
-            Template("fish2", 0, scene => Fish(scene, "fish2", "fish_b")),
-            Template("fish3", 0, scene => Fish(scene, "fish3", "fish_c")),
+            Template(Templates.Fish1, 0, scene => Fish(scene, Templates.Fish1, "fish_a")),
+            Template(Templates.Fish2, 0, scene => Fish(scene, Templates.Fish2, "fish_b")),
+            Template(Templates.Fish3, 0, scene => Fish(scene, Templates.Fish3, "fish_c")),
         ]);
     }
 
@@ -49,16 +50,16 @@ internal static class CreatureTemplates
 
     private static void AddTriggers(Scene scene, SceneObject creature, Vector2 killBox, float attackSide)
     {
-        var kill = scene.Create("EnemyTriggerer", creature, Vector3.Zero, "Obstacles");
+        var kill = scene.Create(Parts.EnemyTriggerer, creature, Vector3.Zero, "Obstacles");
         kill.AddComponent(new BoxCollider { Size = killBox });
-        var attack = scene.Create("AtackEnemyTrigger", creature, new Vector3(attackSide * 2.6f, 0, 0));
+        var attack = scene.Create(Parts.AtackEnemyTrigger, creature, new Vector3(attackSide * 2.6f, 0, 0));
         attack.AddComponent(new BoxCollider { Size = new Vector2(2.2f, 1.8f) });
     }
 
     /// <summary>A mine on its chain: it stands at its own height and never dies to a ram.</summary>
     private static SceneObject Mine(Scene scene)
     {
-        var mine = Creature(scene, "bomb", "mine", new CircleCollider { Radius = 0.55f });
+        var mine = Creature(scene, Templates.Bomb, "mine", new CircleCollider { Radius = 0.55f });
         SceneKit.Sprite(scene, "chain", "mine_chain", mine, new Vector3(0, -2.5f, 0.05f));
         return mine;
     }
@@ -66,9 +67,9 @@ internal static class CreatureTemplates
     /// <summary>The shark from behind: its hit collider is a child, "secondSharkTrigger"; it attacks to the right.</summary>
     private static SceneObject SharkFromBehind(Scene scene)
     {
-        var shark = SceneKit.Sprite(scene, "shark2", "shark_back", null, Vector3.Zero, tag: "Enemies");
+        var shark = SceneKit.Sprite(scene, Templates.Shark2, "shark_back", null, Vector3.Zero, tag: "Enemies");
         shark.AddComponent<Animator>();
-        var hit = scene.Create("secondSharkTrigger", shark, Vector3.Zero, "Enemies");
+        var hit = scene.Create(Parts.SecondSharkTrigger, shark, Vector3.Zero, "Enemies");
         hit.AddComponent(new CapsuleCollider { Size = new Vector2(3.2f, 0.95f) });
         AddTriggers(scene, shark, new Vector2(0.9f, 0.7f), attackSide: 1);
         return shark;
@@ -76,10 +77,10 @@ internal static class CreatureTemplates
 
     private static SceneObject Torpedo(Scene scene)
     {
-        var torpedo = SceneKit.Sprite(scene, "torpedo", "torpedo", null, Vector3.Zero, tag: "Enemies");
+        var torpedo = SceneKit.Sprite(scene, Templates.Torpedo, "torpedo", null, Vector3.Zero, tag: "Enemies");
         torpedo.AddComponent(new CapsuleCollider { Size = new Vector2(2.2f, 0.45f) });
         torpedo.AddComponent<Animator>();
-        SceneKit.Marker(scene, "TorpedoTriggerer", torpedo, Vector3.Zero, "Obstacles");
+        SceneKit.Marker(scene, Parts.TorpedoTriggerer, torpedo, Vector3.Zero, "Obstacles");
         return torpedo;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Rewards;
 using Marrowfin.UI;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -19,7 +20,7 @@ internal static class FreeCoinsScene
 
     public static void Build(Scene scene, GuiManager gui)
     {
-        var root = SceneKit.Sprite(scene, "FreeCoinsPopup", "dimmer", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f),
+        var root = SceneKit.Sprite(scene, Screens.FreeCoinsPopup, "dimmer", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f),
             WheelScene.VeilSize);
         // Built hidden: the gift works its state out each time the pop-up opens.
         root.SetActive(false);
@@ -42,7 +43,7 @@ internal static class FreeCoinsScene
         SceneKit.Sprite(scene, "freeCoinsChest", "gift_chest", offer, new Vector3(-2.7f, 0.05f, -0.05f));
         SceneKit.Label(scene, "freeCoinsText", offer, new Vector3(1.45f, 1.35f, -0.1f), "A chest of 30 coins\nevery day!", 0.38f, color: Light);
 
-        var take = SceneKit.Button(scene, "freeCoinsTake", "green_button_up", offer, new Vector3(1.45f, 0.0f, -0.1f));
+        var take = SceneKit.Button(scene, Buttons.FreeCoinsTake, "green_button_up", offer, new Vector3(1.45f, 0.0f, -0.1f));
         SceneKit.Sprite(scene, "freeCoinsTakeCoin", "reward_coin", take, new Vector3(-1.1f, 0.06f, -0.01f));
         SceneKit.Label(scene, "freeCoinsTakeText", take, new Vector3(0.3f, 0.06f, -0.01f), "TAKE 30", 0.46f);
         take.AddComponent<ClickItem>().AddListener(manager.FreeCoinsButton);
@@ -53,11 +54,11 @@ internal static class FreeCoinsScene
         timer.SetActive(false);
         manager.freeButtonTimer = timer;
 
-        var video = SceneKit.Button(scene, "freeCoinsVideo", "blue_button_up", offer, new Vector3(1.45f, -1.5f, -0.1f));
+        var video = SceneKit.Button(scene, Buttons.FreeCoinsVideo, "blue_button_up", offer, new Vector3(1.45f, -1.5f, -0.1f));
         SceneKit.Label(scene, "freeCoinsVideoText", video, new Vector3(0, 0.06f, -0.01f), "+30 VIDEO", 0.42f);
         video.AddComponent<ClickItem>().AddListener(manager.WatchVideoButton);
 
-        var close = SceneKit.Button(scene, "freeCoinsClose", "close_up", offer, new Vector3(4.5f, 2.75f, -0.1f));
+        var close = SceneKit.Button(scene, Buttons.FreeCoinsClose, "close_up", offer, new Vector3(4.5f, 2.75f, -0.1f));
         close.AddComponent<ClickItem>().AddListener(gui.Wheel.CloseFreeCoins);
     }
 
@@ -80,7 +81,7 @@ internal static class FreeCoinsScene
         }
         gui.Wheel.freeCoinsButtonAct = "gift_button_down";
         gui.Wheel.freeCoinsButtonInc = "gift_button_up";
-        var button = SceneKit.Button(scene, "freeCoinsButton", "gift_button_up", gui.mainMenu,
+        var button = SceneKit.Button(scene, Buttons.FreeCoinsButton, "gift_button_up", gui.mainMenu,
             new Vector3(WheelScene.MenuButtonX, WheelScene.MenuButtonY, -0.1f));
         button.AddComponent(new EdgeAnchor { Side = 1, Inset = WheelScene.MenuButtonInset });
         SceneKit.Label(scene, "freeCoinsButtonText", button, new Vector3(0, -0.98f, -0.01f), "FREE COINS", 0.3f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Run;
 using Marrowfin.UI;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -17,11 +18,11 @@ internal static class GameOverScene
 
     public static void Build(Scene scene, GuiManager gui, LevelGenerat level)
     {
-        var menu = scene.Create("gameOverMenu", null, new Vector3(-25, 0, MainMenuScene.MenuDepth));
+        var menu = scene.Create(Screens.GameOverMenu, null, new Vector3(-25, 0, MainMenuScene.MenuDepth));
         gui.gameOverMenu = menu;
         gui.Runs.gaveOverBackground = "gameover_panel";
         gui.Runs.highScoreBackground = "highscore_panel";
-        SceneKit.Sprite(scene, "background", "gameover_panel", menu, new Vector3(0, 0, 0.05f));
+        SceneKit.Sprite(scene, Parts.Background, "gameover_panel", menu, new Vector3(0, 0, 0.05f));
         SceneKit.Label(scene, "gameOverTitle", menu, new Vector3(0, 3.7f, -0.1f), "GAME OVER", 0.72f, color: Gold);
         BuildScores(scene, gui, menu);
         BuildCoins(scene, level, menu);
@@ -52,26 +53,26 @@ internal static class GameOverScene
     {
         gui.Runs.homeAct = "home_down";
         gui.Runs.homeInc = "home_up";
-        SceneKit.Button(scene, "home", "home_up", menu, new Vector3(-4.35f, -2.75f, -0.1f));
-        var quests = SceneKit.Button(scene, "quests", "blue_button_up", menu, new Vector3(-1.45f, -2.75f, -0.1f));
+        SceneKit.Button(scene, Buttons.Home, "home_up", menu, new Vector3(-4.35f, -2.75f, -0.1f));
+        var quests = SceneKit.Button(scene, Buttons.Quests, "blue_button_up", menu, new Vector3(-1.45f, -2.75f, -0.1f));
         SceneKit.Label(scene, "gameOverQuestsText", quests, new Vector3(0, 0.06f, -0.01f), "MISSIONS", 0.46f);
-        var store = SceneKit.Button(scene, "store", "blue_button_up", menu, new Vector3(-1.45f, -1.5f, -0.1f));
+        var store = SceneKit.Button(scene, Buttons.Store, "blue_button_up", menu, new Vector3(-1.45f, -1.5f, -0.1f));
         SceneKit.Label(scene, "gameOverStoreText", store, new Vector3(0, 0.06f, -0.01f), "UPGRADES", 0.46f);
-        var retry = SceneKit.Button(scene, "retry", "green_button_up", menu, new Vector3(2.35f, -2.75f, -0.1f));
+        var retry = SceneKit.Button(scene, Buttons.Retry, "green_button_up", menu, new Vector3(2.35f, -2.75f, -0.1f));
         SceneKit.Label(scene, "retryText", retry, new Vector3(0, 0.06f, -0.01f), "DIVE AGAIN", 0.44f);
     }
 
     /// <summary>The popup with the run's coins; the dimmer behind it also stops clicks reaching the screen below.</summary>
     private static void BuildCoinPopup(Scene scene, GuiManager gui)
     {
-        var dimmer = SceneKit.Sprite(scene, "FadeScreen", "dimmer", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1f));
+        var dimmer = SceneKit.Sprite(scene, Veils.GameOverDimmer, "dimmer", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1f));
         dimmer.AddComponent(new BoxCollider { Size = new Vector2(60, 30) });
         dimmer.SetActive(false);
         gui.gameOverDimmer = dimmer;
 
-        var popup = SceneKit.Sprite(scene, "CoinsGameOver", "popup_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
+        var popup = SceneKit.Sprite(scene, Popups.CoinsGameOver, "popup_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
         gui.Runs.coinsLabelGameOver = SceneKit.Label(scene, "coinsLabelGameOver", popup, new Vector3(0, 0.6f, -0.01f), "", 0.44f);
-        var close = SceneKit.Button(scene, "closeCoins", "green_button_up", popup, new Vector3(0, -0.75f, -0.02f));
+        var close = SceneKit.Button(scene, Buttons.CloseCoins, "green_button_up", popup, new Vector3(0, -0.75f, -0.02f));
         SceneKit.Label(scene, "closeCoinsText", close, new Vector3(0, 0.06f, -0.01f), "OK", 0.5f);
         popup.SetActive(false);
         gui.Runs.CoinsGameOver = popup;

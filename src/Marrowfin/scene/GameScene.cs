@@ -6,6 +6,7 @@ using Marrowfin.Run;
 using Marrowfin.Save;
 using Marrowfin.Services;
 using Marrowfin.UI;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -44,7 +45,7 @@ public static class GameScene
         scene.Create("MusicManager").AddComponent<MusicManager>().myMusic = ["shallows", "kelp_sway", "trench_pulse"];
         var run = scene.Create("LevelManager").AddComponent(new LevelManag { missionManager = missions });
         var level = scene.Create("LevelGenerator").AddComponent(new LevelGenerat { missionManager = missions });
-        var gui = scene.Create("GUIManager").AddComponent<GuiManager>();
+        var gui = scene.Create(Roots.GuiManager).AddComponent<GuiManager>();
 
         LevelScene.Build(scene, level);
         LevelPaths.Build(scene);
@@ -61,7 +62,7 @@ public static class GameScene
         PauseScene.Build(scene, gui, missions);
         GameOverScene.Build(scene, gui, level);
         StoreScene.Build(scene, gui);
-        BoosterScene.Build(scene, gui, scene.FindActive("HUD")!);
+        BoosterScene.Build(scene, gui, scene.FindActive(Screens.Hud)!);
         AdsScene.Build(scene, gui);
         SettingsScene.Build(scene, gui);
         ControlsScene.Build(scene, gui);
@@ -69,7 +70,7 @@ public static class GameScene
         WheelScene.Build(scene, gui);
         FreeCoinsScene.Build(scene, gui);
         ViewLayout.Apply(scene);
-        TutorialScene.Build(scene, gui, player, scene.FindActive("HUD")!);
+        TutorialScene.Build(scene, gui, player, scene.FindActive(Screens.Hud)!);
         FocusScene.Build(scene);
         SaveNoticeScene.Build(scene);
         PoolWarming.Warm(scene, level, player, shots);

@@ -4,6 +4,7 @@ using Marrowfin.Platform;
 using Marrowfin.Player;
 using Marrowfin.Run;
 using Marrowfin.UI;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -43,7 +44,7 @@ internal static class HudScene
 
     public static void Build(Scene scene, GuiManager gui, LevelManag run, LevelGenerat level, PlayerManag player)
     {
-        var hud = scene.Create("HUD", null, new Vector3(0, 0, HudDepth));
+        var hud = scene.Create(Screens.Hud, null, new Vector3(0, 0, HudDepth));
         BuildCoinCounter(scene, hud, run, level);
         BuildDistance(scene, hud, gui);
         BuildPauseButton(scene, hud, gui);
@@ -112,8 +113,8 @@ internal static class HudScene
     {
         // Placed for the 16:9 view; the layout keeps them at their inset from the edges.
         float x = ViewLayout.DesignHalfWidth - SignInset;
-        level.AttentionSingLeft = SceneKit.Sprite(scene, "AttentionSingLeft", "warning_sign", hud, new Vector3(-x, 0, 0.5f));
-        level.AttentionSingRight = SceneKit.Sprite(scene, "AttentionSingRight", "warning_sign", hud, new Vector3(x, 0, 0.5f));
+        level.AttentionSingLeft = SceneKit.Sprite(scene, EdgePieces.AttentionSingLeft, "warning_sign", hud, new Vector3(-x, 0, 0.5f));
+        level.AttentionSingRight = SceneKit.Sprite(scene, EdgePieces.AttentionSingRight, "warning_sign", hud, new Vector3(x, 0, 0.5f));
         level.attentionSignTop = SignTop;
         level.AttentionSingLeft.SetActive(false);
         level.AttentionSingRight.SetActive(false);
@@ -140,9 +141,9 @@ internal static class HudScene
 
     private static SceneObject BuildRevivePanel(Scene scene, SceneObject hud)
     {
-        var panel = SceneKit.Sprite(scene, "resurrectionPanel", "revive_panel", hud, new Vector3(0, -0.75f, 0.1f));
+        var panel = SceneKit.Sprite(scene, Popups.ResurrectionPanel, "revive_panel", hud, new Vector3(0, -0.75f, 0.1f));
         SceneKit.Label(scene, "reviveTitle", panel, new Vector3(0, 0.65f, -0.01f), "OUT OF AIR!", 0.6f, color: new Rgba(1f, 0.86f, 0.4f));
-        var revive = SceneKit.Button(scene, "resurrection", "green_button_up", panel, new Vector3(0, -1.9f, -0.02f));
+        var revive = SceneKit.Button(scene, Buttons.Resurrection, "green_button_up", panel, new Vector3(0, -1.9f, -0.02f));
         SceneKit.Label(scene, "reviveText", revive, new Vector3(0, 0.06f, -0.01f), "REVIVE", 0.5f);
         panel.SetActive(false);
         return panel;
@@ -175,7 +176,7 @@ internal static class HudScene
     {
         gui.pauseSpriteAct = "pause_down";
         gui.pauseSpriteInc = "pause_up";
-        gui.pauseButton = SceneKit.Button(scene, "pauseButton", "pause_up", hud, new Vector3(ViewLayout.DesignHalfWidth - 0.8f, 4.4f, 0));
+        gui.pauseButton = SceneKit.Button(scene, Buttons.PauseButton, "pause_up", hud, new Vector3(ViewLayout.DesignHalfWidth - 0.8f, 4.4f, 0));
         gui.pauseButton.SetActive(false);
     }
 }

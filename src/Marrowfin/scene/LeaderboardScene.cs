@@ -2,6 +2,7 @@ using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Services;
 using Marrowfin.UI;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -31,12 +32,12 @@ internal static class LeaderboardScene
 
     private static SceneObject BuildScreen(Scene scene, PlayServiceManager playService)
     {
-        var screen = scene.Create("leaderboardMenu", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.5f));
-        var veil = SceneKit.Sprite(scene, "leaderboardVeil", "dimmer", screen, new Vector3(0, 0, 0.1f));
+        var screen = scene.Create(Screens.LeaderboardMenu, null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.5f));
+        var veil = SceneKit.Sprite(scene, Veils.LeaderboardVeil, "dimmer", screen, new Vector3(0, 0, 0.1f));
         veil.AddComponent(new BoxCollider { Size = new Vector2(60, 30) });
         SceneKit.Sprite(scene, "leaderboardPanel", "pause_panel", screen, new Vector3(0, 0, 0.05f));
         SceneKit.Label(scene, "leaderboardTitle", screen, new Vector3(0, 3.6f, -0.1f), "TOP DIVERS", 0.7f, color: Gold);
-        var close = SceneKit.Button(scene, "leaderboardClose", "close_up", screen, new Vector3(4.6f, 3.55f, -0.1f));
+        var close = SceneKit.Button(scene, Buttons.LeaderboardClose, "close_up", screen, new Vector3(4.6f, 3.55f, -0.1f));
         close.AddComponent<ClickItem>().AddListener(() => screen.SetActive(false));
         playService.label = SceneKit.Label(scene, "leaderboardStatus", screen, new Vector3(0, -3.7f, -0.1f), "", 0.3f, color: Light);
 
@@ -71,18 +72,18 @@ internal static class LeaderboardScene
 
     private static void BuildButtons(Scene scene, GuiManager gui)
     {
-        if (gui.mainMenu?.FindChild("quests") is { } quests && gui.mainMenu.FindChild("store") is { } store)
+        if (gui.mainMenu?.FindChild(Buttons.Quests) is { } quests && gui.mainMenu.FindChild(Buttons.Store) is { } store)
         {
             quests.Transform.LocalPosition = new Vector3(-3.7f, -2.55f, -0.1f);
             store.Transform.LocalPosition = new Vector3(0, -2.55f, -0.1f);
-            var ranking = SceneKit.Button(scene, "Leaderboard", "blue_button_up", gui.mainMenu, new Vector3(3.7f, -2.55f, -0.1f));
+            var ranking = SceneKit.Button(scene, Buttons.Leaderboard, "blue_button_up", gui.mainMenu, new Vector3(3.7f, -2.55f, -0.1f));
             SceneKit.Label(scene, "leaderboardText", ranking, new Vector3(0, 0.06f, -0.01f), "TOP DIVERS", 0.44f);
         }
         gui.Leaderboard.twScoreAct = "social_share";
         gui.Leaderboard.twScoreInc = "social_share";
         if (gui.gameOverMenu != null)
         {
-            SceneKit.Button(scene, "twScore", "social_share", gui.gameOverMenu, new Vector3(4.1f, 1.55f, -0.1f));
+            SceneKit.Button(scene, Buttons.TwScore, "social_share", gui.gameOverMenu, new Vector3(4.1f, 1.55f, -0.1f));
         }
     }
 }

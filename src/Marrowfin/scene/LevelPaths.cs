@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marrowfin.Platform;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -11,8 +12,8 @@ internal static class LevelPaths
 {
     public static void Build(Scene scene)
     {
-        Add(scene, "Path1", (22, 2.6f), (13, -0.8f), (4, 2.8f), (-5, -1.2f), (-14, 2.2f), (-21, 0.5f));
-        Add(scene, "Path2", (22, -1.4f), (12, 2.2f), (3, -1.8f), (-6, 2f), (-15, -1f), (-21, 1f));
+        Add(scene, Paths.Path1, (22, 2.6f), (13, -0.8f), (4, 2.8f), (-5, -1.2f), (-14, 2.2f), (-21, 0.5f));
+        Add(scene, Paths.Path2, (22, -1.4f), (12, 2.2f), (3, -1.8f), (-6, 2f), (-15, -1f), (-21, 1f));
         Add(scene, "FishPath1", (22, 3.4f), (11, 1.8f), (1, 3.6f), (-9, 1.4f), (-21, 2.8f));
         Add(scene, "FishPath2", (22, -0.2f), (8, 1.6f), (-5, -1.4f), (-21, 0.6f));
     }

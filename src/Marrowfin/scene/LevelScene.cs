@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Run;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -87,7 +88,7 @@ internal static class LevelScene
             var (name, x) = FrontStrip[slot];
             string sprite = level.frontBg1[slot];
             var piece = SceneKit.Sprite(scene, name, sprite, null, new Vector3(x, FrontStripHeights[slot], FrontStripDepth), tag: "SecondLayer");
-            SceneKit.Marker(scene, "SecondTriggerer", piece, new Vector3(SpriteCatalog.SizeOf(sprite).X / 2, 0, 0), "Obstacles");
+            SceneKit.Marker(scene, Parts.SecondTriggerer, piece, new Vector3(SpriteCatalog.SizeOf(sprite).X / 2, 0, 0), "Obstacles");
             level.secondLayer.Add(piece);
         }
     }
@@ -98,7 +99,7 @@ internal static class LevelScene
         {
             float height = SpriteCatalog.SizeOf(sprite).Y;
             var piece = SceneKit.Sprite(scene, name, sprite, null, new Vector3(x, -5.0f + height / 2, WeedDepth), tag: "ThirdLayer");
-            SceneKit.Marker(scene, "ThirdTriggerer", piece, new Vector3(SpriteCatalog.SizeOf(sprite).X / 2, 0, 0), "Obstacles");
+            SceneKit.Marker(scene, Parts.ThirdTriggerer, piece, new Vector3(SpriteCatalog.SizeOf(sprite).X / 2, 0, 0), "Obstacles");
             level.thirdLayer.Add(piece);
         }
     }
@@ -115,14 +116,14 @@ internal static class LevelScene
             {
                 piece.AddComponent<Animator>();
             }
-            SceneKit.Marker(scene, "FourthTriggerer", piece, new Vector3(SpriteCatalog.SizeOf(sprite).X / 2, 0, 0), "Obstacles");
+            SceneKit.Marker(scene, Parts.FourthTriggerer, piece, new Vector3(SpriteCatalog.SizeOf(sprite).X / 2, 0, 0), "Obstacles");
             level.fourthLayer.Add(piece);
         }
     }
 
     private static void BuildLevelEdge(Scene scene)
     {
-        var edge = scene.Create("LevelEdge", null, new Vector3(EdgeX, 0, 0));
+        var edge = scene.Create(Roots.LevelEdge, null, new Vector3(EdgeX, 0, 0));
         edge.AddComponent(new BoxCollider { Size = new Vector2(1, 40) });
         edge.AddComponent<Rigidbody>();
         edge.AddComponent<LevelEdg>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Run;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -20,19 +21,19 @@ internal static class ObstacleTemplates
     /// <summary>Builds the obstacle templates; returns the templates of what they shoot (bubbles, stars).</summary>
     public static IReadOnlyList<Prefab> Build(LevelGenerat level)
     {
-        var bubble = new Prefab("bubble", Bubble) { Position = new Vector3(0, 0, Depth - 0.1f), Pooled = true, Warm = ShotsWarm };
-        var star = new Prefab("star", Star) { Position = new Vector3(0, 0, Depth - 0.1f), Pooled = true, Warm = ShotsWarm };
+        var bubble = new Prefab(Templates.Bubble, Bubble) { Position = new Vector3(0, 0, Depth - 0.1f), Pooled = true, Warm = ShotsWarm };
+        var star = new Prefab(Templates.Star, Star) { Position = new Vector3(0, 0, Depth - 0.1f), Pooled = true, Warm = ShotsWarm };
         level.obstacles.AddRange(
         [
-            Template("pillarLow", -2.3f, PillarLow),
-            Template("pillarHigh", 2.9f, PillarHigh),
-            Template("urchins", -3.5f, Urchins),
-            Template("geyser", -2.8f, scene => Geyser(scene, bubble)),
-            Template("coral", -3.6f, scene => Coral(scene, star, volley: true)),
-            Template("pillarPair", 0f, PillarPair),
-            Template("blinker", 0.5f, Blinker),
-            Template("octopus", -3.0f, Octopus),
-            Template("coral2", -3.6f, scene => Coral(scene, star, volley: false)),
+            Template(Templates.PillarLow, -2.3f, PillarLow),
+            Template(Templates.PillarHigh, 2.9f, PillarHigh),
+            Template(Templates.Urchins, -3.5f, Urchins),
+            Template(Templates.Geyser, -2.8f, scene => Geyser(scene, bubble)),
+            Template(Templates.Coral, -3.6f, scene => Coral(scene, star, volley: true)),
+            Template(Templates.PillarPair, 0f, PillarPair),
+            Template(Templates.Blinker, 0.5f, Blinker),
+            Template(Templates.Octopus, -3.0f, Octopus),
+            Template(Templates.Coral2, -3.6f, scene => Coral(scene, star, volley: false)),
         ]);
         return [bubble, star];
     }
@@ -43,34 +44,34 @@ internal static class ObstacleTemplates
     private static SceneObject Root(Scene scene, string name, float halfWidth)
     {
         var root = scene.Create(name, tag: "Obstacles");
-        SceneKit.Marker(scene, "SpawnTriggerer", root, new Vector3(halfWidth, 0, 0), "Obstacles");
+        SceneKit.Marker(scene, Parts.SpawnTriggerer, root, new Vector3(halfWidth, 0, 0), "Obstacles");
         return root;
     }
 
     private static SceneObject Pillar(Scene scene, SceneObject parent, string sprite, Vector3 at, Vector2 box)
     {
-        var pillar = SceneKit.Sprite(scene, "Pillar", sprite, parent, at);
+        var pillar = SceneKit.Sprite(scene, Parts.Pillar, sprite, parent, at);
         pillar.AddComponent(new BoxCollider { Size = box });
         return pillar;
     }
 
     private static SceneObject PillarLow(Scene scene)
     {
-        var root = Root(scene, "pillarLow", 1f);
+        var root = Root(scene, Templates.PillarLow, 1f);
         Pillar(scene, root, "pillar_rock", Vector3.Zero, new Vector2(1.15f, 5.2f));
         return root;
     }
 
     private static SceneObject PillarHigh(Scene scene)
     {
-        var root = Root(scene, "pillarHigh", 1f);
+        var root = Root(scene, Templates.PillarHigh, 1f);
         Pillar(scene, root, "stalactite", Vector3.Zero, new Vector2(1.1f, 4.6f));
         return root;
     }
 
     private static SceneObject PillarPair(Scene scene)
     {
-        var root = Root(scene, "pillarPair", 1f);
+        var root = Root(scene, Templates.PillarPair, 1f);
         Pillar(scene, root, "stalactite", new Vector3(0, 4.3f, 0), new Vector2(1.1f, 4.6f));
         Pillar(scene, root, "pillar_rock", new Vector3(0, -4.7f, 0), new Vector2(1.15f, 5.2f));
         return root;
@@ -78,10 +79,10 @@ internal static class ObstacleTemplates
 
     private static SceneObject Urchins(Scene scene)
     {
-        var root = Root(scene, "urchins", 2f);
+        var root = Root(scene, Templates.Urchins, 2f);
         foreach (var (x, y) in new[] { (-1.2f, 0f), (0f, 0.55f), (1.2f, 0.05f) })
         {
-            var urchin = SceneKit.Sprite(scene, "Pillar", "urchin", root, new Vector3(x, y, 0));
+            var urchin = SceneKit.Sprite(scene, Parts.Pillar, "urchin", root, new Vector3(x, y, 0));
             urchin.AddComponent(new CircleCollider { Radius = 0.42f });
         }
         return root;
@@ -89,7 +90,7 @@ internal static class ObstacleTemplates
 
     private static SceneObject Geyser(Scene scene, Prefab bubble)
     {
-        var root = Root(scene, "geyser", 1.2f);
+        var root = Root(scene, Templates.Geyser, 1.2f);
         var vent = SceneKit.Sprite(scene, "vent", "geyser_vent", root, Vector3.Zero, tag: "BgObstacles");
         vent.AddComponent(new BoxCollider { Size = new Vector2(1.5f, 2.0f), Center = new Vector2(0, -0.25f) });
         var geyser = root.AddComponent(new GeyserController { bubble = bubble });
@@ -100,7 +101,7 @@ internal static class ObstacleTemplates
 
     private static SceneObject Coral(Scene scene, Prefab star, bool volley)
     {
-        var root = Root(scene, volley ? "coral" : "coral2", 1.4f);
+        var root = Root(scene, volley ? Templates.Coral : Templates.Coral2, 1.4f);
         var body = SceneKit.Sprite(scene, "coralBody", "coral_shooter", root, Vector3.Zero, tag: "BgObstacles");
         body.AddComponent(new BoxCollider { Size = new Vector2(1.9f, 1.9f), Center = new Vector2(0, -0.2f) });
         var coral = root.AddComponent(new GeyserController { star = star });
@@ -108,7 +109,7 @@ internal static class ObstacleTemplates
         beat.AddEvent(0.7f, volley ? coral.CoralAtack : coral.Coral2Atack);
         if (!volley)
         {
-            var ink = SceneKit.Sprite(scene, "Cloud", "ink_cloud", root, new Vector3(0, 6.4f, -0.05f));
+            var ink = SceneKit.Sprite(scene, Parts.Cloud, "ink_cloud", root, new Vector3(0, 6.4f, -0.05f));
             ink.AddComponent(new CircleCollider { Radius = 0.85f });
         }
         return root;
@@ -117,15 +118,15 @@ internal static class ObstacleTemplates
     /// <summary>Three electric orbs that switch off for a moment: the gap to swim through.</summary>
     private static SceneObject Blinker(Scene scene)
     {
-        var root = Root(scene, "blinker", 0.8f);
+        var root = Root(scene, Templates.Blinker, 0.8f);
         foreach (float y in new[] { 2.3f, 0f, -2.3f })
         {
-            var orb = SceneKit.Sprite(scene, "Pillar", "electric_orb", root, new Vector3(0, y, 0));
+            var orb = SceneKit.Sprite(scene, Parts.Pillar, "electric_orb", root, new Vector3(0, y, 0));
             orb.AddComponent(new CircleCollider { Radius = 0.45f });
         }
         foreach (float y in new[] { 1.15f, -1.15f })
         {
-            var bolt = SceneKit.Sprite(scene, "Pillar", "electric_bolt", root, new Vector3(0, y, 0.02f));
+            var bolt = SceneKit.Sprite(scene, Parts.Pillar, "electric_bolt", root, new Vector3(0, y, 0.02f));
             bolt.AddComponent(new BoxCollider { Size = new Vector2(0.25f, 1.2f) });
         }
         var parts = root.AddComponent<Obstacl>();
@@ -138,12 +139,12 @@ internal static class ObstacleTemplates
     /// <summary>The octopus: its figure (first child, for the death animation) and its body, which jumps.</summary>
     private static SceneObject Octopus(Scene scene)
     {
-        var root = scene.Create("octopus", tag: "Obstacles");
+        var root = scene.Create(Templates.Octopus, tag: "Obstacles");
         var figure = SceneKit.Sprite(scene, "octopusFigure", "octopus", root, Vector3.Zero);
         figure.AddComponent<Animator>();
         var body = scene.Create("octopusBody", root, Vector3.Zero, "octobus");
         body.AddComponent(new CircleCollider { Radius = 0.85f });
-        SceneKit.Marker(scene, "SpawnTriggerer", root, new Vector3(1.2f, 0, 0), "Obstacles");
+        SceneKit.Marker(scene, Parts.SpawnTriggerer, root, new Vector3(1.2f, 0, 0), "Obstacles");
         var jumper = root.AddComponent<OctobusScript>();
         var beat = root.AddComponent(new Animator { CycleLength = 2.6f });
         beat.AddEvent(0.9f, jumper.moveOctobus);
@@ -153,14 +154,14 @@ internal static class ObstacleTemplates
 
     private static SceneObject Bubble(Scene scene)
     {
-        var bubble = SceneKit.Sprite(scene, "bubble", "geyser_bubble", null, Vector3.Zero, tag: "BgObstacles");
+        var bubble = SceneKit.Sprite(scene, Templates.Bubble, "geyser_bubble", null, Vector3.Zero, tag: "BgObstacles");
         bubble.AddComponent(new CircleCollider { Radius = 0.36f });
         return bubble;
     }
 
     private static SceneObject Star(Scene scene)
     {
-        var star = SceneKit.Sprite(scene, "star", "coral_star", null, Vector3.Zero, tag: "BgObstacles");
+        var star = SceneKit.Sprite(scene, Templates.Star, "coral_star", null, Vector3.Zero, tag: "BgObstacles");
         star.AddComponent(new CircleCollider { Radius = 0.28f });
         return star;
     }

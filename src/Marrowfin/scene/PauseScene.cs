@@ -2,6 +2,7 @@ using System.Numerics;
 using Marrowfin.Missions;
 using Marrowfin.Platform;
 using Marrowfin.UI;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -17,16 +18,16 @@ internal static class PauseScene
 
     public static void Build(Scene scene, GuiManager gui, MissionsManager missions)
     {
-        var menu = scene.Create("pauseMenu", null, new Vector3(18, 0, MainMenuScene.MenuDepth));
+        var menu = scene.Create(Screens.PauseMenu, null, new Vector3(18, 0, MainMenuScene.MenuDepth));
         gui.pauseMenu = menu;
         SceneKit.Sprite(scene, "pausePanel", "pause_panel", menu, new Vector3(0, 0, 0.05f));
         SceneKit.Label(scene, "pauseTitle", menu, new Vector3(0, 3.6f, -0.1f), "PAUSED", 0.7f, color: Gold);
         SceneKit.Label(scene, "pauseMissions", menu, new Vector3(0, 2.62f, -0.1f), "MISSIONS", 0.34f,
             color: new Rgba(0.7f, 0.93f, 1f));
         BuildRows(scene, gui, missions, menu);
-        SceneKit.Button(scene, "home", "home_up", menu, new Vector3(-3.6f, -2.95f, -0.1f));
-        SceneKit.Button(scene, "retry", "retry_up", menu, new Vector3(-2.2f, -2.95f, -0.1f));
-        var resume = SceneKit.Button(scene, "resume", "green_button_up", menu, new Vector3(1.9f, -2.95f, -0.1f));
+        SceneKit.Button(scene, Buttons.Home, "home_up", menu, new Vector3(-3.6f, -2.95f, -0.1f));
+        SceneKit.Button(scene, Buttons.Retry, "retry_up", menu, new Vector3(-2.2f, -2.95f, -0.1f));
+        var resume = SceneKit.Button(scene, Buttons.Resume, "green_button_up", menu, new Vector3(1.9f, -2.95f, -0.1f));
         SceneKit.Label(scene, "resumeText", resume, new Vector3(0, 0.06f, -0.01f), "RESUME", 0.46f);
         menu.SetActive(false);
     }

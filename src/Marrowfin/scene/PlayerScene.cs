@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Player;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -21,8 +22,8 @@ internal static class PlayerScene
 
     public static PlayerManag Build(Scene scene)
     {
-        var rig = scene.Create("PlayerRig", null, RigPosition);
-        var diver = scene.Create("Character", rig, new Vector3(-1.5f, 0.5f, 0));
+        var rig = scene.Create(Roots.PlayerRig, null, RigPosition);
+        var diver = scene.Create(Parts.Character, rig, new Vector3(-1.5f, 0.5f, 0));
         diver.AddComponent(new CapsuleCollider { Size = new Vector2(1.7f, 0.7f) });
         diver.AddComponent<Rigidbody>();
         var player = diver.AddComponent(new PlayerManag
@@ -49,20 +50,20 @@ internal static class PlayerScene
     /// <summary>What the diver holds while a power-up or weapon runs; all hidden until one does.</summary>
     private static void BuildHeldItems(Scene scene, SceneObject diver, PlayerManag player)
     {
-        player.buble = Held(scene, diver, "buble", "held_bubble", new Vector3(0.1f, 0, -0.08f));
+        player.buble = Held(scene, diver, PowerUps.Buble, "held_bubble", new Vector3(0.1f, 0, -0.08f));
         player.buble.AddComponent<Animator>();
-        player.magnet = Held(scene, diver, "magnet", "held_magnet", new Vector3(1.05f, -0.22f, -0.035f));
-        player.turboJet = Held(scene, diver, "turboJet", "held_turbojet", new Vector3(-0.25f, 0.22f, -0.015f));
+        player.magnet = Held(scene, diver, PowerUps.Magnet, "held_magnet", new Vector3(1.05f, -0.22f, -0.035f));
+        player.turboJet = Held(scene, diver, PowerUps.TurboJet, "held_turbojet", new Vector3(-0.25f, 0.22f, -0.015f));
         SceneKit.Sprite(scene, "flame", "turbo_flame", player.turboJet, new Vector3(-1.4f, 0, 0.065f));
-        player.mini_sub = Held(scene, diver, "mini_sub", "held_minisub", new Vector3(0, -0.3f, 0.03f));
+        player.mini_sub = Held(scene, diver, PowerUps.MiniSub, "held_minisub", new Vector3(0, -0.3f, 0.03f));
         BuildWake(scene, player.mini_sub);
-        player.harpoon = Held(scene, diver, "harpoon", "held_harpoon", new Vector3(1.45f, -0.28f, -0.035f));
+        player.harpoon = Held(scene, diver, PowerUps.Harpoon, "held_harpoon", new Vector3(1.45f, -0.28f, -0.035f));
         player.harpoon.AddComponent<Animator>();
-        player.rocket = Held(scene, diver, "rocket", "held_launcher", new Vector3(1.42f, -0.32f, -0.035f));
+        player.rocket = Held(scene, diver, PowerUps.Rocket, "held_launcher", new Vector3(1.42f, -0.32f, -0.035f));
         player.rocket.AddComponent<Animator>();
         player.dissapearPowerUps = Held(scene, diver, "dissapearPowerUps", "puff", new Vector3(0.2f, 0, -0.1f));
-        player.arrow = new Prefab("arrow", s => Bolt(s, "arrow", "bolt_harpoon", trail: false)) { Position = new Vector3(0, 0, -0.2f), Pooled = true, Warm = BoltsWarm };
-        player.mini_rocket = new Prefab("mini_rocket", s => Bolt(s, "mini_rocket", "bolt_missile", trail: true)) { Position = new Vector3(0, 0, -0.2f), Pooled = true, Warm = BoltsWarm };
+        player.arrow = new Prefab(Templates.Arrow, s => Bolt(s, Templates.Arrow, "bolt_harpoon", trail: false)) { Position = new Vector3(0, 0, -0.2f), Pooled = true, Warm = BoltsWarm };
+        player.mini_rocket = new Prefab(Templates.MiniRocket, s => Bolt(s, Templates.MiniRocket, "bolt_missile", trail: true)) { Position = new Vector3(0, 0, -0.2f), Pooled = true, Warm = BoltsWarm };
     }
 
     /// <summary>A bolt: it flies right and kills the first creature it touches.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Marrowfin.Missions;
 using Marrowfin.Platform;
 using Marrowfin.UI;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -25,11 +26,11 @@ internal static class QuestsScene
 
     public static void Build(Scene scene, GuiManager gui, MissionsManager missions)
     {
-        var menu = scene.Create("questsMenu", null, new Vector3(18, 0, MainMenuScene.MenuDepth));
+        var menu = scene.Create(Screens.QuestsMenu, null, new Vector3(18, 0, MainMenuScene.MenuDepth));
         gui.questsMenu = menu;
         SceneKit.Sprite(scene, "questsPanel", "quests_panel", menu, new Vector3(0, -0.1f, 0.05f));
         SceneKit.Label(scene, "questsTitle", menu, new Vector3(0, 3.85f, -0.1f), "MISSIONS", 0.7f, color: Gold);
-        gui.Runs.questBackPrevious = SceneKit.Button(scene, "backSettings", "back_up", menu, new Vector3(-6.75f, 3.85f, -0.1f));
+        gui.Runs.questBackPrevious = SceneKit.Button(scene, Buttons.BackSettings, "back_up", menu, new Vector3(-6.75f, 3.85f, -0.1f));
         BuildTotals(scene, gui, menu);
         BuildRows(scene, gui, missions, menu);
         gui.Runs.gotoBackAct = "green_button_down";
@@ -123,7 +124,7 @@ internal static class QuestsScene
     /// <summary>The button that goes on to the game-over screen after a run; it shows once the swaps are done.</summary>
     private static SceneObject BuildContinue(Scene scene, SceneObject menu)
     {
-        var button = SceneKit.Button(scene, "goToGameOver", "green_button_up", menu, new Vector3(0, -3.75f, -0.1f));
+        var button = SceneKit.Button(scene, Buttons.GoToGameOver, "green_button_up", menu, new Vector3(0, -3.75f, -0.1f));
         SceneKit.Label(scene, "goToGameOverText", button, new Vector3(0, 0.06f, -0.01f), "CONTINUE", 0.46f);
         button.SetActive(false);
         return button;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Rewards;
 using Marrowfin.UI;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -31,12 +32,12 @@ internal static class RewardPanelScene
         panel.rewardLabel = SceneKit.Label(scene, "rewardLabel", moving, new Vector3(panel.collectLabelX, 1.1f, -0.1f), "", 0.66f, color: Gold);
         panel.descrition = SceneKit.Label(scene, "rewardDescription", moving, new Vector3(0, -0.85f, -0.1f), "", 0.32f, color: Light);
 
-        var collect = SceneKit.Button(scene, "rewardCollect", "green_button_up", moving, new Vector3(0, -1.9f, -0.1f));
+        var collect = SceneKit.Button(scene, Buttons.RewardCollect, "green_button_up", moving, new Vector3(0, -1.9f, -0.1f));
         panel.buttonText = SceneKit.Label(scene, "rewardCollectText", collect, new Vector3(0, 0.06f, -0.01f), "Collect!", 0.5f);
         panel.collectButton = collect.AddComponent<ClickItem>();
         panel.collectButton.AddListener(panel.CollectButtonAction);
 
-        var close = SceneKit.Button(scene, "rewardClose", "close_up", moving, new Vector3(4.45f, 2.4f, -0.1f));
+        var close = SceneKit.Button(scene, Buttons.RewardClose, "close_up", moving, new Vector3(4.45f, 2.4f, -0.1f));
         close.AddComponent<ClickItem>().AddListener(panel.CloseButtonAction);
         close.SetActive(false);
         panel.closeButton = close;
@@ -52,7 +53,7 @@ internal static class RewardPanelScene
         var timer = SceneKit.Label(scene, "closeTimer", board, new Vector3(0, 0.45f, -0.1f), "", 0.34f);
         SceneKit.Label(scene, "closeHint", board, new Vector3(0, -0.3f, -0.1f), "Gold spins can be bought on the GOLD side.", 0.3f,
             color: Light with { A = 0.85f });
-        var ok = SceneKit.Button(scene, "closePanelOk", "green_button_up", board, new Vector3(0, -1.45f, -0.1f));
+        var ok = SceneKit.Button(scene, Buttons.ClosePanelOk, "green_button_up", board, new Vector3(0, -1.45f, -0.1f));
         SceneKit.Label(scene, "closePanelOkText", ok, new Vector3(0, 0.06f, -0.01f), "OK", 0.5f);
         ok.AddComponent<ClickItem>().AddListener(gui.Wheel.HideFortuneWheel);
         root.AddComponent(new ClosePanelTimer { TimerLabel = timer });

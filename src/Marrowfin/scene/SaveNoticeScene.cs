@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marrowfin.Platform;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -18,7 +19,7 @@ internal static class SaveNoticeScene
 
     public static void Build(Scene scene)
     {
-        var notice = scene.Create("saveNotice", null, new Vector3(0f, Height, Depth));
+        var notice = scene.Create(Popups.SaveNotice, null, new Vector3(0f, Height, Depth));
         var box = SceneKit.Sprite(scene, "saveNoticeBox", "dimmer", notice, Vector3.Zero, StripSize, order: 50);
         var label = SceneKit.Label(scene, "saveNoticeText", box, new Vector3(0f, 0f, -0.01f), "", TextSize, TextAlignment.Center, new Rgba(1f, 0.86f, 0.45f, 1f));
         notice.AddComponent(new SaveNotice { Box = box, Label = label });

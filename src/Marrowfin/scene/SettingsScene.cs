@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.UI;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -34,7 +35,7 @@ internal static class SettingsScene
     /// <summary>A ring of dots, brightest at the head, turning over the dimmer while something is on its way.</summary>
     private static void BuildActivityIndicator(Scene scene, GuiManager gui)
     {
-        var ring = scene.Create("activityIndicator", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.3f));
+        var ring = scene.Create(Popups.ActivityIndicator, null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.3f));
         ring.AddComponent<Spinner>();
         const int Dots = 10;
         for (int i = 0; i < Dots; i++)
@@ -51,10 +52,10 @@ internal static class SettingsScene
     /// <summary>The more-games banner over the dimmer, with its close button; its picture comes with the download.</summary>
     private static void BuildBanner(Scene scene, GuiManager gui)
     {
-        var banner = scene.Create("banner", null, new Vector3(0, 0.3f, MainMenuScene.MenuDepth - 1.3f));
+        var banner = scene.Create(Buttons.Banner, null, new Vector3(0, 0.3f, MainMenuScene.MenuDepth - 1.3f));
         banner.AddComponent(new SpriteRenderer { SortingOrder = 5 });
         banner.AddComponent(new BoxCollider { Size = new Vector2(6, 3) });
-        SceneKit.Button(scene, "closeBanner", "close_up", banner, new Vector3(0, -2.4f, -0.1f));
+        SceneKit.Button(scene, Buttons.CloseBanner, "close_up", banner, new Vector3(0, -2.4f, -0.1f));
         banner.SetActive(false);
         gui.MoreGames.banner = banner;
     }
@@ -72,23 +73,23 @@ internal static class SettingsScene
 
     private static void BuildSettings(Scene scene, GuiManager gui)
     {
-        var menu = scene.Create("settingsMenu", null, new Vector3(25, 0, MainMenuScene.MenuDepth));
+        var menu = scene.Create(Screens.SettingsMenu, null, new Vector3(25, 0, MainMenuScene.MenuDepth));
         gui.settingsMenu = menu;
         SceneKit.Sprite(scene, "settingsPanel", "pause_panel", menu, new Vector3(0, 0, 0.05f));
         SceneKit.Label(scene, "settingsTitle", menu, new Vector3(0, 3.6f, -0.1f), "SETTINGS", 0.7f, color: Gold);
-        SceneKit.Button(scene, "backSettings", "back_up", menu, new Vector3(-4.55f, 3.55f, -0.1f));
+        SceneKit.Button(scene, Buttons.BackSettings, "back_up", menu, new Vector3(-4.55f, 3.55f, -0.1f));
 
-        gui.SettingsPage.sfxDisable = SoundToggle(scene, menu, "SFX", new Vector3(-3.4f, 2.1f, -0.1f), "sound_on");
+        gui.SettingsPage.sfxDisable = SoundToggle(scene, menu, Buttons.Sfx, new Vector3(-3.4f, 2.1f, -0.1f), "sound_on");
         SceneKit.Label(scene, "sfxText", menu, new Vector3(-2.65f, 2.1f, -0.1f), "SOUND", 0.46f, TextAlignment.Left);
-        gui.SettingsPage.musicDisable = SoundToggle(scene, menu, "music", new Vector3(1.2f, 2.1f, -0.1f), "music_on");
+        gui.SettingsPage.musicDisable = SoundToggle(scene, menu, Buttons.Music, new Vector3(1.2f, 2.1f, -0.1f), "music_on");
         SceneKit.Label(scene, "musicText", menu, new Vector3(1.95f, 2.1f, -0.1f), "MUSIC", 0.46f, TextAlignment.Left);
 
         BuildHandChoice(scene, gui, menu);
 
         // Three pills share the bottom row, each a little smaller than the menu's so the row keeps clear of the rim.
-        RowButton(scene, menu, "credits", "CREDITS", -3.4f, 0.46f);
-        RowButton(scene, menu, "controls", "CONTROLS", 0, 0.46f);
-        RowButton(scene, menu, "resetProgress", "NEW MISSIONS", 3.4f, 0.39f);
+        RowButton(scene, menu, Buttons.Credits, "CREDITS", -3.4f, 0.46f);
+        RowButton(scene, menu, Buttons.Controls, "CONTROLS", 0, 0.46f);
+        RowButton(scene, menu, Buttons.ResetProgress, "NEW MISSIONS", 3.4f, 0.39f);
     }
 
     private static void RowButton(Scene scene, SceneObject menu, string name, string text, float x, float textSize)
@@ -121,16 +122,16 @@ internal static class SettingsScene
 
     private static void BuildCredits(Scene scene, GuiManager gui)
     {
-        var menu = scene.Create("creditsMenu", null, new Vector3(-18, 0, MainMenuScene.MenuDepth));
+        var menu = scene.Create(Screens.CreditsMenu, null, new Vector3(-18, 0, MainMenuScene.MenuDepth));
         gui.creditsMenu = menu;
         SceneKit.Sprite(scene, "creditsPanel", "pause_panel", menu, new Vector3(0, 0, 0.05f));
         SceneKit.Label(scene, "creditsTitle", menu, new Vector3(0, 3.6f, -0.1f), "CREDITS", 0.7f, color: Gold);
-        SceneKit.Button(scene, "close-act", "close_up", menu, new Vector3(4.6f, 3.55f, -0.1f));
+        SceneKit.Button(scene, Buttons.CloseAct, "close_up", menu, new Vector3(4.6f, 3.55f, -0.1f));
         SceneKit.Sprite(scene, "creditsLogo", "title", menu, new Vector3(0, 1.75f, -0.1f), new Vector2(5.4f, 1.7f));
         SceneKit.Label(scene, "creditsText", menu, new Vector3(0, -0.2f, -0.1f),
             "Made by the Marrowfin team.\nEvery picture painted and every sound\nsynthesised by the game itself.", 0.38f, color: Light);
-        Link(scene, menu, "creditsTerms", "OUR SITE", new Vector3(-2.0f, -2.75f, -0.1f), gui.SettingsPage.creditsTermsButtonAction);
-        Link(scene, menu, "creditsPrivacy", "PRIVACY", new Vector3(2.0f, -2.75f, -0.1f), gui.SettingsPage.creditsPrivacyButtonAction);
+        Link(scene, menu, Buttons.CreditsTerms, "OUR SITE", new Vector3(-2.0f, -2.75f, -0.1f), gui.SettingsPage.creditsTermsButtonAction);
+        Link(scene, menu, Buttons.CreditsPrivacy, "PRIVACY", new Vector3(2.0f, -2.75f, -0.1f), gui.SettingsPage.creditsPrivacyButtonAction);
     }
 
     private static void Link(Scene scene, SceneObject menu, string name, string text, Vector3 at, Action open)
@@ -142,13 +143,13 @@ internal static class SettingsScene
 
     private static void BuildResetQuestion(Scene scene, GuiManager gui)
     {
-        var table = SceneKit.Sprite(scene, "resetProgresTable", "notenough_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
+        var table = SceneKit.Sprite(scene, Popups.ResetProgresTable, "notenough_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
         SceneKit.Label(scene, "resetTitle", table, new Vector3(0, 1.45f, -0.1f), "Start the missions over?", 0.5f, color: Gold);
         SceneKit.Label(scene, "resetText", table, new Vector3(0, 0.35f, -0.1f), "Coins, gems, upgrades and\nthe vehicle stay yours.", 0.38f,
             color: Light);
-        var yes = SceneKit.Button(scene, "YesButton", "green_button_up", table, new Vector3(-1.85f, -1.4f, -0.05f));
+        var yes = SceneKit.Button(scene, Buttons.YesButton, "green_button_up", table, new Vector3(-1.85f, -1.4f, -0.05f));
         SceneKit.Label(scene, "yesText", yes, new Vector3(0, 0.06f, -0.01f), "YES", 0.46f);
-        var no = SceneKit.Button(scene, "NoButton", "blue_button_up", table, new Vector3(1.85f, -1.4f, -0.05f));
+        var no = SceneKit.Button(scene, Buttons.NoButton, "blue_button_up", table, new Vector3(1.85f, -1.4f, -0.05f));
         SceneKit.Label(scene, "noText", no, new Vector3(0, 0.06f, -0.01f), "NO", 0.46f);
         table.SetActive(false);
         gui.SettingsPage.resetProgresTable = table;
@@ -160,7 +161,7 @@ internal static class SettingsScene
         {
             return;
         }
-        gui.SettingsPage.sfxPauseDisable = SoundToggle(scene, gui.pauseMenu, "SFX", new Vector3(3.25f, 3.55f, -0.1f), "sound_on");
-        gui.SettingsPage.musicPauseDisable = SoundToggle(scene, gui.pauseMenu, "music", new Vector3(4.45f, 3.55f, -0.1f), "music_on");
+        gui.SettingsPage.sfxPauseDisable = SoundToggle(scene, gui.pauseMenu, Buttons.Sfx, new Vector3(3.25f, 3.55f, -0.1f), "sound_on");
+        gui.SettingsPage.musicPauseDisable = SoundToggle(scene, gui.pauseMenu, Buttons.Music, new Vector3(4.45f, 3.55f, -0.1f), "music_on");
     }
 }

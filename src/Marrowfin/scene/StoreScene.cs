@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.UI;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -24,9 +25,9 @@ internal static class StoreScene
 
     public static void Build(Scene scene, GuiManager gui)
     {
-        var menu = scene.Create("storeMenu", null, new Vector3(-25, 0, MainMenuScene.MenuDepth));
+        var menu = scene.Create(Screens.StoreMenu, null, new Vector3(-25, 0, MainMenuScene.MenuDepth));
         gui.storeMenu = menu;
-        SceneKit.Sprite(scene, "background", "store_panel", menu, new Vector3(0, 0, 0.05f));
+        SceneKit.Sprite(scene, Parts.Background, "store_panel", menu, new Vector3(0, 0, 0.05f));
         BuildHeader(scene, gui, menu);
         // The paging lives on its own object: it starts with the scene, not when the store first opens.
         var gestures = scene.Create("gestures").AddComponent<gesturesScript>();
@@ -42,16 +43,16 @@ internal static class StoreScene
 
     private static void BuildHeader(Scene scene, GuiManager gui, SceneObject menu)
     {
-        SceneKit.Button(scene, "backSettings", "back_up", menu, new Vector3(-7.75f, 4.15f, -0.1f));
-        var tabs = new (string Name, string Text, float X)[] { ("coinTab", "COINS", -4.1f), ("upgradeTab", "UPGRADES", -0.6f), ("vehiclesTab", "VEHICLES", 2.9f) };
+        SceneKit.Button(scene, Buttons.BackSettings, "back_up", menu, new Vector3(-7.75f, 4.15f, -0.1f));
+        var tabs = new (string Name, string Text, float X)[] { (Buttons.CoinTab, "COINS", -4.1f), (Buttons.UpgradeTab, "UPGRADES", -0.6f), (Buttons.VehiclesTab, "VEHICLES", 2.9f) };
         foreach (var (name, text, x) in tabs)
         {
             var tab = SceneKit.Button(scene, name, "store_tab_up", menu, new Vector3(x, 4.15f, -0.1f));
             SceneKit.Label(scene, name + "Text", tab, new Vector3(0, 0.04f, -0.01f), text, 0.4f, color: Light);
         }
-        gui.Store.coinTab = menu.FindChild("coinTab");
-        gui.Store.upgradeTab = menu.FindChild("upgradeTab");
-        gui.Store.vehiclesTab = menu.FindChild("vehiclesTab");
+        gui.Store.coinTab = menu.FindChild(Buttons.CoinTab);
+        gui.Store.upgradeTab = menu.FindChild(Buttons.UpgradeTab);
+        gui.Store.vehiclesTab = menu.FindChild(Buttons.VehiclesTab);
 
         var coins = scene.Create("storeCoins", menu, new Vector3(5.55f, 4.35f, -0.1f));
         SceneKit.Sprite(scene, "storeCoinIcon", "reward_coin", coins, Vector3.Zero);
@@ -78,11 +79,11 @@ internal static class StoreScene
         gui.Store.coinBoard = board;
         // The first page's origin rests at x = 3.6 (its content sits left of it), the second at 0.
         var first = scene.Create("coinpage1", board, new Vector3(3.6f, 0, 0));
-        gui.Leaderboard.likeUs = SocialCard(scene, first, "likeUs", "fbpost", "social_like", "LIKE US", "Like our page:\n+100 coins", -CardX - 3.6f);
-        gui.Leaderboard.followUs = SocialCard(scene, first, "followUs", "follow", "social_follow", "FOLLOW US", "Follow our news:\n+100 coins",
+        gui.Leaderboard.likeUs = SocialCard(scene, first, "likeUs", Buttons.FbPost, "social_like", "LIKE US", "Like our page:\n+100 coins", -CardX - 3.6f);
+        gui.Leaderboard.followUs = SocialCard(scene, first, "followUs", Buttons.Follow, "social_follow", "FOLLOW US", "Follow our news:\n+100 coins",
             CardX - 3.6f);
         var second = scene.Create("coinpage2", board, new Vector3(8.2f, 0, 0));
-        gui.Leaderboard.twittUs = SocialCard(scene, second, "twittUs", "tweet", "social_share", "SHARE", "Share your best score:\n+100 coins", 0);
+        gui.Leaderboard.twittUs = SocialCard(scene, second, "twittUs", Buttons.Tweet, "social_share", "SHARE", "Share your best score:\n+100 coins", 0);
         gestures.coinpage1 = first;
         gestures.coinpage2 = second;
         gestures.pagepoint = Dots(scene, board, "coinDots", [-0.13f, 0.14f], -0.13f);
@@ -122,12 +123,12 @@ internal static class StoreScene
         var pages = new SceneObject[3];
         Card[][] cards =
         [
-            [new("priceButton1P1", "pickup_harpoon", "HARPOON", -CardX, Gems: false),
-                new("priceButton2P1", "pickup_rocket", "MISSILES", CardX, Gems: false)],
-            [new("priceButton1P2", "pickup_minisub", "MINI-SUB", -CardX, Gems: false),
-                new("priceButton2P2", "pickup_turbo", "TURBO JET", CardX, Gems: true)],
-            [new("priceButton1P3", "pickup_magnet", "MAGNET", -CardX, Gems: true),
-                new("priceButton2P3", "pickup_bubble", "BUBBLE", CardX, Gems: true)],
+            [new(Buttons.PriceButton1P1, "pickup_harpoon", "HARPOON", -CardX, Gems: false),
+                new(Buttons.PriceButton2P1, "pickup_rocket", "MISSILES", CardX, Gems: false)],
+            [new(Buttons.PriceButton1P2, "pickup_minisub", "MINI-SUB", -CardX, Gems: false),
+                new(Buttons.PriceButton2P2, "pickup_turbo", "TURBO JET", CardX, Gems: true)],
+            [new(Buttons.PriceButton1P3, "pickup_magnet", "MAGNET", -CardX, Gems: true),
+                new(Buttons.PriceButton2P3, "pickup_bubble", "BUBBLE", CardX, Gems: true)],
         ];
         var stars = new[] { gui.Store.upgradePage1Stars, gui.Store.upgradePage2Stars, gui.Store.upgradePage3Stars };
         var labels = new List<(TextLabel Info, TextLabel Price)>();
@@ -197,7 +198,7 @@ internal static class StoreScene
         SceneKit.Label(scene, "vehicleTitle", card, new Vector3(3.1f, 1.6f, -0.1f), "MINI-SUBMARINE", 0.52f, color: Gold);
         SceneKit.Label(scene, "vehicleText", card, new Vector3(3.1f, 0.35f, -0.1f),
             "Dive in your own sub:\nhold left to rise, right to dive,\nboth at once to boost.\nIt takes one crash for you.", 0.34f, color: Light);
-        var button = SceneKit.Button(scene, "miniSubBuyButton", "green_button_up", card, new Vector3(3.1f, -1.75f, -0.1f));
+        var button = SceneKit.Button(scene, Buttons.MiniSubBuyButton, "green_button_up", card, new Vector3(3.1f, -1.75f, -0.1f));
         gui.Store.subCoinIcon = SceneKit.Sprite(scene, "subCoinIcon", "reward_coin", button, new Vector3(-0.85f, 0.06f, -0.01f));
         gui.Store.miniSubButtonLabel = SceneKit.Label(scene, "miniSubButtonLabel", button, new Vector3(0.15f, 0.06f, -0.01f), "5000", 0.5f);
         board.SetActive(false);
@@ -205,8 +206,8 @@ internal static class StoreScene
 
     private static void BuildArrows(Scene scene, GuiManager gui, SceneObject menu)
     {
-        gui.Store.leftArrow = SceneKit.Button(scene, "back_left", "arrow_left_up", menu, new Vector3(-8.05f, CardY, -0.2f));
-        gui.Store.rightArrow = SceneKit.Button(scene, "next_right", "arrow_right_up", menu, new Vector3(8.05f, CardY, -0.2f));
+        gui.Store.leftArrow = SceneKit.Button(scene, Buttons.BackLeft, "arrow_left_up", menu, new Vector3(-8.05f, CardY, -0.2f));
+        gui.Store.rightArrow = SceneKit.Button(scene, Buttons.NextRight, "arrow_right_up", menu, new Vector3(8.05f, CardY, -0.2f));
     }
 
     private static void SetButtonPictures(GuiManager gui)
@@ -234,15 +235,15 @@ internal static class StoreScene
     /// </summary>
     private static void BuildNotEnoughPopup(Scene scene, GuiManager gui)
     {
-        var dimmer = SceneKit.Sprite(scene, "fadeScreen", "dimmer", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1f));
+        var dimmer = SceneKit.Sprite(scene, Veils.MenuDimmer, "dimmer", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1f));
         dimmer.AddComponent(new BoxCollider { Size = new Vector2(60, 30) });
         dimmer.SetActive(false);
         gui.menuDimmer = dimmer;
 
-        var popup = SceneKit.Sprite(scene, "notEnoughtTable", "notenough_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
-        SceneKit.Button(scene, "buyButton", "green_button_up", popup, new Vector3(0, -1.4f, -0.05f));
+        var popup = SceneKit.Sprite(scene, Popups.NotEnoughtTable, "notenough_panel", null, new Vector3(0, 0, MainMenuScene.MenuDepth - 1.2f));
+        SceneKit.Button(scene, Buttons.BuyButton, "green_button_up", popup, new Vector3(0, -1.4f, -0.05f));
         gui.Store.notEnoughtBuyLabel = SceneKit.Label(scene, "buyButtonLabel", popup, new Vector3(0, -1.34f, -0.1f), "Buy more Coins", 0.4f);
-        SceneKit.Button(scene, "close-act", "close_up", popup, new Vector3(3.7f, 2.1f, -0.05f));
+        SceneKit.Button(scene, Buttons.CloseAct, "close_up", popup, new Vector3(3.7f, 2.1f, -0.05f));
         gui.Store.coinTable = SceneKit.Sprite(scene, "coinTable", "reward_coin", popup, new Vector3(-0.55f, 0.1f, -0.05f), new Vector2(0.75f, 0.75f));
         gui.Store.gemTable = SceneKit.Sprite(scene, "gemTable", "reward_gem", popup, new Vector3(-0.55f, 0.1f, -0.05f), new Vector2(0.75f, 0.75f));
         gui.Store.notEnoughtTitle = SceneKit.Label(scene, "notEnoughTitle", popup, new Vector3(0, 1.45f, -0.1f), "Not Enough Coins", 0.55f, color: Gold);

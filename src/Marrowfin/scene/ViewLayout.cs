@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marrowfin.Platform;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -22,7 +23,7 @@ internal static class ViewLayout
     /// <summary>The frame bands (named so the menus know them for no buttons), their pictures less the theme's number, their side.</summary>
     public static readonly (string Name, string Picture, int Side)[] Bands =
     [
-        ("frameTop", "frame_surface", 1), ("frameBottom", "frame_bedrock", -1),
+        (Parts.FrameTop, "frame_surface", 1), (Parts.FrameBottom, "frame_bedrock", -1),
     ];
 
     /// <summary>The far backdrop of each theme, whose number the frame's pictures carry.</summary>
@@ -30,16 +31,20 @@ internal static class ViewLayout
 
     private static readonly string[] EdgePieces =
     [
-        "pauseButton", "AttentionSingLeft", "AttentionSingRight", "settings", "mainCoins", "mainGems",
+        Buttons.PauseButton, ObjectNames.EdgePieces.AttentionSingLeft, ObjectNames.EdgePieces.AttentionSingRight,
+        Buttons.Settings, ObjectNames.EdgePieces.MainCoins, ObjectNames.EdgePieces.MainGems,
     ];
 
     private static readonly (string Name, float Width)[] Screens =
     [
-        ("mainMenu", 11.4f), ("storeMenu", 17.8f), ("BoosterPanel", 17.8f), ("pauseMenu", 11.2f), ("gameOverMenu", 11.2f),
-        ("questsMenu", 15.6f), ("settingsMenu", 11.2f), ("creditsMenu", 11.2f), ("leaderboardMenu", 11.2f), ("adCard", 11.2f),
+        (ObjectNames.Screens.MainMenu, 11.4f), (ObjectNames.Screens.StoreMenu, 17.8f), (ObjectNames.Screens.BoosterPanel, 17.8f),
+        (ObjectNames.Screens.PauseMenu, 11.2f), (ObjectNames.Screens.GameOverMenu, 11.2f), (ObjectNames.Screens.QuestsMenu, 15.6f),
+        (ObjectNames.Screens.SettingsMenu, 11.2f), (ObjectNames.Screens.CreditsMenu, 11.2f), (ObjectNames.Screens.LeaderboardMenu, 11.2f),
+        (ObjectNames.Screens.AdCard, 11.2f),
     ];
 
-    private static readonly string[] Veils = ["FadeScreen", "fadeScreen", "leaderboardVeil", "adVeil"];
+    private static readonly string[] Veils =
+        [ObjectNames.Veils.GameOverDimmer, ObjectNames.Veils.MenuDimmer, ObjectNames.Veils.LeaderboardVeil, ObjectNames.Veils.AdVeil];
 
     public static void Apply(Scene scene)
     {

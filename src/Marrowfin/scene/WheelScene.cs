@@ -2,6 +2,7 @@ using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Rewards;
 using Marrowfin.UI;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
 
@@ -57,7 +58,7 @@ internal static class WheelScene
     public static void Build(Scene scene, GuiManager gui)
     {
         RewardTables.Register();
-        var screen = scene.Create("FortuneWheel", null, new Vector3(0, 0, ScreenDepth));
+        var screen = scene.Create(Screens.FortuneWheel, null, new Vector3(0, 0, ScreenDepth));
         // Built hidden: nothing on it wakes until the wheel first opens.
         screen.SetActive(false);
         gui.Wheel.FortuneWheel = screen;
@@ -109,8 +110,8 @@ internal static class WheelScene
     {
         var board = SceneKit.Sprite(scene, "wheelBoard", "wheel_board", screen, BoardCentre with { Z = -0.1f });
         SceneKit.Label(scene, "wheelTitle", board, new Vector3(0, 3.6f, -0.1f), "PRIZE WHEEL", 0.55f, color: Gold);
-        SideTab(scene, board, "wheelFreeTab", "FREE", -1.62f, controller.FreeSpinButtonAction);
-        SideTab(scene, board, "wheelGoldTab", "GOLD", 1.62f, controller.GoldSpinButtonAction);
+        SideTab(scene, board, Buttons.WheelFreeTab, "FREE", -1.62f, controller.FreeSpinButtonAction);
+        SideTab(scene, board, Buttons.WheelGoldTab, "GOLD", 1.62f, controller.GoldSpinButtonAction);
 
         var counter = SceneKit.Sprite(scene, "wheelCounter", "hud_plate", board, new Vector3(0, 1.2f, -0.1f), new Vector2(4.6f, 0.9f));
         view.counterTitleLabel = SceneKit.Label(scene, "wheelCounterTitle", counter, new Vector3(-0.45f, 0, -0.01f), "Free Spins", 0.42f, color: Light);
@@ -127,7 +128,7 @@ internal static class WheelScene
             "More power-ups on gold spins!", 0.34f, color: Gold).GameObject;
         view.goldenLabel.SetActive(false);
 
-        var close = SceneKit.Button(scene, "wheelClose", "close_up", board, new Vector3(3.3f, 3.85f, -0.2f));
+        var close = SceneKit.Button(scene, Buttons.WheelClose, "close_up", board, new Vector3(3.3f, 3.85f, -0.2f));
         close.AddComponent<ClickItem>().AddListener(gui.Wheel.CloseFortuneWheel);
     }
 
@@ -151,7 +152,7 @@ internal static class WheelScene
     {
         var side = scene.Create("wheelFreeSide", board, new Vector3(0, 0, -0.1f));
         LitTab(scene, side, "wheelFreeTabLit", "FREE", -1.62f);
-        var spin = SceneKit.Button(scene, "wheelSpinFree", "green_button_up", side, new Vector3(0, -0.95f, -0.05f));
+        var spin = SceneKit.Button(scene, Buttons.WheelSpinFree, "green_button_up", side, new Vector3(0, -0.95f, -0.05f));
         SceneKit.Label(scene, "wheelSpinFreeText", spin, new Vector3(0, 0.06f, -0.01f), "SPIN!", 0.55f);
         spin.AddComponent<ClickItem>().AddListener(gui.Wheel.SpinFreeButton);
         var left = SceneKit.Label(scene, "wheelFreeLeft", side, new Vector3(0, -2.15f, -0.05f), "1 left", 0.4f, color: Light);
@@ -167,7 +168,7 @@ internal static class WheelScene
     {
         var side = scene.Create("wheelGoldSide", board, new Vector3(0, 0, -0.1f));
         LitTab(scene, side, "wheelGoldTabLit", "GOLD", 1.62f);
-        var spin = SceneKit.Button(scene, "wheelSpinGold", "wheel_gold_button", side, new Vector3(0, -0.95f, -0.05f));
+        var spin = SceneKit.Button(scene, Buttons.WheelSpinGold, "wheel_gold_button", side, new Vector3(0, -0.95f, -0.05f));
         var caption = SceneKit.Label(scene, "wheelSpinGoldText", spin, new Vector3(0, 0.06f, -0.01f), "Spin", 0.3f);
         spin.AddComponent<ClickItem>().AddListener(gui.Wheel.SpinGoldButton);
         controller._OnUpdateRoundCost = text => caption.Text = text;
@@ -194,7 +195,7 @@ internal static class WheelScene
         }
         gui.Wheel.wheelButtonAct = "wheel_button_down";
         gui.Wheel.wheelButtonInc = "wheel_button_up";
-        var button = SceneKit.Button(scene, "wheelButton", "wheel_button_up", gui.mainMenu, new Vector3(-MenuButtonX, MenuButtonY, -0.1f));
+        var button = SceneKit.Button(scene, Buttons.WheelButton, "wheel_button_up", gui.mainMenu, new Vector3(-MenuButtonX, MenuButtonY, -0.1f));
         button.AddComponent(new EdgeAnchor { Side = -1, Inset = MenuButtonInset });
         SceneKit.Label(scene, "wheelButtonText", button, new Vector3(0, -0.98f, -0.01f), "PRIZE WHEEL", 0.3f);
     }

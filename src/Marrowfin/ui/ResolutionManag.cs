@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marrowfin.Platform;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.UI;
 
@@ -34,11 +35,11 @@ public sealed class ResolutionManag : Behaviour
     private const int VeryWideBiggerItem = 10;
     private const float VeryWideBiggerScale = 1.52f;
 
-    private static readonly HashSet<string> TabGroup = new(StringComparer.Ordinal) { "coinTab", "gemsTab", "upgradeTab", "vehiclesTab" };
+    private static readonly HashSet<string> TabGroup = new(StringComparer.Ordinal) { Buttons.CoinTab, NotBuilt.GemsTab, Buttons.UpgradeTab, Buttons.VehiclesTab };
 
     private static readonly HashSet<string> IconGroup = new(StringComparer.Ordinal)
     {
-        "resurrection", "powerUpBubleIcon", "ur_harpoon_icon", "ur_magnet_icon", "ur_rocket_icon", "ur_sub_icon", "ur_turbo_icon",
+        Buttons.Resurrection, NotBuilt.PowerUpBubleIcon, NotBuilt.UrHarpoonIcon, NotBuilt.UrMagnetIcon, NotBuilt.UrRocketIcon, NotBuilt.UrSubIcon, NotBuilt.UrTurboIcon,
     };
 
     /// <summary>Objects whose size follows the scale factor.</summary>
@@ -123,7 +124,7 @@ public sealed class ResolutionManag : Behaviour
             string name = item.GameObject.Name;
             float y = TabGroup.Contains(name) ? p.Y * scaleFactor
                 : IconGroup.Contains(name) ? p.Y * scaleFactor * scaleFactor2
-                : name == "ProgressBar" ? p.Y * scaleFactor * scaleFactorRep
+                : name == NotBuilt.ProgressBar ? p.Y * scaleFactor * scaleFactorRep
                 : p.Y;
             item.LocalPosition = new Vector3(p.X * scaleFactor, y, p.Z);
         }

@@ -9,6 +9,7 @@ using Marrowfin.Save;
 using Marrowfin.Services;
 
 using static Marrowfin.UI.ScreenWidgets;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.UI;
 
@@ -417,7 +418,7 @@ public sealed class RunScreens
         }
         foreach (var child in gui.gameOverMenu.Transform.Children)
         {
-            if (child.GameObject.Name == "background")
+            if (child.GameObject.Name == Parts.Background)
             {
                 return child.GameObject.GetComponent<SpriteRenderer>();
             }

@@ -3,6 +3,7 @@ using Marrowfin.Platform;
 using Marrowfin.Run;
 
 using static Marrowfin.UI.ScreenWidgets;
+using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.UI;
 
@@ -156,7 +157,7 @@ public sealed class StoreScreen
         }
         // Gems cannot be bought: that popup only closes.
         notEnoughtBuyLabel?.GameObject.SetActive(coins);
-        notEnoughtTable?.FindChild("buyButton")?.SetActive(coins);
+        notEnoughtTable?.FindChild(Buttons.BuyButton)?.SetActive(coins);
         notEnoughtTable?.SetActive(true);
     }
 
