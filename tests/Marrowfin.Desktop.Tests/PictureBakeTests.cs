@@ -99,13 +99,17 @@ public sealed unsafe class PictureBakeTests
         string last = ArtBook.Painters.Keys.Last();
         using var painted = PaintedPictures.Start(20f, [], _ => true, firstWorkers: 0, backgroundWorkers: 1);
 
+        // The one worker starts at once: on a busy machine it may paint a few before the hurry.
+        var early = TakeAll(painted);
         painted.Hurry([last]);
         painted.WaitFor([last], Timeout.InfiniteTimeSpan);
         var arrived = TakeAll(painted);
 
-        // The one worker may have started on the first of the queue before the hurry came.
-        Assert.Contains(last, arrived.Take(2).Select(p => p.Name));
+        // Between the take and the hurry the worker may finish one picture and start another.
+        Assert.DoesNotContain(last, early.Select(p => p.Name));
+        Assert.Contains(last, arrived.Take(3).Select(p => p.Name));
         Assert.Single(arrived, p => p.Name == last);
+        early.ForEach(p => p.Dispose());
         arrived.ForEach(p => p.Dispose());
     }
 
