@@ -30,6 +30,8 @@ internal sealed class Options
           --screenshot FILE   save the last frame as a PNG (needs --frames)
           --log-level LEVEL   what the log file keeps: debug, info, warning or error
                               (default: info; debug adds the game's trace lines)
+          --export-icon DIR   write the icon as PNG files (DIR/NxN/apps/marrowfin.png,
+                              16 to 512 px) and exit; needs no display
         """;
 
     // The smallest window the HUD and menus still fit in, and the largest texture side a GPU is sure to take.
@@ -64,6 +66,9 @@ internal sealed class Options
 
     /// <summary>Absolute path of the PNG to save of the last frame, or null.</summary>
     public string? Screenshot { get; private set; }
+
+    /// <summary>Absolute path of the folder to write the icon files in (then exit), or null.</summary>
+    public string? ExportIconDir { get; private set; }
 
     /// <summary>The least level of the lines the log file keeps.</summary>
     public LogLevel LogLevel { get; private set; } = LogLevel.Info;
@@ -176,6 +181,8 @@ internal sealed class Options
                     Width = w;
                     Height = h;
                 });
+            case "--export-icon":
+                return WithValue(name, nextValue(), "a folder", v => v.Length > 0, v => ExportIconDir = Path.GetFullPath(v));
             case "--log-level":
                 return WithValue(name, nextValue(), "debug, info, warning or error", v => TryParseLevel(v, out _), v =>
                 {

@@ -21,6 +21,11 @@ internal static class Program
             Console.Out.WriteLine(Options.Usage);
             return 0;
         }
+        if (options.ExportIconDir != null)
+        {
+            // For installers: no window, no log, no data folder.
+            return IconExport.Run(options.ExportIconDir, Console.Error.WriteLine);
+        }
 
         // Start-up code compiles on spare cores, and the font is found and rasterised, while the window opens.
         JitProfile.Start(Environment.GetEnvironmentVariable);

@@ -12,19 +12,22 @@ namespace Marrowfin.Desktop;
 internal static unsafe class WindowIcon
 {
     private const string Picture = "diver_head";
-    private const int Pixels = 64;
+    private const int WindowPixels = 64;
 
     /// <summary>The icon in straight alpha, as window managers expect it; null, with a log line, when it cannot be painted. Any thread.</summary>
-    public static SKBitmap? Paint(Action<string> log)
+    public static SKBitmap? Paint(Action<string> log) => Paint(log, WindowPixels);
+
+    /// <summary>The icon at a side of <paramref name="pixels"/> (the desktop's icon files use the same picture).</summary>
+    public static SKBitmap? Paint(Action<string> log, int pixels)
     {
         if (!ArtBook.Painters.ContainsKey(Picture))
         {
             log($"Window: no picture '{Picture}' for the icon; keeping the default one");
             return null;
         }
-        using var painted = ArtBook.Paint(Picture, Pixels, Pixels);
+        using var painted = ArtBook.Paint(Picture, pixels, pixels);
         // The art book paints premultiplied.
-        var straight = new SKBitmap(new SKImageInfo(Pixels, Pixels, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        var straight = new SKBitmap(new SKImageInfo(pixels, pixels, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         using var source = painted.PeekPixels();
         if (!source.ReadPixels(straight.Info, straight.GetPixels(), straight.RowBytes))
         {
@@ -48,8 +51,8 @@ internal static unsafe class WindowIcon
             SetWindowIcon(new Image
             {
                 Data = (void*)icon.GetPixels(),
-                Width = Pixels,
-                Height = Pixels,
+                Width = icon.Width,
+                Height = icon.Height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             });
