@@ -26,6 +26,7 @@ public class CommandLineTests
         { ["--log-level", "loud"], "--log-level needs debug, info, warning or error, not 'loud'" },
         { ["--log-level", "0"], "--log-level needs debug, info, warning or error, not '0'" },
         { ["--log-level"], "--log-level needs debug, info, warning or error" },
+        { ["--export-icon"], "--export-icon needs a folder" },
     };
 
     [Theory]
@@ -79,6 +80,7 @@ public class CommandLineTests
     [InlineData(0, "--screenshot FILE", "--help")]
     [InlineData(0, "--log-level LEVEL", "--help")]
     [InlineData(0, "--stats", "--help")]
+    [InlineData(0, "--export-icon DIR", "--help")]
     public void ExecutableStopsBeforeOpeningAnythingOnABadLine(int exitCode, string mentioned, params string[] args)
     {
         string data = Path.Combine(Path.GetTempPath(), "marrowfin-cli-" + Guid.NewGuid().ToString("N"));
