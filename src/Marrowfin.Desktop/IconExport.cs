@@ -5,7 +5,8 @@ namespace Marrowfin.Desktop;
 /// <summary>
 /// Writes the window's icon as PNG files for the desktop's menus, in the icon theme's layout
 /// (DIR/16x16/apps/marrowfin.png ...), so an installer copies the folder into a hicolor theme
-/// as it is. Needs no display: the icon is painted in memory.
+/// as it is, and the same pictures as DIR/marrowfin.ico and DIR/marrowfin.icns for Windows and
+/// macOS builds. Needs no display: the icon is painted in memory.
 /// </summary>
 internal static class IconExport
 {
@@ -19,13 +20,21 @@ internal static class IconExport
     {
         try
         {
+            var pictures = new List<(int Side, byte[] Png)>();
             foreach (int side in Sizes)
             {
-                if (!WriteOne(folder, side, error))
+                byte[]? png = Encode(side, error);
+                if (png == null)
                 {
                     return 1;
                 }
+                string file = PathOf(folder, side);
+                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+                File.WriteAllBytes(file, png);
+                pictures.Add((side, png));
             }
+            File.WriteAllBytes(Path.Combine(folder, "marrowfin.ico"), IconPack.Ico(pictures));
+            File.WriteAllBytes(Path.Combine(folder, "marrowfin.icns"), IconPack.Icns(pictures));
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -38,23 +47,19 @@ internal static class IconExport
     /// <summary>Where the icon of one side goes.</summary>
     public static string PathOf(string folder, int side) => Path.Combine(folder, $"{side}x{side}", "apps", FileName);
 
-    private static bool WriteOne(string folder, int side, Action<string> error)
+    private static byte[]? Encode(int side, Action<string> error)
     {
         using var icon = WindowIcon.Paint(error, side);
         if (icon == null)
         {
-            return false;
+            return null;
         }
         using var png = icon.Encode(SKEncodedImageFormat.Png, 100);
         if (png == null)
         {
             error($"marrowfin: the {side} px icon could not be encoded as PNG");
-            return false;
+            return null;
         }
-        string file = PathOf(folder, side);
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        using var stream = File.Create(file);
-        png.SaveTo(stream);
-        return true;
+        return png.ToArray();
     }
 }

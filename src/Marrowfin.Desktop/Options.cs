@@ -31,7 +31,7 @@ internal sealed class Options
           --log-level LEVEL   what the log file keeps: debug, info, warning or error
                               (default: info; debug adds the game's trace lines)
           --export-icon DIR   write the icon as PNG files (DIR/NxN/apps/marrowfin.png,
-                              16 to 512 px) and exit; needs no display
+                              16 to 512 px), marrowfin.ico and marrowfin.icns, then exit
         """;
 
     // The smallest window the HUD and menus still fit in, and the largest texture side a GPU is sure to take.
