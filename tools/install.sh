@@ -96,9 +96,13 @@ install_icons() {
 }
 
 install_entry() {
-  local entry
+  local entry template exec
   entry="$(mktemp)"
-  sed "s|@EXEC@|$lib_dir/marrowfin|" "$here/marrowfin.desktop.in" >"$entry"
+  template="$(<"$here/marrowfin.desktop.in")"
+  # Inside Exec's quotes a desktop entry wants ", `, $ and \ escaped with a backslash.
+  exec="$lib_dir/marrowfin"
+  exec="${exec//\\/\\\\}"; exec="${exec//\"/\\\"}"; exec="${exec//\`/\\\`}"; exec="${exec//\$/\\\$}"
+  printf '%s\n' "${template//@EXEC@/$exec}" >"$entry"
   put "$entry" "$apps_dir/marrowfin.desktop" 644
   rm -f "$entry"
 }

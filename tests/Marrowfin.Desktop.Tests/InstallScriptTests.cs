@@ -14,7 +14,8 @@ public sealed class InstallScriptTests : IDisposable
         for side in 16 512; do mkdir -p "$2/${side}x${side}/apps" && printf 'png' >"$2/${side}x${side}/apps/marrowfin.png"; done
         """;
 
-    private readonly string root = Path.Combine(Path.GetTempPath(), "marrowfin-install-" + Guid.NewGuid().ToString("N"));
+    // A space in the path, as in many a home folder, must survive the scripts and the entry's Exec.
+    private readonly string root = Path.Combine(Path.GetTempPath(), "marrowfin install " + Guid.NewGuid().ToString("N"));
 
     private string Home => Path.Combine(root, "home");
 
@@ -115,7 +116,7 @@ public sealed class InstallScriptTests : IDisposable
         var keys = lines.Skip(1).Where(l => l.Contains('=')).ToDictionary(l => l[..l.IndexOf('=')], l => l[(l.IndexOf('=') + 1)..]);
         Assert.Equal("Application", keys["Type"]);
         Assert.Equal("Marrowfin", keys["Name"]);
-        Assert.Equal(executable, keys["Exec"]);
+        Assert.Equal($"\"{executable}\"", keys["Exec"]);
         Assert.Equal("marrowfin", keys["Icon"]);
         Assert.Equal("false", keys["Terminal"]);
         Assert.Equal("Game;ArcadeGame;", keys["Categories"]);
