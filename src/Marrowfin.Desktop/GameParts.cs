@@ -39,7 +39,7 @@ internal sealed class GameParts : IDisposable
     /// <summary>The pictures, being painted for the window's size as asked on the command line.</summary>
     public FirstBake Bake { get; }
 
-    public static GameParts Build(Options options, string dataDir, Log gameLog, CrashReport crash)
+    public static GameParts Build(Options options, GameFolders folders, Log gameLog, CrashReport crash)
     {
         Action<string> log = gameLog.Write;
         var audio = new RaylibAudio(options.Mute, gameLog);
@@ -48,11 +48,12 @@ internal sealed class GameParts : IDisposable
         var pictures = new DesktopPictureStore(log);
         int seed = options.Seed ?? Random.Shared.Next(1, int.MaxValue);
         crash.Seed = seed;
-        log($"Marrowfin: seed {seed}, data in {dataDir}");
+        log($"Marrowfin: seed {seed}, data in {folders.Data}");
         var host = GameHost.Create(new HostOptions
         {
             Seed = seed,
-            DataDir = dataDir,
+            DataDir = folders.Data,
+            ConfigDir = folders.Config,
             Input = options.Autoplay ? new Autopilot(input) : input,
             Audio = audio,
             Web = new DesktopWebOpener(log),

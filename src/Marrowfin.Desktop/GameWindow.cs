@@ -68,12 +68,12 @@ internal sealed class GameWindow : IDisposable
     /// Runs the game until the window closes; the process's exit code. An error that reaches this
     /// far ends the game with a crash report, and the window's last picture says where it is.
     /// </summary>
-    public static int Run(Options options, string dataDir, Log log, CrashReport crash)
+    public static int Run(Options options, GameFolders folders, Log log, CrashReport crash)
     {
         RaylibLog.Attach(log, options.LogLevel);
         Task<GameParts>? parts = null;
         // The sound device and the scene are made on a worker while the window opens.
-        if (!OpenWindow(options, log, () => parts = Task.Run(() => GameParts.Build(options, dataDir, log, crash))))
+        if (!OpenWindow(options, log, () => parts = Task.Run(() => GameParts.Build(options, folders, log, crash))))
         {
             return 1;
         }

@@ -30,24 +30,28 @@ internal static class Program
         // Start-up code compiles on spare cores, and the font is found and rasterised, while the window opens.
         JitProfile.Start(Environment.GetEnvironmentVariable);
         FontPreparation.StartEarly();
-        string dataDir = options.ResolveDataDir(Environment.GetEnvironmentVariable);
+        var moveLines = new List<string>();
+        var folders = FolderMove.Run(GameFolders.For(options, Environment.GetEnvironmentVariable), moveLines.Add);
+        string dataDir = folders.Data;
         string? folderProblem = DataFolder.Problem(dataDir);
-        using var logFile = new LogFile(folderProblem == null ? dataDir : null, options.LogLevel);
+        using var logFile = new LogFile(DataFolder.Problem(folders.State) == null ? folders.State : null, options.LogLevel);
         // Lines below --log-level are not even built (a dive then writes no string at all).
         var log = new Log(logFile.Write) { Level = options.LogLevel };
+        log.Write(LogLevel.Info, $"Marrowfin {CrashReport.Version}, options: {(args.Length == 0 ? "none" : string.Join(' ', args))}");
         if (folderProblem != null)
         {
             // The game still runs, as it would on a full disk: the player just has to know first.
             // Without a log file a warning goes to stderr.
             log.Write(LogLevel.Warning, DataFolder.Warning(dataDir, folderProblem));
         }
-        log.Write(LogLevel.Info, $"Marrowfin {CrashReport.Version}, options: {(args.Length == 0 ? "none" : string.Join(' ', args))}");
-        var crash = new CrashReport(dataDir, args, log);
+        moveLines.ForEach(line => log.Write(line.StartsWith("Warning", StringComparison.Ordinal) ? LogLevel.Warning : LogLevel.Info, line));
+        log.Write(LogLevel.Info, $"Folders: data {folders.Data}, config {folders.Config}, logs {folders.State}");
+        var crash = new CrashReport(folders.State, args, log);
         // An error on a worker thread ends the process whatever we do; the report is written first.
         AppDomain.CurrentDomain.UnhandledException += (_, e) => crash.Report(e.ExceptionObject as Exception ?? new InvalidOperationException($"{e.ExceptionObject}"));
         try
         {
-            return GameWindow.Run(options, dataDir, log, crash);
+            return GameWindow.Run(options, folders, log, crash);
         }
         catch (Exception failure)
         {

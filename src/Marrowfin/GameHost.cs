@@ -32,13 +32,13 @@ public sealed class GameHost : IDisposable
         Prefs = OpenPrefs(options, log, Clock.Now);
         Audio = options.Audio ?? new RecordingAudio();
         input = options.Input ?? scripted;
-        Settings = options.Settings ?? GameSettings.Load(options.DataDir, log.Write);
+        Settings = options.Settings ?? GameSettings.Load(options.ConfigDir ?? options.DataDir, log.Write);
         Analytics = options.Analytics ?? OpenAnalytics(options.DataDir, Settings, Clock, log);
         Web = options.Web ?? new RecordingWebOpener();
         Network = options.Network ?? new ScriptedNetwork();
         Share = options.Share ?? new RecordingShareSheet();
         Capture = options.Capture ?? new RecordingScreenCapture();
-        Bindings = InputBindings.Load(options.DataDir, log.Write);
+        Bindings = InputBindings.Load(options.ConfigDir ?? options.DataDir, log.Write);
         controls = new Controls.ControlMapper(Bindings);
         Leaderboard = new LocalLeaderboard(options.DataDir == null ? null : Path.Combine(options.DataDir, "leaderboard.json"), Clock, log.Write);
         var services = new SceneServices(Prefs, Clock, new SeededRandom(options.Seed), log, Audio)
@@ -95,7 +95,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Pictures of the screen.</summary>
     public IScreenCapture Capture { get; }
 
-    /// <summary>Which keys and pad buttons do what (controls.json in the data folder).</summary>
+    /// <summary>Which keys and pad buttons do what (controls.json in the config folder).</summary>
     public InputBindings Bindings { get; }
 
     /// <summary>The keyboard's and gamepad's focus in the menus.</summary>

@@ -14,6 +14,9 @@ public sealed class HostOptions
     /// <summary>The data folder for the preference file and logs; null keeps everything in memory.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>The folder for settings.json and controls.json; null uses <see cref="DataDir"/>.</summary>
+    public string? ConfigDir { get; init; }
+
     /// <summary>Width over height of the (virtual) screen.</summary>
     public float Aspect { get; init; } = 16f / 9f;
 

@@ -5,7 +5,7 @@ namespace Marrowfin.Platform;
 /// <summary>
 /// What belongs to the build rather than to the player: web addresses, the ad service's
 /// credentials, the leaderboard's identifier and whether anonymous usage events are kept. The
-/// defaults are placeholders on a reserved example domain; a "settings.json" in the data folder
+/// defaults are placeholders on a reserved example domain; a "settings.json" in the config folder
 /// overrides any of them by the same names.
 /// </summary>
 public sealed record GameSettings

@@ -5,7 +5,7 @@ namespace Marrowfin.Platform;
 
 /// <summary>
 /// Which keys and pad buttons do what. The player can bind each action again on the Controls
-/// page; the bindings live in controls.json in the data folder. A file that does not read, an
+/// page; the bindings live in controls.json in the config folder. A file that does not read, an
 /// action or a control the game does not know, or a binding that clashes with another gives the
 /// default of what it touches, with a log line; nothing else is lost.
 /// </summary>

@@ -152,6 +152,31 @@ public sealed class ControlsPageTests
         }
     }
 
+    [Fact]
+    public void WithAConfigFolderTheBindingsLiveThereAndNotWithTheProgress()
+    {
+        string data = NewFolder();
+        string config = NewFolder();
+        try
+        {
+            using (var host = NewHost(data, config))
+            {
+                OpenControls(host);
+                BindWithKeyboard(host, InputAction.Rise, "K");
+            }
+            Assert.True(File.Exists(Path.Combine(config, InputBindings.FileName)));
+            Assert.False(File.Exists(Path.Combine(data, InputBindings.FileName)));
+
+            using var again = NewHost(data, config);
+            Assert.Equal([Control.Key("K")], again.Bindings.Of(InputAction.Rise, ControlDevice.Keyboard));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+            Directory.Delete(config, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("a damaged file", "{not json")]
     [InlineData("an unknown action", """{ "Jump": { "keys": ["K"] } }""")]
@@ -176,9 +201,9 @@ public sealed class ControlsPageTests
         }
     }
 
-    private static GameHost NewHost(string? folder = null)
+    private static GameHost NewHost(string? folder = null, string? configFolder = null)
     {
-        var host = GameHost.Headless(new HostOptions { Seed = 7, Now = new DateTime(2026, 3, 1, 10, 0, 0), DataDir = folder });
+        var host = GameHost.Headless(new HostOptions { Seed = 7, Now = new DateTime(2026, 3, 1, 10, 0, 0), DataDir = folder, ConfigDir = configFolder });
         host.Prefs.SetInt("firstLoadApp", 0);
         host.Step();
         return host;
