@@ -21,6 +21,11 @@ internal static class Program
             Console.Out.WriteLine(Options.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"Marrowfin {CrashReport.Version}");
+            return 0;
+        }
 
         // Start-up code compiles on spare cores, and the font is found and rasterised, while the window opens.
         JitProfile.Start(Environment.GetEnvironmentVariable);
