@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text;
 using Marrowfin.Platform;
@@ -24,9 +23,8 @@ internal sealed class CrashReport(string folder, IReadOnlyList<string> args, Log
     /// <summary>The seed of the level's random numbers, once the game has chosen it.</summary>
     public int? Seed { get; set; }
 
-    /// <summary>The game's version as the build stamped it (with the commit, when the build knew it).</summary>
-    public static string Version =>
-        typeof(CrashReport).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+    /// <summary>The game's version as the build stamped this assembly (the same number as the core's).</summary>
+    public static string Version { get; } = GameVersion.Read(typeof(CrashReport).Assembly);
 
     /// <summary>The report's file name for a moment: sortable, and legal on every file system.</summary>
     public static string FileName(DateTime time) =>

@@ -200,9 +200,9 @@ internal sealed class LogFile : IDisposable
         }
     }
 
-    /// <summary>The stamps of the lines carry the time only; the first line gives the day.</summary>
+    /// <summary>The stamps of the lines carry the time only; the first line gives the version and the day.</summary>
     private void WriteHeader(string what) =>
-        Append(string.Create(CultureInfo.InvariantCulture, $"Marrowfin log, {what} {DateTime.Now:yyyy-MM-dd HH:mm:ss zzz}\n"));
+        Append(string.Create(CultureInfo.InvariantCulture, $"Marrowfin {CrashReport.Version} log, {what} {DateTime.Now:yyyy-MM-dd HH:mm:ss zzz}\n"));
 
     private void Append(string text)
     {

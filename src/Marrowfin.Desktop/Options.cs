@@ -16,6 +16,7 @@ internal sealed class Options
 
         Options:
           --help              show this help and exit
+          --version           show the game's version and exit
           --data-dir DIR      keep progress and logs in DIR
                               (default: $XDG_DATA_HOME/marrowfin, else ~/.local/share/marrowfin)
           --seed N            seed of the level's random numbers (default: a new one each start)
@@ -40,6 +41,9 @@ internal sealed class Options
     private const int MaxSide = 16384;
 
     public bool Help { get; private set; }
+
+    /// <summary>--version: print the version and stop.</summary>
+    public bool ShowVersion { get; private set; }
 
     public string? DataDir { get; private set; }
 
@@ -104,12 +108,12 @@ internal sealed class Options
             {
                 return false;
             }
-            if (parsed.Help)
+            if (parsed.Help || parsed.ShowVersion)
             {
                 break;
             }
         }
-        if (parsed.Screenshot != null && parsed.Frames == null && !parsed.Help)
+        if (parsed.Screenshot != null && parsed.Frames == null && !parsed.Help && !parsed.ShowVersion)
         {
             error = "--screenshot needs --frames N (the frame to save is the last one)";
             return false;
@@ -141,7 +145,7 @@ internal sealed class Options
     /// <summary>Applies one option; returns the problem, or null.</summary>
     private string? Apply(string name, string? inlineValue, Func<string?> nextValue)
     {
-        bool isFlag = name is "--help" or "-h" or "--fullscreen" or "--mute" or "--no-ads" or "--autoplay" or "--stats";
+        bool isFlag = name is "--help" or "-h" or "--version" or "--fullscreen" or "--mute" or "--no-ads" or "--autoplay" or "--stats";
         if (isFlag && inlineValue != null)
         {
             return $"{name} takes no value";
@@ -150,6 +154,9 @@ internal sealed class Options
         {
             case "--help" or "-h":
                 Help = true;
+                return null;
+            case "--version":
+                ShowVersion = true;
                 return null;
             case "--fullscreen":
                 Fullscreen = true;

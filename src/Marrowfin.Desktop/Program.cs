@@ -21,6 +21,11 @@ internal static class Program
             Console.Out.WriteLine(Options.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"Marrowfin {CrashReport.Version}");
+            return 0;
+        }
         if (options.ExportIconDir != null)
         {
             // For installers: no window, no log, no data folder.

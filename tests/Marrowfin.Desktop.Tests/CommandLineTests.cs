@@ -11,6 +11,8 @@ public class CommandLineTests
         { [], null },
         { ["--seed", "-42", "--size", "1920x1080", "--frames=5", "--screenshot", "shot.png", "--mute", "--no-ads", "--autoplay", "--fullscreen", "--stats", "--data-dir", "/d", "--log-level", "Debug"], null },
         { ["--help", "--bogus"], null },
+        { ["--version", "--bogus"], null },
+        { ["--version=1"], "--version takes no value" },
         { ["--bogus"], "unknown option '--bogus'" },
         { ["stray"], "unexpected argument 'stray'" },
         { ["--seed"], "--seed needs a whole number" },
@@ -45,11 +47,11 @@ public class CommandLineTests
         if (args.Length == 0)
         {
             Assert.Equal((1280, 720, null, null, null, LogLevel.Info), (options.Width, options.Height, options.Seed, options.Frames, options.Screenshot, options.LogLevel));
-            Assert.False(options.Autoplay || options.Mute || options.Fullscreen || options.NoAds || options.Stats || options.Help);
+            Assert.False(options.Autoplay || options.Mute || options.Fullscreen || options.NoAds || options.Stats || options.Help || options.ShowVersion);
         }
-        else if (args[0] == "--help")
+        else if (args[0] is "--help" or "--version")
         {
-            Assert.True(options.Help);
+            Assert.Equal((args[0] == "--help", args[0] == "--version"), (options.Help, options.ShowVersion));
         }
         else
         {
@@ -72,6 +74,31 @@ public class CommandLineTests
         Assert.True(Options.TryParse(args, out var options, out _));
         var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
         Assert.Equal(expected, options.ResolveDataDir(name => environment.GetValueOrDefault(name)));
+    }
+
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void VersionAndHelpPrintTheirTextEndingInANewlineAndExitCleanly(string flag)
+    {
+        var result = DesktopApp.Run([flag], TimeSpan.FromMinutes(1));
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal("", result.Errors);
+        Assert.EndsWith("\n", result.Output);
+        Assert.False(result.Output.EndsWith("\n\n", StringComparison.Ordinal), "the text ends in a blank line");
+        if (flag == "--version")
+        {
+            Assert.Equal($"Marrowfin {CrashReport.Version}\n", result.Output);
+            Assert.Matches(@"^\d+\.\d+\.\d+$", CrashReport.Version);
+            Assert.Equal(GameVersion.Current, CrashReport.Version);
+        }
+        else
+        {
+            Assert.StartsWith("Usage: marrowfin", result.Output);
+            Assert.Contains("--version", result.Output);
+        }
     }
 
     [Theory]

@@ -26,8 +26,9 @@ public sealed class CrashReportTests : IDisposable
         Assert.Equal(folder, Path.GetDirectoryName(path));
         Assert.Matches(@"^crash-\d{4}-\d\d-\d\d-\d{6}\.txt$", Path.GetFileName(path));
         string report = File.ReadAllText(path);
-        Assert.Contains($"Version: {CrashReport.Version}", report);
-        Assert.Matches(@"Version: \d+\.\d+", report);
+        // The one number of the build, the same the core shows on the credits, with no commit tail.
+        Assert.Contains($"Version: {GameVersion.Current}{Environment.NewLine}", report);
+        Assert.Matches(@"(?m)^Version: \d+\.\d+\.\d+\r?$", report);
         Assert.Contains("Seed: 42", report);
         Assert.Contains("Options: --seed 42 --autoplay", report);
         Assert.Contains("line 51\n", report.ReplaceLineEndings("\n"));

@@ -110,6 +110,18 @@ public sealed class LogFileTests : IDisposable
         Assert.Equal(["Warning: no pad", "Error: no font"], console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
     }
 
+    [Fact]
+    public void TheFirstLineNamesTheVersionSoABugReportSaysWhichBuildItCameFrom()
+    {
+        using (var file = new LogFile(folder, LogLevel.Info, console: console))
+        {
+            file.Write(LogLevel.Info, "hello");
+        }
+
+        Assert.StartsWith($"Marrowfin {CrashReport.Version} log, ", File.ReadLines(Current).First());
+        Assert.Matches(@"^\d+\.\d+\.\d+$", CrashReport.Version);
+    }
+
     private string Current => Path.Combine(folder, "marrowfin.log");
 
     /// <summary>The lines' texts, without the header, the time and the level.</summary>

@@ -253,6 +253,12 @@ public static class ObjectNames
         public const string FrameBottom = "frameBottom";
     }
 
+    /// <summary>Texts that code or tests look up by name.</summary>
+    public static class Labels
+    {
+        public const string CreditsVersion = "creditsVersion";
+    }
+
     /// <summary>The swim paths the fish and the jellyfish follow.</summary>
     public static class Paths
     {

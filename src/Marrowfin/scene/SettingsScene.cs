@@ -130,6 +130,7 @@ internal static class SettingsScene
         SceneKit.Sprite(scene, "creditsLogo", "title", menu, new Vector3(0, 1.75f, -0.1f), new Vector2(5.4f, 1.7f));
         SceneKit.Label(scene, "creditsText", menu, new Vector3(0, -0.2f, -0.1f),
             "Made by the Marrowfin team.\nEvery picture painted and every sound\nsynthesised by the game itself.", 0.38f, color: Light);
+        SceneKit.Label(scene, Labels.CreditsVersion, menu, new Vector3(0, -1.6f, -0.1f), $"Version {GameVersion.Current}", 0.3f, color: Light);
         Link(scene, menu, Buttons.CreditsTerms, "OUR SITE", new Vector3(-2.0f, -2.75f, -0.1f), gui.SettingsPage.creditsTermsButtonAction);
         Link(scene, menu, Buttons.CreditsPrivacy, "PRIVACY", new Vector3(2.0f, -2.75f, -0.1f), gui.SettingsPage.creditsPrivacyButtonAction);
     }

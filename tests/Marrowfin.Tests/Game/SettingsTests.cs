@@ -1,5 +1,6 @@
 using Marrowfin.Platform;
 using Marrowfin.Player;
+using Marrowfin.Scenes;
 using Marrowfin.UI;
 using static Marrowfin.Tests.Game.GameSteps;
 
@@ -142,6 +143,11 @@ public sealed class SettingsTests
         Assert.Equal((0f, 18f), (Gui.creditsMenu!.Transform.Position.X, Gui.settingsMenu!.Transform.Position.X));
         Assert.True(host.Tap("creditsPrivacy"));
         Assert.Equal([host.Settings.PrivacyPolicy], web.Opened);
+        // The version the build stamped, the number alone (no commit tail, never "unknown").
+        var version = host.Scene.Find(ObjectNames.Labels.CreditsVersion)!;
+        Assert.True(version.ActiveInHierarchy);
+        Assert.Matches(@"^Version \d+\.\d+\.\d+$", version.GetComponent<TextLabel>()!.Text);
+        Assert.Equal($"Version {GameVersion.Current}", version.GetComponent<TextLabel>()!.Text);
 
         Assert.True(host.Tap("close-act"));
         host.Run(0.4f);
