@@ -10,6 +10,12 @@ internal static class DesktopApp
 {
     public static string Dll => Path.Combine(AppContext.BaseDirectory, "marrowfin.dll");
 
+    /// <summary>
+    /// A release build to run instead of the dll (MARROWFIN_BINARY, set by CI for the single-file
+    /// build), or null to run the dll with dotnet.
+    /// </summary>
+    public static string? Binary => Environment.GetEnvironmentVariable("MARROWFIN_BINARY") is { Length: > 0 } path ? Path.GetFullPath(path) : null;
+
     /// <summary>True when a window can open: a display is set, or xvfb-run can make one.</summary>
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
@@ -23,7 +29,15 @@ internal static class DesktopApp
     /// </summary>
     public static Result Run(IEnumerable<string> args, TimeSpan timeout, bool virtualDisplay = false, IReadOnlyDictionary<string, string?>? environment = null)
     {
-        Assert.True(File.Exists(Dll), $"the desktop app was not built next to the tests: {Dll}");
+        string? binary = Binary;
+        if (binary != null)
+        {
+            Assert.True(File.Exists(binary), $"MARROWFIN_BINARY names no file: {binary}");
+        }
+        else
+        {
+            Assert.True(File.Exists(Dll), $"the desktop app was not built next to the tests: {Dll}");
+        }
         var start = new ProcessStartInfo
         {
             RedirectStandardOutput = true,
@@ -37,16 +51,20 @@ internal static class DesktopApp
             // together both see the same one free: each run starts its search at a number of its own.
             start.FileName = "xvfb-run";
             string first = Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            foreach (string arg in (string[])["-a", "-n", first, "-s", "-screen 0 1280x720x24", "dotnet"])
+            foreach (string arg in (string[])["-a", "-n", first, "-s", "-screen 0 1280x720x24"])
             {
                 start.ArgumentList.Add(arg);
             }
+            start.ArgumentList.Add(binary ?? "dotnet");
         }
         else
         {
-            start.FileName = "dotnet";
+            start.FileName = binary ?? "dotnet";
         }
-        start.ArgumentList.Add(Dll);
+        if (binary == null)
+        {
+            start.ArgumentList.Add(Dll);
+        }
         foreach (string arg in args)
         {
             start.ArgumentList.Add(arg);
