@@ -24,6 +24,16 @@ version="${version:-0.0.0}"
 echo "Marrowfin $version: ${targets[*]}"
 
 mkdir -p "$out"
+
+# Windows builds carry the game's icon: painted by the game itself (--export-icon needs no
+# display), from a plain build of this checkout.
+icons=""
+if [[ " ${targets[*]} " == *" win-x64 "* ]]; then
+    icons="$(mktemp -d /tmp/marrowfin-icons-XXXXXX)"
+    trap 'rm -rf "$icons"' EXIT
+    dotnet run --project "$project" -c Release -v q -- --export-icon "$icons" >/dev/null
+fi
+
 for rid in "${targets[@]}"; do
     case "$rid" in
         linux-x64 | win-x64 | osx-x64 | osx-arm64) ;;
@@ -32,7 +42,9 @@ for rid in "${targets[@]}"; do
     folder="$out/marrowfin-$version-$rid"
     rm -rf "$folder"
     echo "== $rid"
-    dotnet publish "$project" -c Release -r "$rid" -o "$folder" -p:DebugType=embedded -nologo -v:quiet
+    extra=()
+    [[ "$rid" == win-* ]] && extra=("-p:ApplicationIcon=$icons/marrowfin.ico")
+    dotnet publish "$project" -c Release -r "$rid" -o "$folder" -p:DebugType=embedded "${extra[@]}" -nologo -v:quiet
     # Skia ships its native symbols beside the dll on Windows: no player needs them.
     find "$folder" -name "*.pdb" -delete
     suffix=""
