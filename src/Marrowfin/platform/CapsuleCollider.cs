@@ -3,27 +3,8 @@ using System.Numerics;
 namespace Marrowfin.Platform;
 
 /// <summary>A capsule trigger: a box with round ends, lying along its longer side.</summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : SizedCollider
 {
-    /// <summary>Width and height in the object's local units.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
-
-    private Vector2 builtSize;
-
-    /// <inheritdoc/>
-    protected internal override void RememberBuilt()
-    {
-        base.RememberBuilt();
-        builtSize = Size;
-    }
-
-    /// <inheritdoc/>
-    protected internal override void RestoreBuilt()
-    {
-        base.RestoreBuilt();
-        Size = builtSize;
-    }
-
     internal override Shape WorldShape()
     {
         var full = Size * WorldScale;
