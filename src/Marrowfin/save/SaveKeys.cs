@@ -85,6 +85,13 @@ public static class SaveKeys
     public const string FirstLoadApp = "firstLoadApp";
     public const string FreeCoins = "freeCoins";
 
+    /// <summary>Ways to play (see PlayOptions): switches stored as 0 or 1, the UI scale in per cent.</summary>
+    public const string ReducedMotion = "reducedMotion";
+    public const string UiScale = "uiScale";
+    public const string HighContrast = "highContrast";
+    public const string Subtitles = "subtitles";
+    public const string RelaxedMode = "relaxedMode";
+
     /// <summary>Dates in the game's date form: the last daily spin, the last free-coins gift, the latest time seen.</summary>
     public const string LastFreeSpin = "last_freeSpin";
     public const string FreeCoinsTime = "freeCoinsTime";
