@@ -66,6 +66,7 @@ public static class GameScene
         AdsScene.Build(scene, gui);
         SettingsScene.Build(scene, gui);
         ControlsScene.Build(scene, gui);
+        AccessibilityScene.Build(scene, gui);
         LeaderboardScene.Build(scene, gui);
         WheelScene.Build(scene, gui);
         FreeCoinsScene.Build(scene, gui);

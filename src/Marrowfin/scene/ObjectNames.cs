@@ -19,6 +19,7 @@ public static class ObjectNames
         public const string SettingsMenu = "settingsMenu";
         public const string CreditsMenu = "creditsMenu";
         public const string ControlsMenu = "controlsMenu";
+        public const string AccessMenu = "accessMenu";
         public const string QuestsMenu = "questsMenu";
         public const string LeaderboardMenu = "leaderboardMenu";
         public const string GameOverMenu = "gameOverMenu";
@@ -90,6 +91,17 @@ public static class ObjectNames
         public const string Controls = "controls";
         public const string ControlsBack = "controlsBack";
         public const string ControlsReset = "controlsReset";
+
+        // The accessibility page.
+        public const string Accessibility = "accessibility";
+        public const string AccessBack = "accessBack";
+        public const string AccessReducedMotion = "accessReducedMotion";
+        public const string AccessScale100 = "accessScale100";
+        public const string AccessScale125 = "accessScale125";
+        public const string AccessScale150 = "accessScale150";
+        public const string AccessHighContrast = "accessHighContrast";
+        public const string AccessSubtitles = "accessSubtitles";
+        public const string AccessRelaxed = "accessRelaxed";
         public const string BackSettings = "backSettings";
         public const string Sfx = "SFX";
         public const string Music = "music";

@@ -16,6 +16,11 @@ internal static class SettingsScene
     private static readonly Rgba Gold = new(1f, 0.86f, 0.3f);
     private static readonly Rgba Light = new(0.82f, 0.95f, 1f);
 
+    // The settings' rows from the top: sound and music, the steering hand, the pills, the accessibility pill.
+    private const float HandY = -0.05f;
+    private const float RowY = -2.25f;
+    private const float AccessY = -3.35f;
+
     public static void Build(Scene scene, GuiManager gui)
     {
         gui.SettingsPage.soundOnSprite = "sound_on";
@@ -79,10 +84,10 @@ internal static class SettingsScene
         SceneKit.Label(scene, "settingsTitle", menu, new Vector3(0, 3.6f, -0.1f), "SETTINGS", 0.7f, color: Gold);
         SceneKit.Button(scene, Buttons.BackSettings, "back_up", menu, new Vector3(-4.55f, 3.55f, -0.1f));
 
-        gui.SettingsPage.sfxDisable = SoundToggle(scene, menu, Buttons.Sfx, new Vector3(-3.4f, 2.1f, -0.1f), "sound_on");
-        SceneKit.Label(scene, "sfxText", menu, new Vector3(-2.65f, 2.1f, -0.1f), "SOUND", 0.46f, TextAlignment.Left);
-        gui.SettingsPage.musicDisable = SoundToggle(scene, menu, Buttons.Music, new Vector3(1.2f, 2.1f, -0.1f), "music_on");
-        SceneKit.Label(scene, "musicText", menu, new Vector3(1.95f, 2.1f, -0.1f), "MUSIC", 0.46f, TextAlignment.Left);
+        gui.SettingsPage.sfxDisable = SoundToggle(scene, menu, Buttons.Sfx, new Vector3(-3.4f, 2.35f, -0.1f), "sound_on");
+        SceneKit.Label(scene, "sfxText", menu, new Vector3(-2.65f, 2.35f, -0.1f), "SOUND", 0.46f, TextAlignment.Left);
+        gui.SettingsPage.musicDisable = SoundToggle(scene, menu, Buttons.Music, new Vector3(1.2f, 2.35f, -0.1f), "music_on");
+        SceneKit.Label(scene, "musicText", menu, new Vector3(1.95f, 2.35f, -0.1f), "MUSIC", 0.46f, TextAlignment.Left);
 
         BuildHandChoice(scene, gui, menu);
 
@@ -90,12 +95,17 @@ internal static class SettingsScene
         RowButton(scene, menu, Buttons.Credits, "CREDITS", -3.4f, 0.46f);
         RowButton(scene, menu, Buttons.Controls, "CONTROLS", 0, 0.46f);
         RowButton(scene, menu, Buttons.ResetProgress, "NEW MISSIONS", 3.4f, 0.39f);
+
+        // The ways to play have a page of their own, on a long pill under the row.
+        var access = SceneKit.Button(scene, Buttons.Accessibility, "blue_long_up", menu, new Vector3(0, AccessY, -0.1f));
+        access.Transform.LocalScale = new Vector3(0.74f, 0.74f, 1f);
+        SceneKit.Label(scene, "accessibilityText", access, new Vector3(0, 0.06f, -0.01f), "ACCESSIBILITY", 0.5f);
     }
 
     private static void RowButton(Scene scene, SceneObject menu, string name, string text, float x, float textSize)
     {
         const float Scale = 0.88f;
-        var button = SceneKit.Button(scene, name, "blue_button_up", menu, new Vector3(x, -2.75f, -0.1f));
+        var button = SceneKit.Button(scene, name, "blue_button_up", menu, new Vector3(x, RowY, -0.1f));
         button.Transform.LocalScale = new Vector3(Scale, Scale, 1f);
         SceneKit.Label(scene, name + "Text", button, new Vector3(0, 0.06f, -0.01f), text, textSize);
     }
@@ -103,17 +113,17 @@ internal static class SettingsScene
     /// <summary>The two layouts side by side; tapping them switches the steering hand.</summary>
     private static void BuildHandChoice(Scene scene, GuiManager gui, SceneObject menu)
     {
-        SceneKit.Label(scene, "handTitle", menu, new Vector3(0, 0.95f, -0.1f), "STEER WITH", 0.4f, color: Light);
+        SceneKit.Label(scene, "handTitle", menu, new Vector3(0, 1.3f, -0.1f), "STEER WITH", 0.4f, color: Light);
         var size = new Vector2(2.0f, 1.33f);
-        gui.SettingsPage.leftHand = SceneKit.Sprite(scene, "leftHand", "hand_left", menu, new Vector3(-2.1f, -0.45f, -0.1f), size)
+        gui.SettingsPage.leftHand = SceneKit.Sprite(scene, "leftHand", "hand_left", menu, new Vector3(-2.1f, HandY, -0.1f), size)
             .GetComponent<SpriteRenderer>();
-        gui.SettingsPage.rightHand = SceneKit.Sprite(scene, "rightHand", "hand_right", menu, new Vector3(2.1f, -0.45f, -0.1f), size)
+        gui.SettingsPage.rightHand = SceneKit.Sprite(scene, "rightHand", "hand_right", menu, new Vector3(2.1f, HandY, -0.1f), size)
             .GetComponent<SpriteRenderer>();
-        SceneKit.Label(scene, "leftHandText", menu, new Vector3(-2.1f, -1.75f, -0.1f), "LEFT HAND", 0.32f, color: Light);
-        SceneKit.Label(scene, "rightHandText", menu, new Vector3(2.1f, -1.75f, -0.1f), "RIGHT HAND", 0.32f, color: Light);
+        SceneKit.Label(scene, "leftHandText", menu, new Vector3(-2.1f, HandY - 1.3f, -0.1f), "LEFT HAND", 0.32f, color: Light);
+        SceneKit.Label(scene, "rightHandText", menu, new Vector3(2.1f, HandY - 1.3f, -0.1f), "RIGHT HAND", 0.32f, color: Light);
 
-        var choice = scene.Create("changeHand", menu, new Vector3(0, -0.45f, -0.15f));
-        choice.AddComponent(new BoxCollider { Size = new Vector2(8.5f, 2.4f) });
+        var choice = scene.Create("changeHand", menu, new Vector3(0, HandY, -0.15f));
+        choice.AddComponent(new BoxCollider { Size = new Vector2(8.5f, 2.3f) });
         var toggle = choice.AddComponent<Toggle>();
         toggle.Changed += _ => gui.SettingsPage.ChangeHand();
         choice.AddComponent<ClickItem>().AddListener(() => toggle.IsOn = !toggle.IsOn);

@@ -102,6 +102,7 @@ public sealed partial class GuiManager : Behaviour
         Missions = new MissionsBoard(this);
         Runs = new RunScreens(this);
         SettingsPage = new SettingsScreen(this);
+        Access = new AccessibilityScreen(this);
         Boosters = new BoosterScreen(this);
         Leaderboard = new LeaderboardScreen(this);
         MoreGames = new BannerScreen(this);
@@ -293,6 +294,15 @@ public sealed partial class GuiManager : Behaviour
         [Buttons.Controls] = _ => controlsButtonAction(),
         [Buttons.ControlsBack] = _ => controlsBackAction(),
         [Buttons.ControlsReset] = _ => controlsResetAction(),
+        [Buttons.Accessibility] = _ => Access.Open(),
+        [Buttons.AccessBack] = _ => Access.Close(),
+        [Buttons.AccessReducedMotion] = _ => Access.FlipReducedMotion(),
+        [Buttons.AccessScale100] = _ => Access.ChooseScale(100),
+        [Buttons.AccessScale125] = _ => Access.ChooseScale(125),
+        [Buttons.AccessScale150] = _ => Access.ChooseScale(150),
+        [Buttons.AccessHighContrast] = _ => Access.FlipHighContrast(),
+        [Buttons.AccessSubtitles] = _ => Access.FlipSubtitles(),
+        [Buttons.AccessRelaxed] = _ => Access.FlipRelaxed(),
         [Buttons.BackSettings] = _ => backButtonAction(),
         [Buttons.CloseAct] = _ => closeButtonAction(),
         [Buttons.PlusCoins] = _ => plusCoinsButtonAction(),
@@ -343,14 +353,14 @@ public sealed partial class GuiManager : Behaviour
         Buttons.Play => (playSptiteAct, playSptiteIna),
         Buttons.PauseButton => (pauseSpriteAct, pauseSpriteInc),
         Buttons.Quests or Buttons.Store or Buttons.Music or NotBuilt.GameCenter or Buttons.Tweet => (blueButtonAct, blueButtonIna),
-        Buttons.BackSettings or Buttons.ControlsBack => (backButtonAct, backButtonInc),
+        Buttons.BackSettings or Buttons.ControlsBack or Buttons.AccessBack => (backButtonAct, backButtonInc),
         Buttons.Settings => (settingsAct, settingIna),
         Buttons.PlusCoins => (plusAct, plusIna),
         Buttons.TwScore => (twScoreAct, twScoreInc),
         Buttons.Home => (homeAct, homeInc),
         Buttons.GoToGameOver => (gotoBackAct, gotoBackActInc),
         Buttons.Credits or Buttons.Controls or NotBuilt.HowToPlay or Buttons.ResetProgress => (WideButtonAct, blueWideInc),
-        Buttons.ControlsReset => (longButtonAct, longButtonInc),
+        Buttons.ControlsReset or Buttons.Accessibility => (longButtonAct, longButtonInc),
         Buttons.BuyButton => (WideButtonAct, greenWideInc),
         Buttons.BackLeft => (back_leftAct, back_leftInc),
         Buttons.NextRight => (next_rightAct, next_rightInc),

@@ -20,4 +20,5 @@ public enum MenuState
     PlusCoinGameOver,
     GameOver,
     Pause,
+    Accessibility,
 }

@@ -6,7 +6,7 @@ public static class MenuStateNames
     private static readonly string[] Names =
     [
         "mainMenu", "store", "store_g", "quests", "quests_g", "settings", "credits", "controls",
-        "plusCoin", "plusCoinQuest", "plusCoinQuest_g", "plusCoinGameOver", "gameOver", "pause",
+        "plusCoin", "plusCoinQuest", "plusCoinQuest_g", "plusCoinGameOver", "gameOver", "pause", "accessibility",
     ];
 
     /// <summary>The state's spelling.</summary>
