@@ -13,6 +13,7 @@ public sealed class MenuStateTests
         { MenuState.Credits, "credits" }, { MenuState.Controls, "controls" }, { MenuState.PlusCoin, "plusCoin" },
         { MenuState.PlusCoinQuest, "plusCoinQuest" }, { MenuState.PlusCoinQuestFromGameOver, "plusCoinQuest_g" },
         { MenuState.PlusCoinGameOver, "plusCoinGameOver" }, { MenuState.GameOver, "gameOver" }, { MenuState.Pause, "pause" },
+        { MenuState.Accessibility, "accessibility" },
     };
 
     [Theory]

@@ -27,6 +27,7 @@ public sealed class ScreenLayoutTests
         ["quests"] = new(host => Open(host, "quests"), ["questsMenu"]),
         ["settings"] = new(host => Open(host, "settings"), ["settingsMenu"]),
         ["credits"] = new(host => Open(host, "settings", "credits"), ["creditsMenu"], "creditsLogo"),
+        ["accessibility"] = new(host => Open(host, "settings", "accessibility"), ["accessMenu"]),
         ["new missions question"] = new(host => Open(host, "settings", "resetProgress"), ["resetProgresTable"]),
         ["leaderboard"] = new(host => Open(host, "Leaderboard"), ["leaderboardMenu"]),
         // The prize panel waits below the wheel until a spin ends.
