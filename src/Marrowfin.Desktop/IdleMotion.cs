@@ -46,8 +46,11 @@ internal static class IdleMotion
     private const float PickupPulse = 0.05f;
     private const float PickupPulseSpeed = 6.5f;
 
-    // Warning signs blink on and off, all together, on the unscaled clock.
+    // Warning signs blink on and off, all together, on the unscaled clock. With reduced motion
+    // they blink at 1.5 a second, well under the three flashes a second that photosensitivity
+    // guidance sets as the limit, and still plainly a warning.
     private const float WarningFlashesPerSecond = 4f;
+    private const float CalmWarningFlashesPerSecond = 1.5f;
     private const float WarningOnFraction = 0.55f;
 
     // Ink clouds billow slowly.
@@ -90,8 +93,19 @@ internal static class IdleMotion
     public static bool UsesUnscaledTime(MotionKind kind) => kind == MotionKind.WarningFlash;
 
     /// <summary>Adds the motion of <paramref name="kind"/> at <paramref name="time"/> seconds to a pose.</summary>
-    public static void Apply(MotionKind kind, float time, float phase, ref Pose pose)
+    public static void Apply(MotionKind kind, float time, float phase, ref Pose pose) => Apply(kind, time, phase, calm: false, ref pose);
+
+    /// <summary>
+    /// Adds the motion to a pose; <paramref name="calm"/> (reduced motion) keeps the flickering
+    /// hazards steady and blinks the warnings slower. Only the look changes: nothing in the game
+    /// reads these motions.
+    /// </summary>
+    public static void Apply(MotionKind kind, float time, float phase, bool calm, ref Pose pose)
     {
+        if (calm && ApplyCalm(kind, time, phase, ref pose))
+        {
+            return;
+        }
         switch (kind)
         {
             case MotionKind.Sway:
@@ -146,10 +160,33 @@ internal static class IdleMotion
         MathF.Max(CoinNarrowest, MathF.Abs(MathF.Cos(time * CoinTurnsPerSecond * MathF.Tau + phase)));
 
     /// <summary>Whether the warning signs are lit at this moment of the unscaled clock.</summary>
-    public static bool WarningOn(float unscaledTime)
+    public static bool WarningOn(float unscaledTime) => WarningOn(unscaledTime, calm: false);
+
+    /// <summary>Whether the warning signs are lit; <paramref name="calm"/> blinks them at the slower rate.</summary>
+    public static bool WarningOn(float unscaledTime, bool calm)
     {
-        float cycle = unscaledTime * WarningFlashesPerSecond;
+        float cycle = unscaledTime * (calm ? CalmWarningFlashesPerSecond : WarningFlashesPerSecond);
         return cycle - MathF.Floor(cycle) < WarningOnFraction;
+    }
+
+    /// <summary>The calm version of the motions that flash; false for the others, which stay as they are.</summary>
+    private static bool ApplyCalm(MotionKind kind, float time, float phase, ref Pose pose)
+    {
+        switch (kind)
+        {
+            case MotionKind.WarningFlash:
+                pose.Alpha *= WarningOn(time, calm: true) ? 1 : 0;
+                return true;
+            case MotionKind.OrbFlicker:
+                // The swell stays, the flicker goes.
+                float swell = MathF.Sin(time * OrbSpeed + phase) + 0.5f * MathF.Sin(time * OrbSpeed * 2.3f + phase);
+                pose.Scale *= 1 + OrbPulse * swell / 1.5f;
+                return true;
+            case MotionKind.BoltFlicker:
+                return true;
+            default:
+                return false;
+        }
     }
 
     private static void Wobble(float time, float phase, ref Pose pose)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marrowfin.Platform;
+using Marrowfin.Save;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -95,6 +96,7 @@ internal sealed class SceneRenderer : IDisposable
             Zoom = camera.PixelsPerUnit,
         };
         float time = scene.Time.Time;
+        sprites.Calm = PlayOptions.ReducedMotion;
         bool labelsInWorld = text.PrepareFrame();
         var pending = labels.Items;
         int nextLabel = 0;

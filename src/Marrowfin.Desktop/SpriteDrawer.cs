@@ -26,6 +26,13 @@ internal sealed class SpriteDrawer(TextureBank bank, FlashShader flash)
 
     private readonly SpritePoser poser = new();
 
+    /// <summary>Reduced motion for this frame's pictures and particles.</summary>
+    public bool Calm
+    {
+        get => poser.Calm;
+        set => poser.Calm = value;
+    }
+
     /// <summary>Draws the sprite (and a coin's sparkle); how many pictures were drawn.</summary>
     public int DrawSprite(SpriteRenderer renderer, Camera camera)
     {
@@ -156,7 +163,7 @@ internal sealed class SpriteDrawer(TextureBank bank, FlashShader flash)
             }
             // Each slot its own phase, so a stream of bubbles never wobbles in step.
             var pose = Pose.Rest;
-            IdleMotion.Apply(picture.Motion, time, MotionCurves.PhaseOf(i), ref pose);
+            IdleMotion.Apply(picture.Motion, time, MotionCurves.PhaseOf(i), Calm, ref pose);
             float height = emitter.ParticleSize * particle.Scale;
             var size = new Vector2(height * aspect, height) * pose.Scale;
             float fade = particle.Lifetime > 0 ? Math.Clamp(particle.Life / (particle.Lifetime * FadeFraction), 0, 1) : 1;

@@ -16,6 +16,9 @@ internal sealed class SpritePoser
     private const float CoinRipplePerUnit = 1.1f;
 
     private readonly Dictionary<Animator, FreezeMark> frozen = new(16);
+
+    /// <summary>Reduced motion: no flashes, no flicker, slower warning blinks (set by the renderer each frame).</summary>
+    public bool Calm { get; set; }
     private int prunedAtFrame = -1;
 
     /// <summary>The animator on the object or its nearest ancestor that has one, or null.</summary>
@@ -86,7 +89,7 @@ internal sealed class SpritePoser
         }
 
         var idle = Pose.Rest;
-        IdleMotion.Apply(kind, idleTime, PhaseFor(kind, transform, phaseId), ref idle);
+        IdleMotion.Apply(kind, idleTime, PhaseFor(kind, transform, phaseId), Calm, ref idle);
         var pivot = idle.Pivot * new Vector2(drawn.FlipX ? -1 : 1, drawn.FlipY ? -1 : 1);
         var turnedScaled = size * idle.Scale;
         // Keep the pivot where the transform put it while the picture turns and scales about it.
@@ -95,12 +98,15 @@ internal sealed class SpritePoser
         drawn.Centre = pivotAt - Rotate(pivot * turnedScaled, drawn.Degrees) + idle.Offset;
         drawn.Size = Vector2.Abs(turnedScaled);
         drawn.Alpha = group.Alpha * idle.Alpha;
-        drawn.Flash = MathF.Max(group.Flash, idle.Flash);
+        drawn.Flash = FlashOf(group.Flash, idle.Flash, Calm);
         if (IsPickUp(kind, renderer.Sprite))
         {
             drawn.Sparkle = FlagMotion.Sparkle(deathAge, out drawn.SparkleScale, out drawn.SparkleAlpha, out drawn.SparkleDegrees);
         }
     }
+
+    /// <summary>How far a picture is washed white: the stronger of its group's and its own flash, none with reduced motion.</summary>
+    public static float FlashOf(float group, float idle, bool calm) => calm ? 0 : MathF.Max(group, idle);
 
     /// <summary>
     /// Coins and power-ups are collected, not killed: their "death" is a pick-up. The bubble shield

@@ -23,7 +23,7 @@ public sealed class ScrollCloud : Behaviour
         {
             return;
         }
-        offset += Scene.Time.DeltaTime * speed;
+        offset += Scene.Time.DeltaTime * speed * ScrollBackMain.ParallaxShare();
         picture.TextureOffset = new Vector2(offset - MathF.Floor(offset), 0);
     }
 }
