@@ -13,15 +13,22 @@ public sealed class EdgeAnchor : Behaviour
     /// <summary>How far inside the edge the object stands, in world units.</summary>
     public float Inset { get; set; }
 
+    /// <summary>Half the piece's width at its built size, which a grown piece keeps inside the edge.</summary>
+    public float Reach { get; set; }
+
+    /// <summary>How many times its built size the piece is drawn (the UI scale); it moves inward by what it grew.</summary>
+    public float Grown { get; set; } = 1f;
+
     /// <inheritdoc/>
     protected internal override void OnEnable() => Follow();
 
     /// <inheritdoc/>
     protected internal override void Update() => Follow();
 
-    private void Follow()
+    /// <summary>Puts the piece where it belongs now.</summary>
+    public void Follow()
     {
-        float x = Side * (Scene.Camera.HalfWidth - Inset);
+        float x = Side * (Scene.Camera.HalfWidth - Inset - (Reach * (Grown - 1f)));
         var at = Transform.LocalPosition;
         if (at.X != x)
         {

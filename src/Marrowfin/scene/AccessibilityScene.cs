@@ -19,24 +19,27 @@ internal static class AccessibilityScene
     private const float NameX = -6.3f;
     private const float SwitchX = 3.55f;
     private const float ScalePitch = 2.05f;
-    private const float FirstRowY = 2.65f;
-    private const float RowPitch = 1.42f;
-    private const float HintDrop = 0.42f;
+    private const float FirstRowY = 2.75f;
+    private const float RowPitch = 1.35f;
+    private const float NoteDrop = 1.3f;
     private const float SwitchScale = 0.72f;
     private const float ScaleButtonScale = 0.56f;
 
     private static readonly Rgba Gold = new(1f, 0.86f, 0.3f);
     private static readonly Rgba Light = new(0.82f, 0.95f, 1f);
 
-    /// <summary>Each row: its name, the line under it, and the switch's button.</summary>
-    private static readonly (string Name, string Hint, string Button)[] Rows =
+    /// <summary>Each row: its name and the switch's button (none for the scales' row).</summary>
+    private static readonly (string Name, string Button)[] Rows =
     [
-        ("REDUCED MOTION", "No flashes, gentler backdrops, slower warning blinks", Buttons.AccessReducedMotion),
-        ("UI SCALE", "Bigger text and buttons on every screen", ""),
-        ("HIGH CONTRAST", "Hazards and creatures outlined, treasure haloed", Buttons.AccessHighContrast),
-        ("SUBTITLES", "Words on screen for the sounds that warn", Buttons.AccessSubtitles),
-        ("RELAXED MODE", "Slower, but dives count for no record, mission or board", Buttons.AccessRelaxed),
+        ("REDUCED MOTION", Buttons.AccessReducedMotion),
+        ("UI SCALE", ""),
+        ("HIGH CONTRAST", Buttons.AccessHighContrast),
+        ("SUBTITLES", Buttons.AccessSubtitles),
+        ("RELAXED MODE", Buttons.AccessRelaxed),
     ];
+
+    /// <summary>What the relaxed mode costs, under its row: it must be read before it is switched on.</summary>
+    private const string RelaxedNote = "Slower dives that count for no record,\nmission distance or leaderboard.";
 
     private static readonly string[] ScaleButtons = [Buttons.AccessScale100, Buttons.AccessScale125, Buttons.AccessScale150];
 
@@ -54,12 +57,10 @@ internal static class AccessibilityScene
         var switches = new List<OptionSwitch>();
         for (int i = 0; i < Rows.Length; i++)
         {
-            var (name, hint, button) = Rows[i];
+            var (name, button) = Rows[i];
             float y = FirstRowY - (i * RowPitch);
-            SceneKit.Label(scene, button.Length > 0 ? button + "Name" : "accessScaleName", menu, new Vector3(NameX, y + 0.1f, -0.1f), name, 0.42f,
+            SceneKit.Label(scene, button.Length > 0 ? button + "Name" : "accessScaleName", menu, new Vector3(NameX, y, -0.1f), name, 0.42f,
                 TextAlignment.Left);
-            SceneKit.Label(scene, (button.Length > 0 ? button : "accessScale") + "Hint", menu, new Vector3(NameX, y - HintDrop + 0.05f, -0.1f), hint,
-                0.26f, TextAlignment.Left, Light);
             if (button.Length > 0)
             {
                 switches.Add(Switch(scene, menu, button, new Vector3(SwitchX, y, -0.1f), SwitchScale, null));
@@ -71,6 +72,8 @@ internal static class AccessibilityScene
                         PlayOptions.UiScales[k] + " %"))];
             }
         }
+        float last = FirstRowY - ((Rows.Length - 1) * RowPitch);
+        SceneKit.Label(scene, "accessRelaxedNote", menu, new Vector3(NameX, last - NoteDrop, -0.1f), RelaxedNote, 0.28f, TextAlignment.Left, Light);
         page.reducedMotion = switches[0];
         page.highContrast = switches[1];
         page.subtitles = switches[2];

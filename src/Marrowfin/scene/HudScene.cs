@@ -64,7 +64,7 @@ internal static class HudScene
     /// </summary>
     private static void BuildMissionBoard(Scene scene, SceneObject hud, GuiManager gui)
     {
-        var board = SceneKit.Sprite(scene, "missionBoard", "mission_board", hud, new Vector3(0, 6f, -2.5f));
+        var board = SceneKit.Sprite(scene, Popups.MissionBoard, "mission_board", hud, new Vector3(0, 6f, -2.5f));
         SceneKit.Label(scene, "missionBoardTitle", board, new Vector3(0, 0.46f, -0.01f), "MISSION COMPLETE!", 0.4f, color: Gold);
         gui.Missions.MissionLabel = SceneKit.Label(scene, "MissionLabel", board, new Vector3(0, -0.04f, -0.01f), "", 0.44f);
         var bar = scene.Create("missionProgressBar", board, new Vector3(-0.75f, -0.6f, -0.01f));

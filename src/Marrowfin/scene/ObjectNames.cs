@@ -40,6 +40,7 @@ public static class ObjectNames
         public const string NotEnoughtPanel = "NotEnoughtPanel";
         public const string ResetProgresTable = "resetProgresTable";
         public const string ResurrectionPanel = "resurrectionPanel";
+        public const string MissionBoard = "missionBoard";
         public const string ActivityIndicator = "activityIndicator";
         public const string SaveNotice = "saveNotice";
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marrowfin.Platform;
+using Marrowfin.Save;
 using static Marrowfin.Scenes.ObjectNames;
 
 namespace Marrowfin.Scenes;
@@ -43,6 +44,16 @@ internal static class ViewLayout
         (ObjectNames.Screens.AdCard, 11.2f),
     ];
 
+    /// <summary>The screens and popups whose text and buttons grow with the UI scale (the HUD keeps its size).</summary>
+    private static readonly string[] Grown =
+    [
+        ObjectNames.Screens.MainMenu, ObjectNames.Screens.StoreMenu, ObjectNames.Screens.BoosterPanel, ObjectNames.Screens.PauseMenu,
+        ObjectNames.Screens.GameOverMenu, ObjectNames.Screens.QuestsMenu, ObjectNames.Screens.SettingsMenu, ObjectNames.Screens.CreditsMenu,
+        ObjectNames.Screens.LeaderboardMenu, ObjectNames.Screens.AdCard, ObjectNames.Screens.ControlsMenu, ObjectNames.Screens.AccessMenu,
+        ObjectNames.Screens.FortuneWheel, ObjectNames.Screens.FreeCoinsPopup, Popups.ResetProgresTable, Popups.NotEnoughtPanel,
+        Popups.NotEnoughtTable, Popups.CoinsGameOver, Popups.CongratGameOver, Popups.ResurrectionPanel, Popups.MissionBoard,
+    ];
+
     private static readonly string[] Veils =
         [ObjectNames.Veils.GameOverDimmer, ObjectNames.Veils.MenuDimmer, ObjectNames.Veils.LeaderboardVeil, ObjectNames.Veils.AdVeil];
 
@@ -57,6 +68,10 @@ internal static class ViewLayout
         foreach (var (name, width) in Screens)
         {
             Find(scene, name).AddComponent(new ViewFit { Width = width });
+        }
+        foreach (var name in Grown)
+        {
+            Find(scene, name).AddComponent(new ScreenGrowth { Factor = static () => PlayOptions.UiScaleFactor });
         }
         foreach (var name in Veils)
         {

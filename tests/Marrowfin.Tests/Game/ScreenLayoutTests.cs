@@ -59,9 +59,18 @@ public sealed class ScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(ScreensInEveryAspect))]
-    public void AScreensButtonsLieInsideTheViewApartFromEachOtherAndOffTheLogo(string aspect, string name)
+    public void AScreensButtonsLieInsideTheViewApartFromEachOtherAndOffTheLogo(string aspect, string name) => CheckScreen(aspect, name, 100);
+
+    [Theory]
+    [MemberData(nameof(ScreensInEveryAspect))]
+    public void AtTheLargestUiScaleAScreensGrownButtonsStillLieInsideTheViewApartAndOffTheLogo(string aspect, string name) =>
+        CheckScreen(aspect, name, 150);
+
+    private static void CheckScreen(string aspect, string name, int uiScale)
     {
         using var host = Host(aspect);
+        host.Prefs.SetInt("uiScale", uiScale);
+        host.Step();
         var screen = Screens[name];
         screen.Open(host);
         var camera = host.Scene.Camera;
