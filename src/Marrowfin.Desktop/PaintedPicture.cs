@@ -33,6 +33,9 @@ internal sealed unsafe class PaintedPicture : IDisposable
 
     public bool HasPixels => bitmap != null || chain != null;
 
+    /// <summary>The same picture with its high-contrast mark, for the pictures that get one; disposed with this one.</summary>
+    public PaintedPicture? Twin { get; set; }
+
     public static PaintedPicture Failed(string name, string why) => new(name, why);
 
     /// <summary>
@@ -78,6 +81,8 @@ internal sealed unsafe class PaintedPicture : IDisposable
 
     public void Dispose()
     {
+        Twin?.Dispose();
+        Twin = null;
         bitmap?.Dispose();
         bitmap = null;
         if (chain != null)

@@ -309,7 +309,13 @@ internal sealed class PaintedPictures : IDisposable
         var (width, height) = PixelSize(SpriteCatalog.SizeOf(name), Scale * SoftPictures.GetValueOrDefault(name, 1f));
         try
         {
-            return PaintedPicture.From(name, ArtBook.Paint(name, width, height), needsMipmaps(name));
+            var painted = ArtBook.Paint(name, width, height);
+            var mark = ContrastMarks.For(name);
+            // The high-contrast look is baked beside the picture, so switching it on costs nothing a frame.
+            var twin = mark == ContrastMark.None ? null : PaintedPicture.From(name, ContrastMarks.Marked(painted, mark), needsMipmaps(name));
+            var picture = PaintedPicture.From(name, painted, needsMipmaps(name));
+            picture.Twin = twin;
+            return picture;
         }
         catch (Exception error)
         {

@@ -97,6 +97,7 @@ internal sealed class SceneRenderer : IDisposable
         };
         float time = scene.Time.Time;
         sprites.Calm = PlayOptions.ReducedMotion;
+        sprites.HighContrast = PlayOptions.HighContrast;
         bool labelsInWorld = text.PrepareFrame();
         var pending = labels.Items;
         int nextLabel = 0;

@@ -26,6 +26,9 @@ internal sealed class SpriteDrawer(TextureBank bank, FlashShader flash)
 
     private readonly SpritePoser poser = new();
 
+    /// <summary>High contrast for this frame: hazards and treasure drawn with their baked marks.</summary>
+    public bool HighContrast { get; set; }
+
     /// <summary>Reduced motion for this frame's pictures and particles.</summary>
     public bool Calm
     {
@@ -62,7 +65,7 @@ internal sealed class SpriteDrawer(TextureBank bank, FlashShader flash)
 
     private void DrawPicture(SpriteTexture picture, SpriteRenderer renderer, in DrawnSprite drawn, Color tint)
     {
-        var texture = picture.Texture;
+        var texture = HighContrast && picture.Marked is { } marked ? marked : picture.Texture;
         Rectangle source;
         if (renderer.TileX != 1 || renderer.TextureOffset != Vector2.Zero)
         {

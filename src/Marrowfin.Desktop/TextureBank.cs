@@ -177,7 +177,7 @@ internal sealed unsafe class TextureBank : IPictureShelf, IPictureKeeping, IDisp
         awaited.Remove(name);
         if (textures.Remove(name, out var texture))
         {
-            Unload(texture.Texture);
+            UnloadBoth(texture);
         }
     }
 
@@ -207,7 +207,7 @@ internal sealed unsafe class TextureBank : IPictureShelf, IPictureKeeping, IDisp
         pending = null;
         foreach (var texture in textures.Values)
         {
-            Unload(texture.Texture);
+            UnloadBoth(texture);
         }
         textures.Clear();
     }
@@ -264,14 +264,7 @@ internal sealed unsafe class TextureBank : IPictureShelf, IPictureKeeping, IDisp
         {
             return;
         }
-        // The image points into the picture's memory: raylib copies it, and it must never be unloaded here.
-        var texture = LoadTextureFromImage(picture.AsImage());
-        TextureMemory.Add(texture.Width, texture.Height, texture.Mipmaps);
-        // Trilinear only where there are mipmaps: it needs them, and costs more per pixel drawn.
-        SetTextureFilter(texture, picture.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        // raylib's textures wrap by default, which bleeds one edge of a picture into the opposite
-        // one when it is drawn filtered; only tiling pictures get wrap-around, when first drawn so.
-        SetTextureWrap(texture, TextureWrap.Clamp);
+        var texture = ToTexture(picture);
         if (textures.TryGetValue(picture.Name, out var existing))
         {
             Unload(existing.Texture);
@@ -283,7 +276,40 @@ internal sealed unsafe class TextureBank : IPictureShelf, IPictureKeeping, IDisp
         }
         else
         {
-            textures[picture.Name] = new SpriteTexture(picture.Name, texture, IdleMotion.For(picture.Name));
+            existing = new SpriteTexture(picture.Name, texture, IdleMotion.For(picture.Name));
+            textures[picture.Name] = existing;
+        }
+        if (existing.Marked is { } old)
+        {
+            Unload(old);
+            existing.Marked = null;
+        }
+        if (picture.Twin is { HasPixels: true } twin)
+        {
+            existing.Marked = ToTexture(twin);
+        }
+    }
+
+    private static Texture2D ToTexture(PaintedPicture picture)
+    {
+        // The image points into the picture's memory: raylib copies it, and it must never be unloaded here.
+        var texture = LoadTextureFromImage(picture.AsImage());
+        TextureMemory.Add(texture.Width, texture.Height, texture.Mipmaps);
+        // Trilinear only where there are mipmaps: it needs them, and costs more per pixel drawn.
+        SetTextureFilter(texture, picture.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // raylib's textures wrap by default, which bleeds one edge of a picture into the opposite
+        // one when it is drawn filtered; only tiling pictures get wrap-around, when first drawn so.
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private static void UnloadBoth(SpriteTexture picture)
+    {
+        Unload(picture.Texture);
+        if (picture.Marked is { } marked)
+        {
+            Unload(marked);
+            picture.Marked = null;
         }
     }
 
