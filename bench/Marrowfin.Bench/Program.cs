@@ -18,6 +18,7 @@ bench.Headless("dive: 10 min, through the end-of-run screens", minute * 10, Scen
 bench.Headless("weapons: level-3 harpoon firing, 1 min", minute, Scenario.PilotRun, armed: true);
 bench.Window(WindowRow.Bare("bare raylib window, empty frames", options));
 bench.Window(WindowRow.Game("game: the pilot diving (seed 3, muted)", options));
+bench.Window(WindowRow.HighContrastGame("game: the same dive, high contrast on", options));
 bench.Print();
 // Start-up to the first frame, the game against the bare window, with the window rows (or alone).
 StartUpBench.Print(options.StartUp ? StartUpBench.Measure(rounds: 5) : []);

@@ -70,6 +70,7 @@ internal static class WindowRun
     private static ProcessStartInfo? StartInfo(WindowRow row, BenchOptions options, out string data)
     {
         data = Directory.CreateTempSubdirectory("marrowfin-bench-").FullName;
+        row.Prepare?.Invoke(data);
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (OnPath("xvfb-run"))
         {

@@ -16,6 +16,9 @@ public sealed class ScreenGrowth : Behaviour
     /// <summary>How much smaller each try is when a factor does not fit.</summary>
     public const float Step = 0.05f;
 
+    /// <summary>The least size of a board (a panel the pieces stand on).</summary>
+    private static readonly Vector2 MinBoard = new(5f, 3f);
+
     /// <summary>The gap grown neighbours in a row or column keep (less if they stood closer).</summary>
     private const float KeptGap = 0.15f;
 
@@ -23,6 +26,7 @@ public sealed class ScreenGrowth : Behaviour
     private const float RowTolerance = 0.05f;
 
     private readonly List<Piece> pieces = [];
+    private readonly List<SpriteRenderer> boards = [];
     private float laidOutFor = 1f;
     private float laidOutWidth = -1f;
     private bool collected;
@@ -122,6 +126,10 @@ public sealed class ScreenGrowth : Behaviour
         {
             return;
         }
+        if (shown.GetComponent<SpriteRenderer>() is { } picture && shown.GetComponent<Collider>() == null && IsBoard(picture))
+        {
+            boards.Add(picture);
+        }
         if (shown.GetComponent<TextLabel>() != null || shown.GetComponent<EdgeAnchor>() != null
             || (shown.GetComponent<Collider>() is { } box && !Covers(box)))
         {
@@ -132,6 +140,13 @@ public sealed class ScreenGrowth : Behaviour
         {
             Gather(child);
         }
+    }
+
+    /// <summary>A board is a picture big enough to hold buttons; what stands on one at rest stays on it.</summary>
+    private static bool IsBoard(SpriteRenderer picture)
+    {
+        var size = picture.Size * new Vector2(MathF.Abs(picture.Transform.LossyScale.X), MathF.Abs(picture.Transform.LossyScale.Y));
+        return size.X >= MinBoard.X && size.Y >= MinBoard.Y;
     }
 
     /// <summary>A box that takes every press around a panel is no button.</summary>
@@ -209,7 +224,10 @@ public sealed class ScreenGrowth : Behaviour
         }
         foreach (var column in pieces.Select(p => p.Column).OfType<List<Piece>>().Distinct())
         {
-            SpreadUp(column, factor);
+            if (column.All(piece => piece.Row == null || !piece.Row.Any(member => member != piece && column.Contains(member))))
+            {
+                SpreadUp(column, factor);
+            }
         }
     }
 
@@ -233,8 +251,13 @@ public sealed class ScreenGrowth : Behaviour
         float middle = column.Average(p => p.Rest.Y);
         foreach (var piece in column)
         {
-            var at = piece.Transform.LocalPosition;
-            piece.Transform.LocalPosition = at with { Y = middle + ((piece.Rest.Y - middle) * spread) };
+            float y = middle + ((piece.Rest.Y - middle) * spread);
+            // A button of a row takes its whole row along, so a row always stays one line.
+            foreach (var member in piece.Row ?? [piece])
+            {
+                var at = member.Transform.LocalPosition;
+                member.Transform.LocalPosition = at with { Y = y };
+            }
         }
     }
 
@@ -301,6 +324,7 @@ public sealed class ScreenGrowth : Behaviour
     private string? Misfit(Box?[] rest, Box?[] grown)
     {
         var view = new Box(new Vector2(-Scene.Camera.HalfWidth, -Camera.PlayHalfHeight), new Vector2(Scene.Camera.HalfWidth, Camera.PlayHalfHeight));
+        var held = Boards();
         for (int i = 0; i < grown.Length; i++)
         {
             if (grown[i] is not { } box || rest[i] is not { } was)
@@ -311,6 +335,13 @@ public sealed class ScreenGrowth : Behaviour
             {
                 return pieces[i].Transform.GameObject.Name + " would leave the view";
             }
+            foreach (var (name, board) in held)
+            {
+                if (board.Holds(was) && !board.Holds(box))
+                {
+                    return pieces[i].Transform.GameObject.Name + " would run off " + name;
+                }
+            }
             for (int j = i + 1; j < grown.Length; j++)
             {
                 if (grown[j] is { } other && rest[j] is { } otherWas && !was.Overlaps(otherWas) && box.Overlaps(other))
@@ -320,6 +351,25 @@ public sealed class ScreenGrowth : Behaviour
             }
         }
         return null;
+    }
+
+    /// <summary>The boards that show, about the screen's own place.</summary>
+    private List<(string Name, Box Box)> Boards()
+    {
+        var origin = Transform.Position;
+        var found = new List<(string, Box)>();
+        foreach (var board in boards)
+        {
+            if (board.GameObject.ActiveInHierarchy && DrawnBounds.TryMeasure(board.GameObject, out var min, out var max))
+            {
+                // Only the board's own picture counts, not what stands on it.
+                var at = board.Transform.Position;
+                var half = board.Size * new Vector2(MathF.Abs(board.Transform.LossyScale.X), MathF.Abs(board.Transform.LossyScale.Y)) / 2;
+                var centre = new Vector2(at.X - origin.X, at.Y - origin.Y);
+                found.Add((board.GameObject.Name, new Box(centre - half, centre + half)));
+            }
+        }
+        return found;
     }
 
     private sealed class Piece(Transform transform, Vector3 scale, Vector3 rest)

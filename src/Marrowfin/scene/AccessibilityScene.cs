@@ -17,7 +17,7 @@ internal static class AccessibilityScene
     private const float FitWidth = 14.2f;
 
     private const float NameX = -6.3f;
-    private const float SwitchX = 3.55f;
+    private const float SwitchX = 2.5f;
     private const float ScalePitch = 2.05f;
     private const float FirstRowY = 2.75f;
     private const float RowPitch = 1.35f;
@@ -52,7 +52,7 @@ internal static class AccessibilityScene
         menu.AddComponent(new ViewFit { Width = FitWidth });
         SceneKit.Sprite(scene, "accessPanel", "controls_panel", menu, new Vector3(0, 0, 0.05f));
         SceneKit.Label(scene, "accessTitle", menu, new Vector3(0, 4.12f, -0.1f), "ACCESSIBILITY", 0.7f, color: Gold);
-        SceneKit.Button(scene, Buttons.AccessBack, "back_up", menu, new Vector3(-6.05f, 4.1f, -0.1f));
+        SceneKit.Button(scene, Buttons.AccessBack, "back_up", menu, new Vector3(-5.95f, 3.9f, -0.1f));
 
         var switches = new List<OptionSwitch>();
         for (int i = 0; i < Rows.Length; i++)

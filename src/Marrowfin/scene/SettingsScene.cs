@@ -82,12 +82,12 @@ internal static class SettingsScene
         gui.settingsMenu = menu;
         SceneKit.Sprite(scene, "settingsPanel", "pause_panel", menu, new Vector3(0, 0, 0.05f));
         SceneKit.Label(scene, "settingsTitle", menu, new Vector3(0, 3.6f, -0.1f), "SETTINGS", 0.7f, color: Gold);
-        SceneKit.Button(scene, Buttons.BackSettings, "back_up", menu, new Vector3(-4.55f, 3.55f, -0.1f));
+        SceneKit.Button(scene, Buttons.BackSettings, "back_up", menu, new Vector3(-4.45f, 3.35f, -0.1f));
 
-        gui.SettingsPage.sfxDisable = SoundToggle(scene, menu, Buttons.Sfx, new Vector3(-2.95f, 2.3f, -0.1f), "sound_on");
-        SceneKit.Label(scene, "sfxText", menu, new Vector3(-2.1f, 2.3f, -0.1f), "SOUND", 0.46f, TextAlignment.Left);
-        gui.SettingsPage.musicDisable = SoundToggle(scene, menu, Buttons.Music, new Vector3(1.05f, 2.3f, -0.1f), "music_on");
-        SceneKit.Label(scene, "musicText", menu, new Vector3(1.9f, 2.3f, -0.1f), "MUSIC", 0.46f, TextAlignment.Left);
+        gui.SettingsPage.sfxDisable = SoundToggle(scene, menu, Buttons.Sfx, new Vector3(-2.8f, 2.3f, -0.1f), "sound_on");
+        SceneKit.Label(scene, "sfxText", menu, new Vector3(-1.95f, 2.3f, -0.1f), "SOUND", 0.46f, TextAlignment.Left);
+        gui.SettingsPage.musicDisable = SoundToggle(scene, menu, Buttons.Music, new Vector3(1.2f, 2.3f, -0.1f), "music_on");
+        SceneKit.Label(scene, "musicText", menu, new Vector3(2.05f, 2.3f, -0.1f), "MUSIC", 0.46f, TextAlignment.Left);
 
         BuildHandChoice(scene, gui, menu);
 

@@ -15,9 +15,9 @@ public sealed class UiScaleTests
     public static TheoryData<string, string[], float> Grown => new()
     {
         { "mainMenu", [], 1.25f },
-        { "settingsMenu", ["settings"], 1.2f },
-        { "accessMenu", ["settings", "accessibility"], 1.4f },
-        { "creditsMenu", ["settings", "credits"], 1.25f },
+        { "settingsMenu", ["settings"], 1.15f },
+        { "accessMenu", ["settings", "accessibility"], 1.5f },
+        { "leaderboardMenu", ["Leaderboard"], 1.25f },
         { "storeMenu", ["store"], 1.1f },
     };
 
