@@ -19,6 +19,9 @@ internal static class ContrastMarks
     private const float TreasureShare = 0.075f;
     private const int TreasureLeast = 3;
 
+    /// <summary>A hazard keeps its light line only when this many pixels of its own colour are left inside it.</summary>
+    private const int ThinLeast = 5;
+
     /// <summary>The silhouette is where the picture is at least half covered.</summary>
     private const byte Solid = 128;
 
@@ -62,6 +65,11 @@ internal static class ContrastMarks
         int light = mark == ContrastMark.Hazard
             ? Math.Max(LightLeast, (int)MathF.Round(side * LightShare))
             : Math.Max(TreasureLeast, (int)MathF.Round(side * TreasureShare));
+        if (mark == ContrastMark.Hazard && inside.Max() / 3f < dark + light + ThinLeast)
+        {
+            // A thin hazard (a thrown star, a chain) is all rim: it stays dark rather than turning light.
+            light = 0;
+        }
         for (int i = 0; i < inside.Length; i++)
         {
             byte alpha = pixels[(i * 4) + 3];
