@@ -320,6 +320,7 @@ public sealed partial class LevelGenerat : Behaviour
     private void CountDistance()
     {
         distance += speedMultiplier * RunTuning.Speed.MetresPerSecond * Scene.Time.DeltaTime;
+        diveSeconds += Scene.Time.DeltaTime;
         int whole = (int)distance;
         RaiseDifficulty(whole);
         GuiManager.Instance?.UpdateDistance(whole);

@@ -85,6 +85,7 @@ public sealed class LevelManag : Behaviour
             level.scoreLabel?.GameObject.SetActive(true);
             level.startCountDistance = true;
             level.scrollSpeed = RunTuning.Speed.RunScroll;
+            level.StartDiveTally();
         }
     }
 

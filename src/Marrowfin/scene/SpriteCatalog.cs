@@ -185,6 +185,10 @@ public static class SpriteCatalog
         // record look), the coin popup and the dimmer behind it, and their buttons.
         ["dimmer"] = new(20.0f, 11.0f),
         ["pause_panel"] = new(11.0f, 8.4f),
+
+        // The dives screen: its wide board, and the one bar every chart is drawn with (scaled to each bar).
+        ["dives_panel"] = new(15.6f, 9.6f),
+        ["dive_bar"] = new(0.4f, 2.0f),
         ["gameover_panel"] = new(11.0f, 8.6f),
         ["highscore_panel"] = new(11.0f, 8.6f),
         ["popup_panel"] = new(8.0f, 3.6f),
