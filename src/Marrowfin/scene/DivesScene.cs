@@ -127,7 +127,7 @@ internal static class DivesScene
         SceneKit.Label(scene, "divesText", button, new Vector3(0, 0.06f, -0.01f), "DIVES", 0.44f);
     }
 
-    /// <summary>The game-over board's line of the last 20 dives, right of the run's coins and above the dive-again button.</summary>
+    /// <summary>The game-over board's line of the last 20 dives: right of the best score and the run's coins, above the video button.</summary>
     private static void BuildSparkline(Scene scene, GuiManager gui)
     {
         if (gui.gameOverMenu == null)

@@ -31,7 +31,7 @@ public sealed class DivesScreen
     public const float ThemeLeft = 3.45f, ThemeStep = 1.55f, ThemeWidth = 0.8f, ThemeFloor = 0.95f, ThemeTallest = 1.7f;
 
     /// <summary>The game-over line: its left edge and width, floor and tallest bar (on the game-over board).</summary>
-    public const float SparkLeft = 1.55f, SparkWidth = 3.0f, SparkFloor = -1.85f, SparkTallest = 1.05f;
+    public const float SparkLeft = 2.0f, SparkWidth = 2.8f, SparkFloor = -0.72f, SparkTallest = 1.15f;
 
     public static readonly Rgba DiveTint = new(0.42f, 0.86f, 1f);
     public static readonly Rgba BestTint = new(1f, 0.8f, 0.22f);

@@ -29,6 +29,8 @@ public sealed class ScreenLayoutTests
         ["credits"] = new(host => Open(host, "settings", "credits"), ["creditsMenu"], "creditsLogo"),
         ["new missions question"] = new(host => Open(host, "settings", "resetProgress"), ["resetProgresTable"]),
         ["leaderboard"] = new(host => Open(host, "Leaderboard"), ["leaderboardMenu"]),
+        ["dives"] = new(host => { AddDives(host, 120); Open(host, "dives"); }, ["divesMenu"]),
+        ["no dives yet"] = new(host => Open(host, "dives"), ["divesMenu"]),
         // The prize panel waits below the wheel until a spin ends.
         ["prize wheel"] = new(host => Open(host, "wheelButton"), ["FortuneWheel"], Waiting: ["rewardMovingPanel"]),
         ["free coins"] = new(host => Open(host, "freeCoinsButton"), ["FreeCoinsPopup"]),
@@ -197,6 +199,15 @@ public sealed class ScreenLayoutTests
         {
             Assert.True(host.Tap(button), $"expected a button named {button}");
             host.Run(0.6f);
+        }
+    }
+
+    /// <summary>A history of dives of every length up to a long one.</summary>
+    private static void AddDives(GameHost host, int count)
+    {
+        for (int i = 1; i <= count; i++)
+        {
+            host.Dives.Add(new Save.DiveRecord(new DateTime(2026, 3, 1), i * 37 % 2500, i % 90, 60, 1 + (i % 3), default, false));
         }
     }
 
