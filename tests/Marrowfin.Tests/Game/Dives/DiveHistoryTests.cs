@@ -22,7 +22,7 @@ public sealed class DiveHistoryTests : IDisposable
     public void APilotedDiveEndsWithOneEntryOfItsOwnNumbersInTheDataFolder()
     {
         DiveRecord seen;
-        using (var host = Piloted(new HostOptions { Seed = 3, Now = Day, DataDir = folder }))
+        using (var host = Piloted(dataDir: folder))
         {
             seen = FlyUntilTheDiveEnds(host);
         }
@@ -39,7 +39,7 @@ public sealed class DiveHistoryTests : IDisposable
     public void AHostThatRecordsNothingAddsNoDive()
     {
         var log = new MemoryDiveLog(Lines(300));
-        using var host = Piloted(new HostOptions { Seed = 3, Now = Day, Dives = log, RecordsNothing = true });
+        using var host = Piloted(dives: log, recordsNothing: true);
         FlyUntilTheDiveEnds(host);
 
         Assert.Single(log.ReadLines());
@@ -100,12 +100,9 @@ public sealed class DiveHistoryTests : IDisposable
         Assert.Equal(500, host.Dives.Totals.BestDistance);
     }
 
-    private static GameHost Piloted(HostOptions options) =>
-        GameHost.Headless(new HostOptions
-        {
-            Seed = options.Seed, Now = options.Now, DataDir = options.DataDir, Dives = options.Dives, RecordsNothing = options.RecordsNothing,
-            Input = new Autopilot(new ScriptedInput()),
-        });
+    /// <summary>A host of seed 3 where the built-in pilot plays.</summary>
+    private static GameHost Piloted(string? dataDir = null, IDiveLog? dives = null, bool recordsNothing = false) =>
+        GameHost.Headless(new HostOptions { Seed = 3, Now = Day, DataDir = dataDir, Dives = dives, RecordsNothing = recordsNothing, Input = new Autopilot(new ScriptedInput()) });
 
     /// <summary>
     /// The pilot dives; past 150 m a rock stands in his way until the dive has ended (the revive
