@@ -136,10 +136,13 @@ internal static class DivesScene
         }
         var line = scene.Create("diveSparkline", gui.gameOverMenu, Vector3.Zero);
         Bars(scene, line, "sparkBar", DivesScreen.SparkDives, gui.Dives.sparkBars);
-        gui.Dives.sparkCaption = SceneKit.Label(scene, "sparkCaption", line,
-            new Vector3(DivesScreen.SparkLeft + (DivesScreen.SparkWidth / 2f), DivesScreen.SparkFloor + DivesScreen.SparkTallest + 0.2f, -0.1f),
-            "LAST 20 DIVES", 0.2f, color: Light);
+        float top = DivesScreen.SparkFloor + DivesScreen.SparkTallest + 0.2f;
+        gui.Dives.sparkCaption = SceneKit.Label(scene, "sparkCaption", line, new Vector3(DivesScreen.SparkLeft, top, -0.1f), "LAST 20 DIVES", 0.2f,
+            TextAlignment.Left, Light);
+        gui.Dives.sparkValue = SceneKit.Label(scene, "sparkValue", line, new Vector3(DivesScreen.SparkLeft + DivesScreen.SparkWidth, top, -0.1f), "", 0.22f,
+            TextAlignment.Right, Gold);
         gui.Dives.sparkCaption.GameObject.SetActive(false);
+        gui.Dives.sparkValue.GameObject.SetActive(false);
     }
 
     private static void Bars(Scene scene, SceneObject parent, string name, int count, List<SpriteRenderer> into)

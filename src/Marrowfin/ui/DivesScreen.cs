@@ -61,8 +61,11 @@ public sealed class DivesScreen
     /// <summary>The kills of each kind under its picture, in the order of <see cref="CreatureKills.Kinds"/>.</summary>
     public readonly List<TextLabel> killCounts = [];
 
-    /// <summary>The game-over line's caption.</summary>
-    public TextLabel? sparkCaption;
+    /// <summary>The game-over line's caption, and the metres of the dive just ended beside it, in gold.</summary>
+    public TextLabel? sparkCaption, sparkValue;
+
+    /// <summary>The dive just ended stands at least this tall in the game-over line, so its gold shows even after a short dive.</summary>
+    public const float SparkShortest = 0.16f;
 
     private DiveHistory History => gui.Scene.Registry.Get<DiveHistory>();
 
@@ -109,10 +112,17 @@ public sealed class DivesScreen
                 continue;
             }
             var dive = shown[i];
-            Place(bar, SparkLeft + DiveChart.Centre(i, slot), SparkFloor, slot * DiveChart.BarShare, DiveChart.Height(dive.Distance, most, SparkTallest));
-            bar.Color = ReferenceEquals(dive, history.Latest) ? BestTint : dive.Relaxed ? RelaxedTint : DiveTint;
+            bool current = ReferenceEquals(dive, history.Latest);
+            float height = DiveChart.Height(dive.Distance, most, SparkTallest);
+            Place(bar, SparkLeft + DiveChart.Centre(i, slot), SparkFloor, slot * DiveChart.BarShare, current ? Math.Max(height, SparkShortest) : height);
+            bar.Color = current ? BestTint : dive.Relaxed ? RelaxedTint : DiveTint;
         }
         sparkCaption?.GameObject.SetActive(shown.Count > 0);
+        if (sparkValue != null)
+        {
+            sparkValue.GameObject.SetActive(history.Latest != null);
+            sparkValue.Text = history.Latest is { } latest ? Metres(latest.Distance) : "";
+        }
     }
 
     private void ShowDistances(IReadOnlyList<DiveRecord> plotted)

@@ -109,7 +109,8 @@ public sealed class DivesScreenTests
         AssertInside([line], PlayArea(camera));
         var board = Named(host, "gameOverMenu");
         AssertClearOf(Buttons(camera, board, []), line);
-        AssertClearOf(Words(camera, board, "sparkCaption"), line);
+        AssertClearOf(Words(camera, board, "sparkCaption", "sparkValue"), line);
+        Assert.Equal(DivesScreen.Metres(host.Dives.Latest!.Distance), Gui.Dives.sparkValue!.Text);
     }
 
     private static GuiManager Gui => GuiManager.Instance!;
@@ -122,8 +123,8 @@ public sealed class DivesScreenTests
         return host;
     }
 
-    /// <summary>The boxes of the board's words (by the headless guess of their width, a little wide), but for <paramref name="except"/>.</summary>
-    private static IEnumerable<ScreenBox> Words(Camera camera, SceneObject board, string except)
+    /// <summary>The boxes of the board's words (by the headless guess of their width, a little wide), but for those named in <paramref name="except"/>.</summary>
+    private static IEnumerable<ScreenBox> Words(Camera camera, SceneObject board, params string[] except)
     {
         var found = new List<ScreenBox>();
         Collect(board);
@@ -135,7 +136,7 @@ public sealed class DivesScreenTests
             {
                 return;
             }
-            if (shown.GetComponent<TextLabel>() is { Text.Length: > 0 } label && shown.Name != except)
+            if (shown.GetComponent<TextLabel>() is { Text.Length: > 0 } label && !except.Contains(shown.Name))
             {
                 float width = TextWidth.Guess(label.Text, label.Size);
                 float middle = label.Alignment switch { TextAlignment.Left => width / 2, TextAlignment.Right => -width / 2, _ => 0 };
