@@ -48,11 +48,14 @@ internal sealed class DiveLogFile(string path, Action<string> log, IFileOps file
         }
         // A torn last line stays a line of its own: the new one starts after it.
         string text = (endsOpen ? "\n" : "") + line + "\n";
-        return Try("a dive could not be added", () =>
+        bool kept = Try("a dive could not be added", () =>
         {
             files.AppendDurably(Path, Encoding.UTF8.GetBytes(text));
             endsOpen = false;
         });
+        // A write cut short may have left part of its line: the next one starts on a line of its own.
+        endsOpen |= !kept;
+        return kept;
     }
 
     /// <inheritdoc/>
