@@ -37,7 +37,8 @@ internal static class HudArt
         float inset = size.Height * 0.18f;
         var rect = new SKRect(inset, inset, size.Width - inset, size.Height - inset);
         using var plate = Shapes.RoundRect(rect, rect.Height / 2f);
-        Shapes.Fill(canvas, plate, Palette.Ink.Alpha(0.78f), inset * 0.6f);
+        Shapes.Fill(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom,
+            [new SKColor(0x24, 0x3A, 0x5E).Alpha(0.86f), Palette.Ink.Alpha(0.9f)]), inset * 0.6f);
     }
 
     private static void Plate(SKCanvas canvas, SKSize size)

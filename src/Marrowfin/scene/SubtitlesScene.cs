@@ -11,7 +11,7 @@ namespace Marrowfin.Scenes;
 internal static class SubtitlesScene
 {
     /// <summary>The middle of every line, and the height of the bottom one's middle.</summary>
-    public const float LineX = 4.0f, BottomLineY = -4.55f;
+    public const float LineX = 4.0f, BottomLineY = -4.7f;
 
     private static readonly Rgba Words = new(0.96f, 0.98f, 1f);
 

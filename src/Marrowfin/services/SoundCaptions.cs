@@ -20,10 +20,12 @@ public static class SoundCaptions
     public const string ShieldBursts = "[bubble bursts] Shield gone";
 
     /// <summary>The sting under the revive offer, whose bar then runs down to the run's end.</summary>
-    public const string ReviveOffer = "[revive sting] Out of air: revive now";
+    public const string ReviveOffer = "[sting] Out of air: revive?";
 
-    /// <summary>What the power-up ending sound says before the kind's name.</summary>
-    public const string PowerUpEndsPrefix = "[power-up ends] ";
+    /// <summary>What the power-up ending sound says, before the kind's name when it is known.</summary>
+    public const string PowerUpEndsBare = "[power-up ends]";
+
+    private const string PowerUpEndsPrefix = PowerUpEndsBare + " ";
 
     /// <summary>Every caption: the sound's clip name, when it plays, and what the caption says.</summary>
     public static readonly IReadOnlyList<(string Sound, string When, string Caption)> Table =
@@ -42,7 +44,7 @@ public static class SoundCaptions
     /// <summary>The caption of the alarm: a shark from behind on the left, a torpedo on the right.</summary>
     public static string SignAlert(Direction from) => from == Direction.LEFT ? SharkAlarm : TorpedoAlarm;
 
-    /// <summary>The caption of a power-up's end, naming the kind; the bubble shield bursts.</summary>
+    /// <summary>The caption of a power-up's end, naming the kind; the bubble shield bursts. Every one is a constant, so a dive allocates none.</summary>
     public static string PowerUpEnds(PowerUpKind kind) => kind switch
     {
         PowerUpKind.Buble => ShieldBursts,
@@ -51,6 +53,6 @@ public static class SoundCaptions
         PowerUpKind.Rocket => PowerUpEndsPrefix + "Missiles",
         PowerUpKind.MiniSub => PowerUpEndsPrefix + "Mini-sub",
         PowerUpKind.TurboJet => PowerUpEndsPrefix + "Turbo jet",
-        _ => PowerUpEndsPrefix.TrimEnd(),
+        _ => PowerUpEndsBare,
     };
 }

@@ -21,13 +21,13 @@ public sealed class Subtitles : Behaviour
     public const float ShowSeconds = 2f;
 
     /// <summary>A line's plate: its height, and its width beyond the words' estimated width.</summary>
-    public const float PlateHeight = 0.5f, PlatePadding = 0.7f;
+    public const float PlateHeight = 0.54f, PlatePadding = 0.7f;
 
     /// <summary>The words' size, and the estimated width of one character at that size.</summary>
-    public const float TextSize = 0.3f, CharWidth = TextSize * 0.56f;
+    public const float TextSize = 0.34f, CharWidth = TextSize * 0.56f;
 
     /// <summary>The gap from one line's middle to the next one's above it.</summary>
-    public const float LinePitch = 0.52f;
+    public const float LinePitch = 0.58f;
 
     /// <summary>The lines, bottom first: each a plate with its words as a child. The scene builds them.</summary>
     public readonly List<(SpriteRenderer Plate, TextLabel Words)> Lines = new(MostShown);
@@ -80,7 +80,7 @@ public sealed class Subtitles : Behaviour
         {
             return;
         }
-        shown.RemoveAll(caption => caption.Text == text);
+        Forget(text);
         shown.Insert(0, new Caption(text));
         if (shown.Count > MostShown)
         {
@@ -94,6 +94,18 @@ public sealed class Subtitles : Behaviour
     {
         shown.Clear();
         Layout();
+    }
+
+    /// <summary>Takes a caption off the list (no lambda: a dive with subtitles off allocates nothing here).</summary>
+    private void Forget(string text)
+    {
+        for (int i = shown.Count - 1; i >= 0; i--)
+        {
+            if (shown[i].Text == text)
+            {
+                shown.RemoveAt(i);
+            }
+        }
     }
 
     /// <summary>Shows the captions on the lines, newest at the bottom, each plate fitted to its words.</summary>
