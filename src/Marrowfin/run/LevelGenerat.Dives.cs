@@ -38,6 +38,6 @@ public sealed partial class LevelGenerat
     private void Keep(DiveHistory history)
     {
         var kills = new CreatureKills(sharkCount, jellyCount, grampusCount, mineCount, octobus);
-        history.Add(new DiveRecord(Scene.Services.Clock.Now, (int)distance, score, diveSeconds, Math.Clamp(deepestTheme, 1, 3), kills, PlayOptions.Relaxed));
+        history.Add(new DiveRecord(Scene.Services.Clock.Now, (int)distance, score, diveSeconds, Math.Clamp(deepestTheme, 1, 3), kills, RelaxedDive));
     }
 }

@@ -59,6 +59,7 @@ public sealed partial class LevelGenerat
         paused = true;
         Speed.Reset();
         GuiManager.Instance?.questMenuBeforeGameOver();
+        Subtitles.Instance?.Clear();
         ClearGamePlay();
         InputManag.Instance?.setButtonClick(true);
         if (LevelManag.Instance != null)

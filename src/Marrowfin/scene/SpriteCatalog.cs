@@ -157,6 +157,8 @@ public static class SpriteCatalog
         ["hud_plate"] = new(3.0f, 0.8f),
         ["hud_coin"] = new(0.6f, 0.6f),
         ["hud_distance"] = new(0.6f, 0.6f),
+        ["hud_badge"] = new(1.8f, 0.46f),
+        ["caption_plate"] = new(6.0f, 0.56f),
 
         // Missions: one emblem per kind of goal, the reward's coin or gem, the quests screen with
         // its rows, the board that drops in when a mission is done, and the menu's buttons.

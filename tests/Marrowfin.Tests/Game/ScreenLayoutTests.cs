@@ -97,6 +97,40 @@ public sealed class ScreenLayoutTests
         AssertClearOf(hud, lane);
     }
 
+    /// <summary>
+    /// A relaxed dive with subtitles on: the badge and a full stack of the longest captions join
+    /// the whole HUD, inside the view, apart from every piece, clear of the diver's lane and of
+    /// the revive offer's button.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllAspects))]
+    public void TheRelaxedBadgeAndTheCaptionsStayInsideApartAndClearOfTheLane(string aspect)
+    {
+        using var host = Host(aspect);
+        Marrowfin.Save.PlayOptions.Relaxed = true;
+        Marrowfin.Save.PlayOptions.Subtitles = true;
+        Dive(host);
+        var camera = host.Scene.Camera;
+        var hud = ShowTheWholeHud(host);
+        foreach (string caption in Marrowfin.Services.SoundCaptions.Table.Select(row => row.Caption).OrderBy(text => text.Length).TakeLast(Subtitles.MostShown))
+        {
+            Subtitles.Instance!.Say(caption);
+        }
+        host.Step();
+        var added = new[] { "relaxedBadge", "subtitlePlate0", "subtitlePlate1", "subtitlePlate2" }
+            .Select(name => Named(host, name))
+            .Select(piece => piece.ActiveInHierarchy ? Picture(camera, piece) : throw new InvalidOperationException($"expected {piece.Name} to show"))
+            .ToList();
+        var lane = DiversLane(host);
+
+        AssertInside(added, PlayArea(camera));
+        AssertApart([.. hud, .. added]);
+        AssertClearOf(added, lane);
+        var revive = Named(host, "resurrection");
+        revive.Transform.Parent!.GameObject.SetActive(true);
+        AssertClearOf(added.Skip(1), Picture(camera, revive));
+    }
+
     [Fact]
     public void TheDiverAndHisVehicleDrawBehindEveryHudPiece()
     {
