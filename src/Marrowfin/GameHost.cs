@@ -55,6 +55,8 @@ public sealed class GameHost : IDisposable
             Http = options.Http ?? new ScriptedHttp(),
             Pictures = options.Pictures ?? new RecordingPictureStore(),
             Bindings = Bindings,
+            Dives = options.Dives ?? OpenDives(options.DataDir, log, Clock.Now),
+            RecordsNothing = options.RecordsNothing,
         };
         Scene = new Scene(services);
         if (Capture is RecordingScreenCapture recording)
@@ -103,6 +105,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>The leaderboard service (sign-in as the machine's user, scores in the data folder).</summary>
     public LocalLeaderboard Leaderboard { get; }
+
+    /// <summary>The history of dives, read when the scene was built.</summary>
+    public Save.DiveHistory Dives => Scene.Registry.Get<Save.DiveHistory>();
 
     /// <summary>Log lines written since the host started.</summary>
     public IReadOnlyList<string> Log => Scene.Services.Log.Since(firstLogLine);
@@ -267,6 +272,9 @@ public sealed class GameHost : IDisposable
 
     private static IAnalytics OpenAnalytics(string? dataDir, GameSettings settings, IClock clock, Log log) =>
         dataDir == null ? new RecordingAnalytics() : new JsonLinesAnalytics(Path.Combine(dataDir, "analytics"), settings.Analytics, clock, log.Write);
+
+    private static IDiveLog OpenDives(string? dataDir, Log log, DateTime now) =>
+        dataDir == null || !Directory.Exists(dataDir) ? new MemoryDiveLog() : new DiveLogFile(Path.Combine(dataDir, "dives.jsonl"), log.Write, DiskFileOps.Instance, now);
 
     private static IPreferenceStore OpenPrefs(HostOptions options, Log log, DateTime now)
     {

@@ -53,6 +53,12 @@ public sealed class HostOptions
     /// <summary>No ad is ever offered (the ad service reads it).</summary>
     public bool NoAds { get; init; }
 
+    /// <summary>The scene keeps no record of what is played in it (a replay): no dive joins the history.</summary>
+    public bool RecordsNothing { get; init; }
+
+    /// <summary>Where the history of dives is kept; null keeps it in the data folder ("dives.jsonl"), or in memory without one.</summary>
+    public IDiveLog? Dives { get; init; }
+
     /// <summary>The file operations of the preference store (tests put faults in them); null is the disk.</summary>
     internal IFileOps? PreferenceFiles { get; init; }
 

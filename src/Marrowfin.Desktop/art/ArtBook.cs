@@ -76,6 +76,7 @@ public static class ArtBook
         ControlsArt.AddTo(book);
         FocusArt.AddTo(book);
         FrameBands.AddTo(book);
+        DivesArt.AddTo(book);
         return book;
     }
 }

@@ -14,6 +14,31 @@ internal static class HudArt
         book["hud_plate"] = Shapes.Fit("hud_plate", Plate);
         book["hud_coin"] = Shapes.Fit("hud_coin", Coin);
         book["hud_distance"] = Shapes.Fit("hud_distance", Gauge);
+        book["hud_badge"] = Shapes.Fit("hud_badge", Badge);
+        book["caption_plate"] = Shapes.Fit("caption_plate", CaptionPlate);
+    }
+
+    /// <summary>The relaxed dive's badge: the counters' smoked glass, tinted sea-green and rimmed like them.</summary>
+    private static void Badge(SKCanvas canvas, SKSize size)
+    {
+        var rect = new SKRect(3f, 3f, size.Width - 3f, size.Height - 3f);
+        using var plate = Shapes.RoundRect(rect, rect.Height / 2f);
+        Shapes.Fill(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom,
+            [new SKColor(0x1E, 0x6A, 0x5C).Alpha(0.7f), new SKColor(0x0C, 0x30, 0x34).Alpha(0.8f)]));
+        Shapes.Stroke(canvas, plate, new SKColor(0xA0, 0xFF, 0xD0).Alpha(0.6f), 2f);
+    }
+
+    /// <summary>
+    /// The soft dark plate under a caption: no rim, its edges blurred away, so it reads as a shade
+    /// behind the words and stretches to any caption's length without showing it.
+    /// </summary>
+    private static void CaptionPlate(SKCanvas canvas, SKSize size)
+    {
+        float inset = size.Height * 0.18f;
+        var rect = new SKRect(inset, inset, size.Width - inset, size.Height - inset);
+        using var plate = Shapes.RoundRect(rect, rect.Height / 2f);
+        Shapes.Fill(canvas, plate, Shapes.Vertical(rect.Top, rect.Bottom,
+            [new SKColor(0x24, 0x3A, 0x5E).Alpha(0.86f), Palette.Ink.Alpha(0.9f)]), inset * 0.6f);
     }
 
     private static void Plate(SKCanvas canvas, SKSize size)

@@ -35,14 +35,14 @@ internal sealed class ControlMapper
     /// <summary>What Back presses in the menus, nearest first: a popup's way out, a panel's, then the screen's.</summary>
     public static readonly IReadOnlyList<string> BackButtons =
     [
-        Buttons.CloseCongrat, Buttons.CloseCoins, Buttons.RewardClose, Buttons.BoosterNotEnoughClose, Buttons.LeaderboardClose, Buttons.CloseAct, Buttons.NoButton, Buttons.CloseBanner,
+        Buttons.CloseCongrat, Buttons.CloseCoins, Buttons.RewardClose, Buttons.BoosterNotEnoughClose, Buttons.LeaderboardClose, Buttons.DivesClose, Buttons.CloseAct, Buttons.NoButton, Buttons.CloseBanner,
         Buttons.FreeCoinsClose, Buttons.ClosePanelOk, Buttons.WheelClose, Buttons.ControlsBack, Buttons.AccessBack, Buttons.BackSettings, Buttons.BoosterBack, Buttons.GoToGameOver, Buttons.Resume, Buttons.Home,
     ];
 
     /// <summary>Buttons that lead back to the screen the player came from; the focus returns to the button that opened it.</summary>
     private static readonly HashSet<string> ReturnButtons = new(StringComparer.Ordinal)
     {
-        Buttons.BackSettings, Buttons.ControlsBack, Buttons.AccessBack, Buttons.CloseAct, Buttons.LeaderboardClose, Buttons.FreeCoinsClose, Buttons.WheelClose, Buttons.BoosterBack, Buttons.RewardClose,
+        Buttons.BackSettings, Buttons.ControlsBack, Buttons.AccessBack, Buttons.CloseAct, Buttons.LeaderboardClose, Buttons.DivesClose, Buttons.FreeCoinsClose, Buttons.WheelClose, Buttons.BoosterBack, Buttons.RewardClose,
         Buttons.CloseBanner, Buttons.NoButton, Buttons.BoosterNotEnoughClose,
     };
 

@@ -118,7 +118,8 @@ public sealed partial class MissionsManager
         int distance = level == null ? 0 : (int)level.distance;
         int coins = level?.score ?? 0;
         int collected = PlayerManag.Instance?.collectedBonus ?? bonusesBeforeRun;
-        CarryOver<DistanceMissions>(distance);
+        // A relaxed dive's metres are no distance mission's.
+        CarryOver<DistanceMissions>(level is { CountsForRecords: false } ? 0 : distance);
         CarryOver<CoinsMissions>(coins);
         CarryOver<BonusMissions>(collected - bonusesBeforeRun);
         bonusesBeforeRun = collected;

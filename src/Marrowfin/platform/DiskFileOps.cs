@@ -16,6 +16,14 @@ internal sealed class DiskFileOps : IFileOps
         stream.Flush(flushToDisk: true);
     }
 
+    public void AppendDurably(string path, byte[] bytes)
+    {
+        // No buffer of the stream's own: the line reaches the system in one write.
+        using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
     public void Replace(string from, string to) => File.Move(from, to, overwrite: true);
 
     public void Move(string from, string to)

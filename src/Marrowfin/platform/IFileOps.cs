@@ -12,6 +12,9 @@ internal interface IFileOps
     /// <summary>Writes a whole file and forces it to the disk before returning.</summary>
     void WriteDurably(string path, byte[] bytes);
 
+    /// <summary>Adds bytes at the end of a file (made when missing) in one write, forced to the disk before returning.</summary>
+    void AppendDurably(string path, byte[] bytes);
+
     /// <summary>Renames, replacing the destination atomically.</summary>
     void Replace(string from, string to);
 

@@ -47,6 +47,15 @@ public sealed class SceneServices(IPreferenceStore prefs, IClock clock, IRandom 
     /// <summary>Which keys and pad buttons do what.</summary>
     public InputBindings Bindings { get; init; } = new();
 
+    /// <summary>Where the history of dives is kept.</summary>
+    public IDiveLog Dives { get; init; } = new MemoryDiveLog();
+
+    /// <summary>
+    /// This scene keeps no record of what is played in it (a replay): no dive is added to the
+    /// history.
+    /// </summary>
+    public bool RecordsNothing { get; init; }
+
     /// <summary>No ad is ever offered (--no-ads).</summary>
     public bool NoAds { get; init; }
 

@@ -179,8 +179,10 @@ public sealed partial class PlayerManag
             return;
         }
         isPowerUpUsing = false;
+        var ending = RunningKind;
         Expire();
         SoundManager.Instance?.PlayPowerUpEnd();
+        Subtitles.Instance?.Say(SoundCaptions.PowerUpEnds(ending));
         ResumeWeapon();
     }
 

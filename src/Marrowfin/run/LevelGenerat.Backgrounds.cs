@@ -46,6 +46,7 @@ public sealed partial class LevelGenerat
             default:
                 break;
         }
+        deepestTheme = Math.Max(deepestTheme, currentBg);
     }
 
     /// <summary>Returns to theme 1 (nothing changes when it already shows).</summary>

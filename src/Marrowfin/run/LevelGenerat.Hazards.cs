@@ -3,6 +3,7 @@ using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Player;
 using Marrowfin.Services;
+using Marrowfin.UI;
 
 namespace Marrowfin.Run;
 
@@ -50,6 +51,7 @@ public sealed partial class LevelGenerat
     {
         Debug.Log("Sign");
         SoundManager.Instance?.PlaySignAlert();
+        Subtitles.Instance?.Say(SoundCaptions.SignAlert(from));
         var sign = from == Direction.LEFT ? AttentionSingLeft : AttentionSingRight;
         if (sign == null)
         {

@@ -54,10 +54,12 @@ public sealed partial class LevelGenerat
     /// <summary>Closes the run: the world stops, the quests screen comes, the level is cleared.</summary>
     public void ShowQuestMenu()
     {
+        RecordDive();
         stopBack = true;
         paused = true;
         Speed.Reset();
         GuiManager.Instance?.questMenuBeforeGameOver();
+        Subtitles.Instance?.Clear();
         ClearGamePlay();
         InputManag.Instance?.setButtonClick(true);
         if (LevelManag.Instance != null)

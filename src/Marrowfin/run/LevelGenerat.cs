@@ -56,6 +56,19 @@ public sealed partial class LevelGenerat : Behaviour
     /// <summary>Next speed-ramp threshold in metres; no run reset touches it.</summary>
     public int deltaDistance = RunTuning.Speed.RampEvery;
 
+    /// <summary>
+    /// The dive under way is relaxed: read from the player's options when it starts and held to
+    /// its end (and on through its game-over screen). Its ramp takes one step only, and it counts
+    /// for no record, no distance mission and no board.
+    /// </summary>
+    public bool RelaxedDive { get; private set; }
+
+    /// <summary>Ramp steps taken since the dive started.</summary>
+    public int RampStepsThisDive { get; private set; }
+
+    /// <summary>Whether the dive may set records, move distance missions on and go to the board.</summary>
+    public bool CountsForRecords => !RelaxedDive;
+
     /// <summary>Metres travelled under the turbo jet.</summary>
     public int turboDistance;
 
@@ -291,12 +304,39 @@ public sealed partial class LevelGenerat : Behaviour
         }
         Debug.Log("delta distance");
         deltaDistance += RunTuning.Speed.RampEvery;
+        if (RelaxedDive && RampStepsThisDive > 0)
+        {
+            return;
+        }
+        RampStepsThisDive++;
         Speed.Ramp();
         enemyGenerateTime = Math.Clamp(
             enemyGenerateTime - RunTuning.Spawning.CreatureIntervalStep,
             RunTuning.Spawning.ShortestCreatureInterval,
             RunTuning.Spawning.LongestRampedCreatureInterval);
     }
+
+    /// <summary>
+    /// A dive starts: whether it is relaxed is read once here, and its count of ramp steps starts
+    /// again (the threshold carries on from the last dive, as it always has).
+    /// </summary>
+    public void BeginDive(bool relaxed)
+    {
+        RelaxedDive = relaxed;
+        RampStepsThisDive = 0;
+    }
+
+    /// <summary>
+    /// Seconds between creatures now. A relaxed dive never has them closer than the ramp's first
+    /// step makes them, even when an earlier dive's ramp left the interval shorter.
+    /// </summary>
+    public float CreatureInterval => RelaxedDive ? MathF.Max(enemyGenerateTime, RelaxedCreatureInterval) : enemyGenerateTime;
+
+    /// <summary>The creature interval of the ramp's first step from the level's start: the shortest a relaxed dive has.</summary>
+    public static readonly float RelaxedCreatureInterval = Math.Clamp(
+        RunTuning.Spawning.CreatureInterval - RunTuning.Spawning.CreatureIntervalStep,
+        RunTuning.Spawning.ShortestCreatureInterval,
+        RunTuning.Spawning.LongestRampedCreatureInterval);
 
     private void RunSpawnTimers()
     {
@@ -309,7 +349,7 @@ public sealed partial class LevelGenerat : Behaviour
         {
             RandomGenerateEnemies();
             playAnim = !playAnim;
-            animTime = enemyGenerateTime;
+            animTime = CreatureInterval;
             Debug.Log($"update animtime {animTime}");
         }
         generetNextObsctacles();
@@ -320,12 +360,16 @@ public sealed partial class LevelGenerat : Behaviour
     private void CountDistance()
     {
         distance += speedMultiplier * RunTuning.Speed.MetresPerSecond * Scene.Time.DeltaTime;
+        diveSeconds += Scene.Time.DeltaTime;
         int whole = (int)distance;
         RaiseDifficulty(whole);
         GuiManager.Instance?.UpdateDistance(whole);
         if (missionManager != null)
         {
-            missionManager.DistanceEvent(whole, PlayerManag.isPowerUpUsing, PlayerManag.isWeaponUsing, turboDistance, miniSubDistance);
+            if (CountsForRecords)
+            {
+                missionManager.DistanceEvent(whole, PlayerManag.isPowerUpUsing, PlayerManag.isWeaponUsing, turboDistance, miniSubDistance);
+            }
             missionManager.CoinEvent(score);
         }
     }

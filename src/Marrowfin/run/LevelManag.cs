@@ -85,6 +85,8 @@ public sealed class LevelManag : Behaviour
             level.scoreLabel?.GameObject.SetActive(true);
             level.startCountDistance = true;
             level.scrollSpeed = RunTuning.Speed.RunScroll;
+            level.BeginDive(PlayOptions.Relaxed);
+            level.StartDiveTally();
         }
     }
 
@@ -112,6 +114,10 @@ public sealed class LevelManag : Behaviour
 
         MusicManager.Instance?.StopGamePlaySound();
         SoundManager.Instance?.PlayDuringRevive();
+        if (isRessurationEnable)
+        {
+            Subtitles.Instance?.Say(SoundCaptions.ReviveOffer);
+        }
 
         gui?.HarpoonButtonState(false);
         gui?.MisslesButtonState(false);

@@ -15,6 +15,10 @@ internal static class GameOverScene
 {
     private static readonly Rgba Gold = new(1f, 0.86f, 0.3f);
     private static readonly Rgba Light = new(0.78f, 0.94f, 1f);
+    private static readonly Rgba Calm = new(0.62f, 1f, 0.8f);
+
+    /// <summary>What the game-over screen says after a relaxed dive.</summary>
+    public const string RelaxedNote = "Relaxed dive: not counted for records";
 
     public static void Build(Scene scene, GuiManager gui, LevelGenerat level)
     {
@@ -40,6 +44,10 @@ internal static class GameOverScene
             TextAlignment.Right, Light);
         gui.Runs.hightScore = SceneKit.Label(scene, "hightScore", menu, new Vector3(0.1f, 0.55f, -0.1f), "0", 0.4f,
             TextAlignment.Left, Gold);
+        // Under the title, shown only after a relaxed dive.
+        var note = SceneKit.Label(scene, "relaxedNote", menu, new Vector3(0, 3.1f, -0.1f), RelaxedNote, 0.3f, color: Calm);
+        note.GameObject.SetActive(false);
+        gui.Runs.relaxedNote = note;
     }
 
     private static void BuildCoins(Scene scene, LevelGenerat level, SceneObject menu)

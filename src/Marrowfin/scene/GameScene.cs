@@ -34,6 +34,8 @@ public static class GameScene
 
     private static void BuildAll(Scene scene)
     {
+        // The history is read here, once, as the scene is built: never in a frame.
+        scene.Registry.Get<DiveHistory>().Load(scene.Services.Dives, scene.Services.Log.Write);
         var missions = scene.Create("MissionsManager").AddComponent<MissionsManager>();
         scene.Create("InputManager").AddComponent<InputManag>();
         scene.Create("SoundManager").AddComponent<SoundManager>();
@@ -68,6 +70,7 @@ public static class GameScene
         ControlsScene.Build(scene, gui);
         AccessibilityScene.Build(scene, gui);
         LeaderboardScene.Build(scene, gui);
+        DivesScene.Build(scene, gui);
         WheelScene.Build(scene, gui);
         FreeCoinsScene.Build(scene, gui);
         ViewLayout.Apply(scene);

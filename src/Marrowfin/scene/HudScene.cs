@@ -35,6 +35,7 @@ internal static class HudScene
     private const float DistanceX = CoinsX + PlateWidth + RowGap;
 
     private static readonly Rgba Gold = new(1f, 0.86f, 0.3f);
+    private static readonly Rgba Calm = new(0.62f, 1f, 0.8f);
 
     /// <summary>A label that keeps its text but is not drawn.</summary>
     private static readonly Rgba Unseen = new(1f, 1f, 1f, 0f);
@@ -46,7 +47,7 @@ internal static class HudScene
     {
         var hud = scene.Create(Screens.Hud, null, new Vector3(0, 0, HudDepth));
         BuildCoinCounter(scene, hud, run, level);
-        BuildDistance(scene, hud, gui);
+        BuildDistance(scene, hud, gui, level);
         BuildPauseButton(scene, hud, gui);
         BuildPowerUpIcons(scene, hud, level);
         BuildWarningSigns(scene, hud, level);
@@ -54,6 +55,7 @@ internal static class HudScene
         gui.resurrection = BuildRevivePanel(scene, hud);
         TutorialScene.BuildHoldPrompt(scene, gui, level, player, hud);
         BuildMissionBoard(scene, hud, gui);
+        SubtitlesScene.Build(scene, hud);
         BuildFadeSheet(scene);
     }
 
@@ -158,7 +160,7 @@ internal static class HudScene
         run.scoreLabel = counter;
     }
 
-    private static void BuildDistance(Scene scene, SceneObject hud, GuiManager gui)
+    private static void BuildDistance(Scene scene, SceneObject hud, GuiManager gui, LevelGenerat level)
     {
         // The bare number's object carries the plate, the icon and the metres, so the run flow shows
         // or hides all of them with it. The counter shows the metres; the bare number is not drawn.
@@ -169,7 +171,23 @@ internal static class HudScene
         SceneKit.Sprite(scene, "distanceIcon", "hud_distance", bare.GameObject, new Vector3(-1.25f, 0, 0.01f));
         gui.DistanceLabel = bare;
         gui.TotalDistanceLabel = metres;
+        BuildRelaxedBadge(scene, bare.GameObject, level);
         bare.GameObject.SetActive(false);
+    }
+
+    /// <summary>What the badge under the distance says in a relaxed dive.</summary>
+    public const string RelaxedBadgeText = "RELAXED";
+
+    /// <summary>
+    /// The badge under the distance counter in a relaxed dive: it shows and hides with the counter,
+    /// and within it follows the dive's own choice, never the setting changed since.
+    /// </summary>
+    private static void BuildRelaxedBadge(Scene scene, SceneObject distance, LevelGenerat level)
+    {
+        var badge = SceneKit.Sprite(scene, "relaxedBadge", "hud_badge", distance, new Vector3(-0.2f, -0.66f, 0.02f));
+        SceneKit.Label(scene, "relaxedBadgeText", badge, new Vector3(0, 0.01f, -0.03f), RelaxedBadgeText, 0.3f, color: Calm);
+        distance.AddComponent(new LookSwitch { Choice = () => level.RelaxedDive, WhenTrue = badge });
+        badge.SetActive(false);
     }
 
     private static void BuildPauseButton(Scene scene, SceneObject hud, GuiManager gui)

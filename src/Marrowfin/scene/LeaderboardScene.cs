@@ -74,9 +74,9 @@ internal static class LeaderboardScene
     {
         if (gui.mainMenu?.FindChild(Buttons.Quests) is { } quests && gui.mainMenu.FindChild(Buttons.Store) is { } store)
         {
-            quests.Transform.LocalPosition = new Vector3(-3.7f, -2.55f, -0.1f);
-            store.Transform.LocalPosition = new Vector3(0, -2.55f, -0.1f);
-            var ranking = SceneKit.Button(scene, Buttons.Leaderboard, "blue_button_up", gui.mainMenu, new Vector3(3.7f, -2.55f, -0.1f));
+            quests.Transform.LocalPosition = new Vector3(MainMenuScene.RowX[0], MainMenuScene.RowY, -0.1f);
+            store.Transform.LocalPosition = new Vector3(MainMenuScene.RowX[1], MainMenuScene.RowY, -0.1f);
+            var ranking = SceneKit.Button(scene, Buttons.Leaderboard, "blue_button_up", gui.mainMenu, new Vector3(MainMenuScene.RowX[2], MainMenuScene.RowY, -0.1f));
             SceneKit.Label(scene, "leaderboardText", ranking, new Vector3(0, 0.06f, -0.01f), "TOP DIVERS", 0.44f);
         }
         gui.Leaderboard.twScoreAct = "social_share";

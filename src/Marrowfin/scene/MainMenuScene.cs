@@ -10,6 +10,11 @@ internal static class MainMenuScene
 {
     public const float MenuDepth = -6f;
 
+    /// <summary>The row of buttons under play: missions, store, the leaderboard and the dives.</summary>
+    public static readonly float[] RowX = [-5.55f, -1.85f, 1.85f, 5.55f];
+
+    public const float RowY = -2.55f;
+
     private const float TotalsX = ViewLayout.DesignHalfWidth - 1.8f;
 
     public static void Build(Scene scene, GuiManager gui)

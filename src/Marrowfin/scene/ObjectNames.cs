@@ -22,6 +22,7 @@ public static class ObjectNames
         public const string AccessMenu = "accessMenu";
         public const string QuestsMenu = "questsMenu";
         public const string LeaderboardMenu = "leaderboardMenu";
+        public const string DivesMenu = "divesMenu";
         public const string GameOverMenu = "gameOverMenu";
         public const string PauseMenu = "pauseMenu";
         public const string Hud = "HUD";
@@ -60,6 +61,7 @@ public static class ObjectNames
         public const string MenuDimmer = "fadeScreen";
         public const string GameOverDimmer = "FadeScreen";
         public const string LeaderboardVeil = "leaderboardVeil";
+        public const string DivesVeil = "divesVeil";
         public const string AdVeil = "adVeil";
     }
 
@@ -82,6 +84,7 @@ public static class ObjectNames
         public const string Settings = "settings";
         public const string PlusCoins = "plusCoins";
         public const string Leaderboard = "Leaderboard";
+        public const string Dives = "dives";
         public const string WheelButton = "wheelButton";
         public const string FreeCoinsButton = "freeCoinsButton";
         public const string Banner = "banner";
@@ -173,6 +176,9 @@ public static class ObjectNames
 
         // Leaderboard.
         public const string LeaderboardClose = "leaderboardClose";
+
+        // The history of dives.
+        public const string DivesClose = "divesClose";
     }
 
     /// <summary>The templates the level and the diver clone: creatures, obstacles, coin groups, caves and shots.</summary>

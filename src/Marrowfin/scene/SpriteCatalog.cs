@@ -157,6 +157,8 @@ public static class SpriteCatalog
         ["hud_plate"] = new(3.0f, 0.8f),
         ["hud_coin"] = new(0.6f, 0.6f),
         ["hud_distance"] = new(0.6f, 0.6f),
+        ["hud_badge"] = new(1.8f, 0.46f),
+        ["caption_plate"] = new(6.0f, 0.56f),
 
         // Missions: one emblem per kind of goal, the reward's coin or gem, the quests screen with
         // its rows, the board that drops in when a mission is done, and the menu's buttons.
@@ -185,6 +187,10 @@ public static class SpriteCatalog
         // record look), the coin popup and the dimmer behind it, and their buttons.
         ["dimmer"] = new(20.0f, 11.0f),
         ["pause_panel"] = new(11.0f, 8.4f),
+
+        // The dives screen: its wide board, and the one bar every chart is drawn with (scaled to each bar).
+        ["dives_panel"] = new(15.6f, 9.6f),
+        ["dive_bar"] = new(0.4f, 2.0f),
         ["gameover_panel"] = new(11.0f, 8.6f),
         ["highscore_panel"] = new(11.0f, 8.6f),
         ["popup_panel"] = new(8.0f, 3.6f),

@@ -41,6 +41,7 @@ internal static class ViewLayout
         (ObjectNames.Screens.MainMenu, 11.4f), (ObjectNames.Screens.StoreMenu, 17.8f), (ObjectNames.Screens.BoosterPanel, 17.8f),
         (ObjectNames.Screens.PauseMenu, 11.2f), (ObjectNames.Screens.GameOverMenu, 11.2f), (ObjectNames.Screens.QuestsMenu, 15.6f),
         (ObjectNames.Screens.SettingsMenu, 11.2f), (ObjectNames.Screens.CreditsMenu, 11.2f), (ObjectNames.Screens.LeaderboardMenu, 11.2f),
+        (ObjectNames.Screens.DivesMenu, 16f),
         (ObjectNames.Screens.AdCard, 11.2f),
     ];
 
@@ -49,13 +50,13 @@ internal static class ViewLayout
     [
         ObjectNames.Screens.MainMenu, ObjectNames.Screens.StoreMenu, ObjectNames.Screens.BoosterPanel, ObjectNames.Screens.PauseMenu,
         ObjectNames.Screens.GameOverMenu, ObjectNames.Screens.QuestsMenu, ObjectNames.Screens.SettingsMenu, ObjectNames.Screens.CreditsMenu,
-        ObjectNames.Screens.LeaderboardMenu, ObjectNames.Screens.AdCard, ObjectNames.Screens.ControlsMenu, ObjectNames.Screens.AccessMenu,
+        ObjectNames.Screens.LeaderboardMenu, ObjectNames.Screens.AdCard, ObjectNames.Screens.ControlsMenu, ObjectNames.Screens.AccessMenu, ObjectNames.Screens.DivesMenu,
         ObjectNames.Screens.FortuneWheel, ObjectNames.Screens.FreeCoinsPopup, Popups.ResetProgresTable, Popups.NotEnoughtPanel,
         Popups.NotEnoughtTable, Popups.CoinsGameOver, Popups.CongratGameOver, Popups.ResurrectionPanel, Popups.MissionBoard,
     ];
 
     private static readonly string[] Veils =
-        [ObjectNames.Veils.GameOverDimmer, ObjectNames.Veils.MenuDimmer, ObjectNames.Veils.LeaderboardVeil, ObjectNames.Veils.AdVeil];
+        [ObjectNames.Veils.GameOverDimmer, ObjectNames.Veils.MenuDimmer, ObjectNames.Veils.LeaderboardVeil, ObjectNames.Veils.DivesVeil, ObjectNames.Veils.AdVeil];
 
     public static void Apply(Scene scene)
     {

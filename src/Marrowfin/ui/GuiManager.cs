@@ -106,6 +106,7 @@ public sealed partial class GuiManager : Behaviour
         Boosters = new BoosterScreen(this);
         Leaderboard = new LeaderboardScreen(this);
         MoreGames = new BannerScreen(this);
+        Dives = new DivesScreen(this);
         buttonActions = ButtonActions();
     }
 
@@ -346,13 +347,15 @@ public sealed partial class GuiManager : Behaviour
         [Buttons.Tweet] = _ => twittUsButtonAction(),
         [Buttons.WheelButton] = _ => OpenFortuneWheel(),
         [Buttons.FreeCoinsButton] = _ => OpenFreeCoins(),
+        [Buttons.Dives] = _ => Dives.Open(),
+        [Buttons.DivesClose] = _ => Dives.Close(),
     };
 
     private (string? pressed, string? released) SpritesFor(string name) => name switch
     {
         Buttons.Play => (playSptiteAct, playSptiteIna),
         Buttons.PauseButton => (pauseSpriteAct, pauseSpriteInc),
-        Buttons.Quests or Buttons.Store or Buttons.Music or NotBuilt.GameCenter or Buttons.Tweet => (blueButtonAct, blueButtonIna),
+        Buttons.Quests or Buttons.Store or Buttons.Dives or Buttons.Music or NotBuilt.GameCenter or Buttons.Tweet => (blueButtonAct, blueButtonIna),
         Buttons.BackSettings or Buttons.ControlsBack or Buttons.AccessBack => (backButtonAct, backButtonInc),
         Buttons.Settings => (settingsAct, settingIna),
         Buttons.PlusCoins => (plusAct, plusIna),
@@ -364,7 +367,7 @@ public sealed partial class GuiManager : Behaviour
         Buttons.BuyButton => (WideButtonAct, greenWideInc),
         Buttons.BackLeft => (back_leftAct, back_leftInc),
         Buttons.NextRight => (next_rightAct, next_rightInc),
-        Buttons.CloseAct => (closeAct, closeInc),
+        Buttons.CloseAct or Buttons.DivesClose => (closeAct, closeInc),
         Buttons.WheelButton => (wheelButtonAct, wheelButtonInc),
         Buttons.FreeCoinsButton => (freeCoinsButtonAct, freeCoinsButtonInc),
         Buttons.PriceButton1P1 or Buttons.PriceButton2P1 or Buttons.PriceButton1P2 or Buttons.PriceButton2P2 or Buttons.PriceButton1P3 or Buttons.PriceButton2P3

@@ -36,6 +36,9 @@ public sealed class RunScreens
     /// <summary>The best score and its title on the game-over screen.</summary>
     public TextLabel? hightScore, hightScoreTitle;
 
+    /// <summary>The game-over screen's note that a relaxed dive counts for no record.</summary>
+    public TextLabel? relaxedNote;
+
     /// <summary>The game-over board's pictures: after a record, and otherwise.</summary>
     public string highScoreBackground = "", gaveOverBackground = "";
 
@@ -262,7 +265,11 @@ public sealed class RunScreens
         gui.menu = MenuState.QuestsFromGameOver;
     }
 
-    /// <summary>The score of a run (metres plus five per coin), and the best score when it is beaten.</summary>
+    /// <summary>
+    /// The score of a run (metres plus five per coin), and the best score when it is beaten. A
+    /// relaxed dive's score is shown with the note that it counts for no record: the best score
+    /// stays, and nothing goes to the board.
+    /// </summary>
     public void updateScore(int distance, int coins)
     {
         int score = distance + (ScorePerCoin * coins);
@@ -275,7 +282,9 @@ public sealed class RunScreens
             SetText(totalScoreTitle, "Score:");
             ShowBestScoreRow(true);
         }
-        if (SaveManager.highScore < score)
+        bool counts = LevelGenerat.Instance?.CountsForRecords ?? true;
+        relaxedNote?.GameObject.SetActive(!counts);
+        if (counts && SaveManager.highScore < score)
         {
             SetPicture(background, highScoreBackground);
             SaveManager.highScore = score;

@@ -79,6 +79,20 @@ internal sealed class FaultingFileOps : IFileOps
         disk.WriteDurably(path, bytes);
     }
 
+    public void AppendDurably(string path, byte[] bytes)
+    {
+        if (Fails("append", path))
+        {
+            if (PartialWrite)
+            {
+                disk.AppendDurably(path, bytes[..(bytes.Length / 2)]);
+            }
+            throw new IOException($"the append to {path} was cut off");
+        }
+        RefuseInReadOnlyFolder(path);
+        disk.AppendDurably(path, bytes);
+    }
+
     public void Replace(string from, string to)
     {
         Take("replace", to);

@@ -30,6 +30,8 @@ public sealed class ScreenLayoutTests
         ["accessibility"] = new(host => Open(host, "settings", "accessibility"), ["accessMenu"]),
         ["new missions question"] = new(host => Open(host, "settings", "resetProgress"), ["resetProgresTable"]),
         ["leaderboard"] = new(host => Open(host, "Leaderboard"), ["leaderboardMenu"]),
+        ["dives"] = new(host => { AddDives(host, 120); Open(host, "dives"); }, ["divesMenu"]),
+        ["no dives yet"] = new(host => Open(host, "dives"), ["divesMenu"]),
         // The prize panel waits below the wheel until a spin ends.
         ["prize wheel"] = new(host => Open(host, "wheelButton"), ["FortuneWheel"], Waiting: ["rewardMovingPanel"]),
         ["free coins"] = new(host => Open(host, "freeCoinsButton"), ["FreeCoinsPopup"]),
@@ -103,6 +105,40 @@ public sealed class ScreenLayoutTests
         AssertInside([lane], PlayArea(camera));
         AssertApart(hud);
         AssertClearOf(hud, lane);
+    }
+
+    /// <summary>
+    /// A relaxed dive with subtitles on: the badge and a full stack of the longest captions join
+    /// the whole HUD, inside the view, apart from every piece, clear of the diver's lane and of
+    /// the revive offer's button.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllAspects))]
+    public void TheRelaxedBadgeAndTheCaptionsStayInsideApartAndClearOfTheLane(string aspect)
+    {
+        using var host = Host(aspect);
+        Marrowfin.Save.PlayOptions.Relaxed = true;
+        Marrowfin.Save.PlayOptions.Subtitles = true;
+        Dive(host);
+        var camera = host.Scene.Camera;
+        var hud = ShowTheWholeHud(host);
+        foreach (string caption in Marrowfin.Services.SoundCaptions.Table.Select(row => row.Caption).OrderBy(text => text.Length).TakeLast(Subtitles.MostShown))
+        {
+            Subtitles.Instance!.Say(caption);
+        }
+        host.Step();
+        var added = new[] { "relaxedBadge", "subtitlePlate0", "subtitlePlate1", "subtitlePlate2" }
+            .Select(name => Named(host, name))
+            .Select(piece => piece.ActiveInHierarchy ? Picture(camera, piece) : throw new InvalidOperationException($"expected {piece.Name} to show"))
+            .ToList();
+        var lane = DiversLane(host);
+
+        AssertInside(added, PlayArea(camera));
+        AssertApart([.. hud, .. added]);
+        AssertClearOf(added, lane);
+        var revive = Named(host, "resurrection");
+        revive.Transform.Parent!.GameObject.SetActive(true);
+        AssertClearOf(added.Skip(1), Picture(camera, revive));
     }
 
     [Fact]
@@ -207,6 +243,15 @@ public sealed class ScreenLayoutTests
         {
             Assert.True(host.Tap(button), $"expected a button named {button}");
             host.Run(0.6f);
+        }
+    }
+
+    /// <summary>A history of dives of every length up to a long one.</summary>
+    private static void AddDives(GameHost host, int count)
+    {
+        for (int i = 1; i <= count; i++)
+        {
+            host.Dives.Add(new Save.DiveRecord(new DateTime(2026, 3, 1), i * 37 % 2500, i % 90, 60, 1 + (i % 3), default, false));
         }
     }
 

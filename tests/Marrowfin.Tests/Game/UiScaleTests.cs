@@ -14,7 +14,7 @@ public sealed class UiScaleTests
     /// <summary>A screen, the taps that open it, and the least it must grow at 150 % in a 16:9 window.</summary>
     public static TheoryData<string, string[], float> Grown => new()
     {
-        { "mainMenu", [], 1.25f },
+        { "mainMenu", [], 1.2f },
         { "settingsMenu", ["settings"], 1.15f },
         { "accessMenu", ["settings", "accessibility"], 1.5f },
         { "leaderboardMenu", ["Leaderboard"], 1.25f },
