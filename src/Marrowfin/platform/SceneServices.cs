@@ -10,7 +10,10 @@ public sealed class SceneServices(IPreferenceStore prefs, IClock clock, IRandom 
     public IClock Clock { get; } = clock;
 
     /// <summary>Seeded random numbers.</summary>
-    public IRandom Random { get; } = random;
+    public IRandom Random { get; private set; } = random;
+
+    /// <summary>The random numbers start again from a seed (each dive draws its own).</summary>
+    public void Reseed(int seed) => Random = new SeededRandom(seed);
 
     /// <summary>The debug log.</summary>
     public Log Log { get; } = log;

@@ -54,6 +54,7 @@ public sealed partial class LevelGenerat
     /// <summary>Closes the run: the world stops, the quests screen comes, the level is cleared.</summary>
     public void ShowQuestMenu()
     {
+        Replays.DiveBoundary.End(Scene);
         stopBack = true;
         paused = true;
         Speed.Reset();

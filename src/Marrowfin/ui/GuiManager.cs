@@ -299,6 +299,7 @@ public sealed partial class GuiManager : Behaviour
         [Buttons.PauseButton] = _ => Pause(),
         [Buttons.Resume] = _ => Resume(),
         [Buttons.Retry] = _ => Retry(),
+        [Buttons.Watch] = _ => WatchReplay(Replays.ReplaySlot.Last),
         [Buttons.Home] = _ => MainMenu(),
         [NotBuilt.Pausehome] = _ => Pausehome(),
         [Buttons.Resurrection] = _ => resurraction(),
@@ -342,7 +343,7 @@ public sealed partial class GuiManager : Behaviour
     {
         Buttons.Play => (playSptiteAct, playSptiteIna),
         Buttons.PauseButton => (pauseSpriteAct, pauseSpriteInc),
-        Buttons.Quests or Buttons.Store or Buttons.Music or NotBuilt.GameCenter or Buttons.Tweet => (blueButtonAct, blueButtonIna),
+        Buttons.Quests or Buttons.Store or Buttons.Watch or Buttons.Music or NotBuilt.GameCenter or Buttons.Tweet => (blueButtonAct, blueButtonIna),
         Buttons.BackSettings or Buttons.ControlsBack => (backButtonAct, backButtonInc),
         Buttons.Settings => (settingsAct, settingIna),
         Buttons.PlusCoins => (plusAct, plusIna),

@@ -115,6 +115,7 @@ public sealed class RunScreens
     {
         if (gui.menu == MenuState.Pause)
         {
+            Replays.DiveBoundary.End(gui.Scene);
             gui.Scene.Time.TimeScale = 1;
             gui.HideSubmarineTutor();
             gui.MisslesButtonState(false);

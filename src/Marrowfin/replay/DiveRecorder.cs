@@ -1,0 +1,117 @@
+using Marrowfin.Platform;
+using Marrowfin.Run;
+
+namespace Marrowfin.Replays;
+
+/// <summary>
+/// The host's recorder: it notes the input the game reads in each step and, from the step a dive
+/// begins in to the step it ends in, keeps it as runs of equal steps. A steady step allocates
+/// nothing: only a change of input makes a new frame.
+/// </summary>
+internal sealed class DiveRecorder
+{
+    private readonly List<ReplayFrames> frames = [];
+    private readonly Log log;
+    private ReplayFrame? last;
+    private bool changed;
+    private bool recording;
+    private int steps;
+    private int seed;
+    private DateTime began;
+    private LevelStart level = new();
+    private byte[] progress = [];
+    private bool noAds;
+
+    public DiveRecorder(Log log) => this.log = log;
+
+    /// <summary>The replay of the last dive that ended in this session.</summary>
+    public Replay? Last { get; private set; }
+
+    /// <summary>Heard when a dive's replay is complete.</summary>
+    public event Action<Replay>? Recorded;
+
+    /// <summary>This step's input, as the game is about to read it.</summary>
+    public void Capture(Scene scene)
+    {
+        changed = last == null || !last.Matches(scene.Input, scene.Camera);
+        if (changed)
+        {
+            last = ReplayFrame.Of(scene.Input, scene.Camera);
+        }
+    }
+
+    /// <summary>After the step: a dive that began in it starts a recording, one that ended closes it.</summary>
+    public void After(Scene scene, bool hostNoAds)
+    {
+        var boundary = scene.Registry.Get<DiveBoundary>();
+        if (boundary.Began)
+        {
+            Start(boundary, hostNoAds);
+        }
+        if (recording && last != null)
+        {
+            Add(last);
+        }
+        if (boundary.Ended && recording)
+        {
+            recording = false;
+            Last = Build(scene);
+            log.Write($"Replays: the dive is recorded ({Last.Steps} steps, {Last.Claim})");
+            Recorded?.Invoke(Last);
+        }
+        boundary.Clear();
+    }
+
+    /// <summary>The dive under way, recorded so far (a crash report carries it); null between dives.</summary>
+    public Replay? SoFar(Scene scene) => recording ? Build(scene) : null;
+
+    private void Start(DiveBoundary boundary, bool hostNoAds)
+    {
+        frames.Clear();
+        steps = 0;
+        recording = true;
+        changed = true;
+        seed = boundary.Seed;
+        began = boundary.BeganAt;
+        level = boundary.Level ?? new LevelStart();
+        progress = boundary.Progress;
+        noAds = hostNoAds;
+    }
+
+    private void Add(ReplayFrame frame)
+    {
+        if (steps >= ReplayFile.MaxSteps)
+        {
+            if (steps == ReplayFile.MaxSteps)
+            {
+                log.Write($"Replays: the dive is longer than {ReplayFile.MaxSteps} steps; its replay keeps the first {ReplayFile.MaxSteps}");
+                steps++;
+            }
+            return;
+        }
+        steps++;
+        if (!changed && frames.Count > 0)
+        {
+            var run = frames[^1];
+            frames[^1] = run with { Steps = run.Steps + 1 };
+            return;
+        }
+        frames.Add(new ReplayFrames(frame, 1));
+        changed = false;
+    }
+
+    private Replay Build(Scene scene)
+    {
+        var run = LevelGenerat.Instance;
+        return new Replay
+        {
+            Seed = seed,
+            Began = began,
+            NoAds = noAds,
+            Progress = progress,
+            Level = level,
+            Frames = [.. frames],
+            Claim = run == null ? default : new DiveResult(run.distance, run.score, run.totalEnemiesCount),
+        };
+    }
+}

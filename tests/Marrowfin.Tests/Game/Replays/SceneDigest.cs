@@ -1,0 +1,71 @@
+using System.Globalization;
+using System.Text;
+using Marrowfin.Platform;
+using Marrowfin.Replays;
+using Marrowfin.Run;
+
+namespace Marrowfin.Tests.Game.Replays;
+
+/// <summary>
+/// The scene's state after a step, as one line: every live object's name, active flag and exact
+/// position (the replay's bar left out, it is not part of the dive), then the level's counters.
+/// Two dives that agree line for line agree step for step.
+/// </summary>
+internal static class SceneDigest
+{
+    public static string Of(Scene scene)
+    {
+        Scene.Current = scene;
+        var text = new StringBuilder(16 * 1024);
+        foreach (var item in scene.Objects)
+        {
+            if (item.IsDestroyed || UnderBar(item))
+            {
+                continue;
+            }
+            var at = item.Transform.Position;
+            text.Append(item.Name).Append(item.ActiveInHierarchy ? '+' : '-')
+                .Append(Bits(at.X)).Append(',').Append(Bits(at.Y)).Append(';');
+        }
+        var level = LevelGenerat.Instance!;
+        text.Append(CultureInfo.InvariantCulture, $"|{Bits(level.distance)} {level.score} {level.totalEnemiesCount} {Bits(level.scrollSpeed)} {level.activeElements.Count}");
+        return text.ToString();
+    }
+
+    /// <summary>Where two step-by-step digests part: the first step and the first object that differ, or null when they agree.</summary>
+    public static string? FirstDifference(IReadOnlyList<string> expected, IReadOnlyList<string> actual)
+    {
+        int steps = Math.Min(expected.Count, actual.Count);
+        for (int i = 0; i < steps; i++)
+        {
+            if (expected[i] != actual[i])
+            {
+                var a = expected[i].Split(';');
+                var b = actual[i].Split(';');
+                int at = 0;
+                while (at < a.Length && at < b.Length && a[at] == b[at])
+                {
+                    at++;
+                }
+                return $"step {i}: recorded {Part(a, at)}, replayed {Part(b, at)}";
+            }
+        }
+        return expected.Count == actual.Count ? null : $"the recording has {expected.Count} steps, the replay {actual.Count}";
+    }
+
+    private static string Part(string[] parts, int at) => at < parts.Length ? parts[at] : "(nothing)";
+
+    private static string Bits(float value) => BitConverter.SingleToInt32Bits(value).ToString("x8", CultureInfo.InvariantCulture);
+
+    private static bool UnderBar(SceneObject item)
+    {
+        for (var t = item.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject.Name == ReplayBar.Root)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}
