@@ -72,6 +72,7 @@ public sealed class GameHost : IDisposable
         }
         Scene.Camera.SetScreen(HeadlessScreenHeight * options.Aspect, HeadlessScreenHeight);
         GameScene.Build(Scene);
+        Scene.Registry.Get<DiveBoundary>().BuiltObjects = Scene.CreatedCount;
     }
 
     /// <summary>The options the host was built with.</summary>

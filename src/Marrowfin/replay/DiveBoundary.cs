@@ -28,6 +28,9 @@ public sealed class DiveBoundary
     /// <summary>When the dive under way began.</summary>
     public DateTime BeganAt { get; private set; }
 
+    /// <summary>How many objects the scene was built with (the host notes it).</summary>
+    internal int BuiltObjects { get; set; }
+
     /// <summary>The replay this scene plays, whose dive the next dive is.</summary>
     internal Replay? Playing { get; set; }
 
@@ -53,7 +56,7 @@ public sealed class DiveBoundary
         else
         {
             entry.Seed = scene.Services.Random.Range(1, int.MaxValue);
-            entry.Level = LevelStart.Capture(level);
+            entry.Level = LevelStart.Capture(level, entry.BuiltObjects);
             entry.Progress = ProgressOf(scene.Services.Prefs, scene.Services.Log);
         }
         level.BeginDive(entry.Seed);

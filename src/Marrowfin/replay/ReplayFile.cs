@@ -31,7 +31,7 @@ public static class ReplayFile
     public const int MaxTouches = 16;
 
     private const int MaxBodyBytes = 32 << 20;
-    private const int MaxHeaderBytes = 64 << 10;
+    private const int MaxHeaderBytes = 2 << 20;
     private const int MaxProgressBytes = 1 << 20;
     private const int MaxVersionBytes = 64;
     private const float MaxCoordinate = 100_000f;

@@ -32,7 +32,7 @@ internal static class SceneDigest
         return text.ToString();
     }
 
-    /// <summary>Where two step-by-step digests part: the first step and the first object that differ, or null when they agree.</summary>
+    /// <summary>Where two step-by-step digests part: the first step that differs and its first differing objects, or null when they agree.</summary>
     public static string? FirstDifference(IReadOnlyList<string> expected, IReadOnlyList<string> actual)
     {
         int steps = Math.Min(expected.Count, actual.Count);
@@ -42,12 +42,10 @@ internal static class SceneDigest
             {
                 var a = expected[i].Split(';');
                 var b = actual[i].Split(';');
-                int at = 0;
-                while (at < a.Length && at < b.Length && a[at] == b[at])
-                {
-                    at++;
-                }
-                return $"step {i}: recorded {Part(a, at)}, replayed {Part(b, at)}";
+                var parts = Enumerable.Range(0, Math.Max(a.Length, b.Length))
+                    .Where(at => Part(a, at) != Part(b, at)).Take(6)
+                    .Select(at => $"recorded {Part(a, at)}, replayed {Part(b, at)}");
+                return $"step {i}: {string.Join("; ", parts)}";
             }
         }
         return expected.Count == actual.Count ? null : $"the recording has {expected.Count} steps, the replay {actual.Count}";
