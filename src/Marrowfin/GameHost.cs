@@ -275,7 +275,7 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// One step of the scene with its input as the game reads it: the keys become touches (a
-    /// replay's recorded steps are that already), and the recorder notes the step.
+    /// replay's recorded steps are that already), and the recorder notes the step with the input it read.
     /// </summary>
     private void StepScene(float deltaTime, Action? draw)
     {

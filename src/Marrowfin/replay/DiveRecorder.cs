@@ -5,17 +5,15 @@ namespace Marrowfin.Replays;
 
 /// <summary>
 /// The host's recorder: it notes the input the game reads in each step and, from the step a dive
-/// begins in to the step it ends in, keeps it as runs of equal steps. A steady step allocates
-/// nothing: only a change of input makes a new frame.
+/// begins in to the step it ends in, keeps it as runs of equal steps on a tape that allocates
+/// nothing in a dive's steps; the replay is made from it when the dive ends.
 /// </summary>
 internal sealed class DiveRecorder
 {
-    private readonly List<ReplayFrames> frames = [];
+    private readonly FrameTape tape = new();
     private readonly Log log;
-    private ReplayFrame? last;
-    private bool changed;
     private bool recording;
-    private int steps;
+    private bool cutShort;
     private int seed;
     private DateTime began;
     private LevelStart level = new();
@@ -31,16 +29,12 @@ internal sealed class DiveRecorder
     public event Action<Replay>? Recorded;
 
     /// <summary>This step's input, as the game is about to read it.</summary>
-    public void Capture(Scene scene)
-    {
-        changed = last == null || !last.Matches(scene.Input, scene.Camera);
-        if (changed)
-        {
-            last = ReplayFrame.Of(scene.Input, scene.Camera);
-        }
-    }
+    public void Capture(Scene scene) => tape.Prepare(scene.Input, scene.Camera);
 
-    /// <summary>After the step: a dive that began in it starts a recording, one that ended closes it.</summary>
+    /// <summary>
+    /// After the step: a dive that began in it starts a recording
+    /// (with this step), one under way takes the step, one that ended in it closes it.
+    /// </summary>
     public void After(Scene scene, bool hostNoAds)
     {
         var boundary = scene.Registry.Get<DiveBoundary>();
@@ -48,9 +42,9 @@ internal sealed class DiveRecorder
         {
             Start(boundary, hostNoAds);
         }
-        if (recording && last != null)
+        if (recording)
         {
-            Add(last);
+            Add();
         }
         if (boundary.Ended && recording)
         {
@@ -67,10 +61,9 @@ internal sealed class DiveRecorder
 
     private void Start(DiveBoundary boundary, bool hostNoAds)
     {
-        frames.Clear();
-        steps = 0;
+        tape.Clear();
         recording = true;
-        changed = true;
+        cutShort = false;
         seed = boundary.Seed;
         began = boundary.BeganAt;
         level = boundary.Level ?? new LevelStart();
@@ -78,26 +71,17 @@ internal sealed class DiveRecorder
         noAds = hostNoAds;
     }
 
-    private void Add(ReplayFrame frame)
+    private void Add()
     {
-        if (steps >= ReplayFile.MaxSteps)
+        if (tape.Steps < ReplayFile.MaxSteps)
         {
-            if (steps == ReplayFile.MaxSteps)
-            {
-                log.Write($"Replays: the dive is longer than {ReplayFile.MaxSteps} steps; its replay keeps the first {ReplayFile.MaxSteps}");
-                steps++;
-            }
-            return;
+            tape.Add();
         }
-        steps++;
-        if (!changed && frames.Count > 0)
+        else if (!cutShort)
         {
-            var run = frames[^1];
-            frames[^1] = run with { Steps = run.Steps + 1 };
-            return;
+            cutShort = true;
+            log.Write($"Replays: the dive is longer than {ReplayFile.MaxSteps} steps; its replay keeps the first {ReplayFile.MaxSteps}");
         }
-        frames.Add(new ReplayFrames(frame, 1));
-        changed = false;
     }
 
     private Replay Build(Scene scene)
@@ -110,7 +94,7 @@ internal sealed class DiveRecorder
             NoAds = noAds,
             Progress = progress,
             Level = level,
-            Frames = [.. frames],
+            Frames = ReplayFile.ReadSection(tape.ToSection()),
             Claim = run == null ? default : new DiveResult(run.distance, run.score, run.totalEnemiesCount),
         };
     }

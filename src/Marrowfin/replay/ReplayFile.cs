@@ -285,21 +285,16 @@ public static class ReplayFile
 
     private static void WriteFrame(BinaryWriter writer, ReplayFrame frame)
     {
-        writer.Write(frame.Screen.X);
-        writer.Write(frame.Screen.Y);
-        writer.Write(frame.Pointer.X);
-        writer.Write(frame.Pointer.Y);
-        writer.Write((byte)((frame.Pressed ? 1 : 0) | (frame.Released ? 2 : 0) | (frame.Held ? 4 : 0)));
-        writer.Write(frame.Wheel);
-        writer.Write((byte)frame.LastDevice);
-        writer.Write((byte)frame.Touches.Count);
-        foreach (var touch in frame.Touches)
-        {
-            writer.Write(touch.Id);
-            writer.Write(touch.X);
-            writer.Write(touch.Y);
-            writer.Write((byte)touch.Phase);
-        }
+        Span<byte> bytes = stackalloc byte[FrameTape.MaxFrameBytes];
+        writer.Write(bytes[..FrameTape.Encode(frame, bytes)]);
+    }
+
+    /// <summary>The runs of a recorder's tape (its step section), read as a file's are.</summary>
+    internal static IReadOnlyList<ReplayFrames> ReadSection(byte[] section)
+    {
+        using var reader = new BinaryReader(new MemoryStream(section, writable: false));
+        var (frames, problem) = ReadFrames(reader);
+        return problem == null ? frames : throw new InvalidDataException(problem);
     }
 
     private static void WriteBlock(BinaryWriter writer, byte[] block)

@@ -39,37 +39,6 @@ public sealed class ReplayFrame : IEquatable<ReplayFrame>
 
     public IReadOnlyList<ReplayTouch> Touches { get; }
 
-    /// <summary>The input as the game reads it this step, with the screen it was read on.</summary>
-    public static ReplayFrame Of(InputState input, Camera camera)
-    {
-        var touches = new ReplayTouch[input.Touches.Count];
-        for (int i = 0; i < touches.Length; i++)
-        {
-            var touch = input.Touches[i];
-            touches[i] = new ReplayTouch(touch.FingerId, touch.Position.X, touch.Position.Y, touch.Phase);
-        }
-        return new ReplayFrame(camera.ScreenSize, input.PointerPosition, input.PointerPressed, input.PointerReleased, input.PointerHeld, input.Wheel, input.Controls.LastDevice, touches);
-    }
-
-    /// <summary>True when the input reads the same as this frame (asked every step: it allocates nothing).</summary>
-    public bool Matches(InputState input, Camera camera)
-    {
-        if (camera.ScreenSize != Screen || input.PointerPosition != Pointer || input.PointerPressed != Pressed || input.PointerReleased != Released ||
-            input.PointerHeld != Held || !input.Wheel.Equals(Wheel) || input.Controls.LastDevice != LastDevice || input.Touches.Count != Touches.Count)
-        {
-            return false;
-        }
-        for (int i = 0; i < Touches.Count; i++)
-        {
-            var touch = input.Touches[i];
-            if (Touches[i] != new ReplayTouch(touch.FingerId, touch.Position.X, touch.Position.Y, touch.Phase))
-            {
-                return false;
-            }
-        }
-        return true;
-    }
-
     /// <summary>Puts this step's input in place of what the devices gave.</summary>
     public void Fill(InputState input, Camera camera)
     {

@@ -343,7 +343,7 @@ public sealed partial class GuiManager : Behaviour
     {
         Buttons.Play => (playSptiteAct, playSptiteIna),
         Buttons.PauseButton => (pauseSpriteAct, pauseSpriteInc),
-        Buttons.Quests or Buttons.Store or Buttons.Watch or Buttons.Music or NotBuilt.GameCenter or Buttons.Tweet => (blueButtonAct, blueButtonIna),
+        Buttons.Quests or Buttons.Store or Buttons.Music or NotBuilt.GameCenter or Buttons.Tweet => (blueButtonAct, blueButtonIna),
         Buttons.BackSettings or Buttons.ControlsBack => (backButtonAct, backButtonInc),
         Buttons.Settings => (settingsAct, settingIna),
         Buttons.PlusCoins => (plusAct, plusIna),
@@ -355,6 +355,7 @@ public sealed partial class GuiManager : Behaviour
         Buttons.BuyButton => (WideButtonAct, greenWideInc),
         Buttons.BackLeft => (back_leftAct, back_leftInc),
         Buttons.NextRight => (next_rightAct, next_rightInc),
+        Buttons.Watch => ("arrow_right_down", "arrow_right_up"),
         Buttons.CloseAct => (closeAct, closeInc),
         Buttons.WheelButton => (wheelButtonAct, wheelButtonInc),
         Buttons.FreeCoinsButton => (freeCoinsButtonAct, freeCoinsButtonInc),

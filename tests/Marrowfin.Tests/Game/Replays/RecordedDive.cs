@@ -6,13 +6,14 @@ using Marrowfin.Save;
 namespace Marrowfin.Tests.Game.Replays;
 
 /// <summary>A dive the pilot plays in a session, recorded: the replay and the scene's digest at every step of it.</summary>
-internal sealed record RecordedDive(Replay Replay, List<string> Digests)
+internal sealed record RecordedDive(Replay Replay, List<ulong> Digests)
 {
-    /// <summary>Upgrades, boosters and the revive bought: the dive meets power-ups, weapons and the revive.</summary>
+    /// <summary>Upgrades, boosters, the vehicle and the revive bought: the dive meets power-ups, weapons, the vehicle and the revive.</summary>
     public static readonly (string Key, int Value)[] Kitted =
     [
         (SaveKeys.CoinAmmount, 5000), (SaveKeys.Harpoon, 2), (SaveKeys.Missiles, 2), (SaveKeys.Magnet, 3), (SaveKeys.TurboJet, 3),
-        (SaveKeys.Buble, 3), (SaveKeys.MiniSub, 2), (SaveKeys.HarpoonBought, 1), (SaveKeys.Revive, 1), (SaveKeys.FirstLoadApp, 0),
+        (SaveKeys.Buble, 3), (SaveKeys.MiniSub, 2), (SaveKeys.HarpoonBought, 1), (SaveKeys.MisslesBought, 1), (SaveKeys.Revive, 1), (SaveKeys.FirstLoadApp, 0),
+        (SaveKeys.MiniSubBought, 1), (SaveKeys.MiniSubEquip, 1),
     ];
 
     /// <summary>A host the pilot plays from the main menu on, with the given progress.</summary>
@@ -34,7 +35,8 @@ internal sealed record RecordedDive(Replay Replay, List<string> Digests)
     public static RecordedDive Next(GameHost host, int frameLimit, Action<int>? during = null)
     {
         var before = host.LastReplay;
-        var digests = new List<string>();
+        var digests = new List<ulong>();
+        var digest = new SceneDigest();
         bool diving = false;
         for (int frame = 0; frame < frameLimit && host.LastReplay == before; frame++)
         {
@@ -47,7 +49,7 @@ internal sealed record RecordedDive(Replay Replay, List<string> Digests)
             diving |= !wasRunning && LevelManag.Instance is { holdClick: true };
             if (diving)
             {
-                digests.Add(SceneDigest.Of(host.Scene));
+                digests.Add(digest.Of(host.Scene));
             }
         }
         Assert.True(host.LastReplay != before, $"expected the dive to end within {frameLimit} frames ({digests.Count} steps dived)");
@@ -55,14 +57,15 @@ internal sealed record RecordedDive(Replay Replay, List<string> Digests)
     }
 
     /// <summary>Plays the replay in a fresh scene of its own, noting the digest of every step.</summary>
-    public static (ReplayResult Result, List<string> Digests) Replayed(Replay replay)
+    public static (ReplayResult Result, List<ulong> Digests) Replayed(Replay replay)
     {
         using var run = ReplayRun.Start(replay);
-        var digests = new List<string>();
+        var digests = new List<ulong>();
+        var digest = new SceneDigest();
         while (!run.Finished)
         {
             run.Step();
-            digests.Add(SceneDigest.Of(run.Host.Scene));
+            digests.Add(digest.Of(run.Host.Scene));
         }
         return (run.Result(), digests);
     }

@@ -12,23 +12,24 @@ public sealed class ReplayDeterminismTests
     private const int TenMinutes = 60 * 60 * 10;
 
     [Fact]
-    public void AFiveMinuteDiveWithPowerUpsWeaponsAndTheReviveReplaysStepForStep()
+    public void AFiveMinuteDiveWithPowerUpsWeaponsTheVehicleAndTheReviveReplaysStepForStep()
     {
         var hands = new HandsOff(new Autopilot(new ScriptedInput()));
-        using var host = RecordedDive.PilotedHost(5, hands, RecordedDive.Kitted);
-        bool powerUp = false, weapon = false, revived = false;
+        using var host = RecordedDive.PilotedHost(6, hands, RecordedDive.Kitted);
+        bool powerUp = false, weapon = false, revived = false, vehicle = false;
         var dive = RecordedDive.Next(host, TenMinutes, steps =>
         {
             hands.Off = steps >= FiveMinutes;
             powerUp |= PlayerManag.isPowerUpUsing;
             weapon |= PlayerManag.isWeaponUsing;
             revived |= LevelManag.Instance is { isRessurationEnable: false };
+            vehicle |= PlayerManag.Instance is { isSubmarine: true };
         });
 
         var (result, digests) = RecordedDive.Replayed(dive.Replay);
 
         Assert.True(dive.Replay.Seconds > 300, $"expected a dive of over five minutes, it lasted {dive.Replay.Seconds:F0} s");
-        Assert.True(powerUp && weapon && revived, $"expected the dive to use a power-up ({powerUp}), a weapon ({weapon}) and the revive ({revived})");
+        Assert.True(powerUp && weapon && revived && vehicle, $"expected the dive to use a power-up ({powerUp}), a weapon ({weapon}), the vehicle ({vehicle}) and the revive ({revived})");
         Assert.True(dive.Replay.Claim.Kills > 0 && dive.Replay.Claim.Coins > 0, $"expected kills and coins, the dive came to {dive.Replay.Claim}");
         AssertSameSteps(dive.Digests, digests);
         Assert.True(result.Reproduced, result.Describe());
@@ -77,7 +78,7 @@ public sealed class ReplayDeterminismTests
         Assert.Equal(dive.Replay.Claim, result.Reached);
     }
 
-    private static void AssertSameSteps(List<string> recorded, List<string> replayed)
+    private static void AssertSameSteps(List<ulong> recorded, List<ulong> replayed)
     {
         string? difference = SceneDigest.FirstDifference(recorded, replayed);
         Assert.True(difference == null, difference);

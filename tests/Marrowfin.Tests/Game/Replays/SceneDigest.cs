@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Marrowfin.Platform;
 using Marrowfin.Replays;
@@ -7,16 +6,23 @@ using Marrowfin.Run;
 namespace Marrowfin.Tests.Game.Replays;
 
 /// <summary>
-/// The scene's state after a step, as one line: every live object's name, active flag and exact
-/// position (the replay's bar left out, it is not part of the dive), then the level's counters.
-/// Two dives that agree line for line agree step for step.
+/// The scene's state after a step: every live object's name, active flag and exact position (the
+/// replay's bar left out, it is not part of the dive), then the level's counters, written into one
+/// text kept between steps and summed up as a 64-bit FNV-1a hash. Two dives whose hashes agree
+/// step for step agree step for step; the text of the last step stays readable for a message.
 /// </summary>
-internal static class SceneDigest
+internal sealed class SceneDigest
 {
-    public static string Of(Scene scene)
+    private readonly StringBuilder text = new(32 * 1024);
+
+    /// <summary>The last step's state as text.</summary>
+    public string Last => text.ToString();
+
+    /// <summary>The hash of the scene's state now.</summary>
+    public ulong Of(Scene scene)
     {
         Scene.Current = scene;
-        var text = new StringBuilder(16 * 1024);
+        text.Clear();
         foreach (var item in scene.Objects)
         {
             if (item.IsDestroyed || UnderBar(item))
@@ -24,36 +30,45 @@ internal static class SceneDigest
                 continue;
             }
             var at = item.Transform.Position;
-            text.Append(item.Name).Append(item.ActiveInHierarchy ? '+' : '-')
-                .Append(Bits(at.X)).Append(',').Append(Bits(at.Y)).Append(';');
+            text.Append(item.Name).Append(item.ActiveInHierarchy ? '+' : '-');
+            Bits(at.X).Append(',');
+            Bits(at.Y).Append(';');
         }
         var level = LevelGenerat.Instance!;
-        text.Append(CultureInfo.InvariantCulture, $"|{Bits(level.distance)} {level.score} {level.totalEnemiesCount} {Bits(level.scrollSpeed)} {level.activeElements.Count}");
-        return text.ToString();
+        text.Append('|');
+        Bits(level.distance).Append(' ').Append(level.score).Append(' ').Append(level.totalEnemiesCount).Append(' ');
+        Bits(level.scrollSpeed).Append(' ').Append(level.activeElements.Count);
+        return Hash();
     }
 
-    /// <summary>Where two step-by-step digests part: the first step that differs and its first differing objects, or null when they agree.</summary>
-    public static string? FirstDifference(IReadOnlyList<string> expected, IReadOnlyList<string> actual)
+    /// <summary>The first step at which two runs of hashes part, or null when they agree throughout.</summary>
+    public static string? FirstDifference(IReadOnlyList<ulong> recorded, IReadOnlyList<ulong> replayed)
     {
-        int steps = Math.Min(expected.Count, actual.Count);
+        int steps = Math.Min(recorded.Count, replayed.Count);
         for (int i = 0; i < steps; i++)
         {
-            if (expected[i] != actual[i])
+            if (recorded[i] != replayed[i])
             {
-                var a = expected[i].Split(';');
-                var b = actual[i].Split(';');
-                var parts = Enumerable.Range(0, Math.Max(a.Length, b.Length))
-                    .Where(at => Part(a, at) != Part(b, at)).Take(6)
-                    .Select(at => $"recorded {Part(a, at)}, replayed {Part(b, at)}");
-                return $"step {i}: {string.Join("; ", parts)}";
+                return $"the scene's state parts at step {i} of {recorded.Count}";
             }
         }
-        return expected.Count == actual.Count ? null : $"the recording has {expected.Count} steps, the replay {actual.Count}";
+        return recorded.Count == replayed.Count ? null : $"the recording has {recorded.Count} steps, the replay {replayed.Count}";
     }
 
-    private static string Part(string[] parts, int at) => at < parts.Length ? parts[at] : "(nothing)";
+    private ulong Hash()
+    {
+        ulong hash = 14695981039346656037;
+        foreach (var chunk in text.GetChunks())
+        {
+            foreach (char c in chunk.Span)
+            {
+                hash = (hash ^ c) * 1099511628211;
+            }
+        }
+        return hash;
+    }
 
-    private static string Bits(float value) => BitConverter.SingleToInt32Bits(value).ToString("x8", CultureInfo.InvariantCulture);
+    private StringBuilder Bits(float value) => text.Append(BitConverter.SingleToInt32Bits(value));
 
     private static bool UnderBar(SceneObject item)
     {
