@@ -285,7 +285,8 @@ public static class ReplayFile
 
     private static void WriteFrame(BinaryWriter writer, ReplayFrame frame)
     {
-        Span<byte> bytes = stackalloc byte[FrameTape.MaxFrameBytes];
+        // Sized to the frame: a test writes more fingers than the game reads, to see them refused.
+        Span<byte> bytes = new byte[FrameTape.FrameBytes + Math.Min(frame.Touches.Count, byte.MaxValue) * FrameTape.TouchBytes];
         writer.Write(bytes[..FrameTape.Encode(frame, bytes)]);
     }
 

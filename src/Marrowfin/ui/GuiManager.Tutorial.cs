@@ -122,16 +122,20 @@ public sealed partial class GuiManager
         isShowHowToPlay = true;
     }
 
+    // Made with the type rather than on the first hint: a hint first hidden late in a dive allocates nothing then.
+    private static readonly Action<GuiManager, SceneObject?> HideFireHint = static (gui, _) => SetActive(false, gui.fingerLeft, gui.fingerRight, gui.fire);
+    private static readonly Action<GuiManager, SceneObject?> HideTurboHint = static (gui, _) => SetActive(false, gui.fingerLeft, gui.fingerRight, gui.turbo);
+
     /// <summary>The fire and turbo hints go a second later without a sequence object of their own: they come and go all through a run.</summary>
     private void HideHowToPlayLater(string action)
     {
         switch (action)
         {
             case "fire":
-                this.After(HintSeconds, null, static (gui, _) => SetActive(false, gui.fingerLeft, gui.fingerRight, gui.fire));
+                this.After(HintSeconds, null, HideFireHint);
                 break;
             case "turbo":
-                this.After(HintSeconds, null, static (gui, _) => SetActive(false, gui.fingerLeft, gui.fingerRight, gui.turbo));
+                this.After(HintSeconds, null, HideTurboHint);
                 break;
             default:
                 StartCoroutine(hideHowToPlay(action));
