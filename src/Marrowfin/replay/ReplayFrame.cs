@@ -39,19 +39,25 @@ public sealed class ReplayFrame : IEquatable<ReplayFrame>
 
     public IReadOnlyList<ReplayTouch> Touches { get; }
 
-    /// <summary>Puts this step's input in place of what the devices gave.</summary>
-    public void Fill(InputState input, Camera camera)
+    /// <summary>
+    /// Puts this step's input in place of what the devices gave, on the screen it was recorded on;
+    /// or, given a <paramref name="window"/> of the same shape, on that one with every position
+    /// scaled to it (what shows of the level and where the HUD sits depend on the shape only).
+    /// </summary>
+    public void Fill(InputState input, Camera camera, Vector2? window = null)
     {
-        if (camera.ScreenSize != Screen)
+        var screen = window is { } w && MathF.Abs(w.X / w.Y - Screen.X / Screen.Y) < 1e-3f ? w : Screen;
+        float scale = screen.Y / Screen.Y;
+        if (camera.ScreenSize != screen)
         {
-            camera.SetScreen(Screen.X, Screen.Y);
+            camera.SetScreen(screen.X, screen.Y);
         }
         for (int i = 0; i < Touches.Count; i++)
         {
             var touch = Touches[i];
-            input.AddTouch(new Touch(touch.Id, new Vector2(touch.X, touch.Y), touch.Phase));
+            input.AddTouch(new Touch(touch.Id, new Vector2(touch.X, touch.Y) * scale, touch.Phase));
         }
-        input.PointerPosition = Pointer;
+        input.PointerPosition = Pointer * scale;
         input.PointerPressed = Pressed;
         input.PointerReleased = Released;
         input.PointerHeld = Held;

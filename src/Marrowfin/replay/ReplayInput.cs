@@ -1,3 +1,4 @@
+using System.Numerics;
 using Marrowfin.Platform;
 
 namespace Marrowfin.Replays;
@@ -17,6 +18,9 @@ internal sealed class ReplayInput(IReadOnlyList<ReplayFrames> frames) : IInputSo
     /// <summary>Steps fed so far.</summary>
     public int Fed { get; private set; }
 
+    /// <summary>The viewer's window, when the replay is shown on one (see <see cref="ReplayFrame.Fill"/>); null plays on the recorded screens.</summary>
+    public Vector2? Window { get; set; }
+
     /// <summary>The dive's first step comes next.</summary>
     public void Begin() => Playing = true;
 
@@ -27,7 +31,7 @@ internal sealed class ReplayInput(IReadOnlyList<ReplayFrames> frames) : IInputSo
         {
             return;
         }
-        frames[run].Frame.Fill(input, camera);
+        frames[run].Frame.Fill(input, camera, Window);
         Fed++;
         if (++inRun >= frames[run].Steps)
         {

@@ -41,7 +41,8 @@ public sealed class ReplayRun : IDisposable
             Settings = new GameSettings(),
             NoAds = replay.NoAds,
             Replay = replay,
-            Aspect = aspect,
+            // The scene gets to the dive on a screen of the recorded shape.
+            Aspect = replay.Frames.Count > 0 ? replay.Frames[0].Frame.Screen.X / replay.Frames[0].Frame.Screen.Y : aspect,
             Log = replayLog,
         });
         Bar = ReplayBar.Build(Host.Scene);
@@ -131,6 +132,12 @@ public sealed class ReplayRun : IDisposable
         }
     }
 
+    /// <summary>
+    /// The replay is shown in a window of this size: a dive recorded on a screen of the same shape
+    /// plays on the window's, scaled; one of another shape keeps its own.
+    /// </summary>
+    public void ShowOn(float width, float height) => input.Window = new Vector2(width, height);
+
     /// <summary>A press of the window's pointer at a screen position: true when it met the bar (it never reaches the dive).</summary>
     public bool PressAt(Vector2 screen)
     {
@@ -170,14 +177,15 @@ public sealed class ReplayRun : IDisposable
         ShowBar();
     }
 
-    /// <summary>What the replay came to so far: reproduced when every step was played and the dive ended in the last one with the claimed result.</summary>
+    /// <summary>What the replay came to so far: reproduced when every step was played and the last one reached the claim (a dive that ended, ended in it).</summary>
     public ReplayResult Result()
     {
         Scene.Current = Host.Scene;
         var ended = Host.LastReplay;
         var level = LevelGenerat.Instance;
         var reached = ended?.Claim ?? (level == null ? default : new DiveResult(level.distance, level.score, level.totalEnemiesCount));
-        bool reproduced = Finished && ended != null && ended.Steps == Replay.Steps && ended.Claim == Replay.Claim;
+        // A dive cut short (a crash report's) ends nowhere: it reproduces when the last step reaches its claim.
+        bool reproduced = Finished && reached == Replay.Claim && (ended == null || ended.Steps == Replay.Steps);
         return new ReplayResult(Replay.Claim, reached, reproduced, input.Fed);
     }
 
