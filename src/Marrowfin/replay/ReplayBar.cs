@@ -25,7 +25,7 @@ public sealed class ReplayBar
     private const float TextSize = 0.3f;
     private static readonly Rgba Gold = new(1f, 0.86f, 0.3f);
     private static readonly Rgba Light = new(0.78f, 0.94f, 1f);
-    private static readonly Rgba ChipTint = new(0.35f, 0.6f, 0.8f, 1f);
+    private static readonly Rgba ChipTint = new(1f, 1f, 1f, 0.85f);
 
     private readonly List<(string Name, SceneObject Chip, Vector2 Size, TextLabel Label)> chips = [];
     private readonly TextLabel title;
@@ -33,7 +33,10 @@ public sealed class ReplayBar
     private ReplayBar(Scene scene)
     {
         RootObject = scene.Create(Root, null, new Vector3(0, Height, Depth));
-        SceneKit.Sprite(scene, "replayBarPlate", "dimmer", RootObject, Vector3.Zero, new Vector2(14.2f, 0.86f), order: 60);
+        // The HUD's own plate, as the coin and distance counters have; the chips are darker wells on it.
+        // Two layers: the plate alone lets the seabed show through the words.
+        SceneKit.Sprite(scene, "replayBarPlate", "hud_plate", RootObject, Vector3.Zero, new Vector2(14.4f, 0.92f), order: 60);
+        SceneKit.Sprite(scene, "replayBarShade", "hud_plate", RootObject, new Vector3(0, 0, -0.005f), new Vector2(14.4f, 0.92f), order: 60);
         title = SceneKit.Label(scene, "replayBarTitle", RootObject, new Vector3(-6.8f, 0, -0.02f), "REPLAY", TextSize, TextAlignment.Left, Gold);
         AddChip(scene, Pause, "PAUSE", -1.1f, 1.9f);
         AddChip(scene, Speed1, "1x", 0.75f, 1.1f);
