@@ -29,6 +29,12 @@ public sealed class BuiltObjects
     /// <summary>Local x, y, z, turn about z and scale x, y, z: <see cref="PerObject"/> to an object.</summary>
     public float[] Places { get; init; } = [];
 
+    /// <summary>The plain fields of their behaviours, keyed "id.component.field" (see <see cref="BehaviourFields"/>).</summary>
+    public Dictionary<string, long> Fields { get; init; } = [];
+
+    /// <summary>How their pictures and labels looked.</summary>
+    public List<DrawnLook> Looks { get; init; } = [];
+
     /// <summary>The built objects still in the scene, numbered below <paramref name="built"/>.</summary>
     public static BuiltObjects Capture(Scene scene, int built)
     {
@@ -47,7 +53,7 @@ public sealed class BuiltObjects
             var scale = item.Transform.LocalScale;
             places.AddRange([at.X, at.Y, at.Z, item.Transform.LocalEulerAngles.Z, scale.X, scale.Y, scale.Z]);
         }
-        return new BuiltObjects { Ids = [.. ids], Active = [.. active], Places = [.. places] };
+        return new BuiltObjects { Ids = [.. ids], Active = [.. active], Places = [.. places], Fields = BehaviourFields.Capture(scene, built), Looks = DrawnLook.Capture(scene, built) };
     }
 
     /// <summary>Puts the built objects as they stood; places first, then switches, so what wakes sees where it is.</summary>
@@ -79,10 +85,15 @@ public sealed class BuiltObjects
                 item.SetActive(Active[i]);
             }
         }
+        foreach (var look in Looks)
+        {
+            look.Apply(byId);
+        }
+        BehaviourFields.Apply(scene, byId, Fields);
     }
 
     /// <summary>Lengths that agree, numbers that can be creation numbers, places finite and in range.</summary>
     public bool IsSane() =>
-        Ids.Length <= MaxObjects && Active.Length == Ids.Length && Places.Length == PerObject * Ids.Length &&
+        Fields != null && BehaviourFields.IsSane(Fields) && Looks != null && Looks.Count <= 4 * MaxObjects && Looks.All(look => look != null && look.IsSane()) && Ids.Length <= MaxObjects && Active.Length == Ids.Length && Places.Length == PerObject * Ids.Length &&
         Ids.All(id => id is >= 0 and < MaxObjects) && Places.All(p => float.IsFinite(p) && MathF.Abs(p) < Largest);
 }

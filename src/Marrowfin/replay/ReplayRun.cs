@@ -45,6 +45,12 @@ public sealed class ReplayRun : IDisposable
             Aspect = replay.Frames.Count > 0 ? replay.Frames[0].Frame.Screen.X / replay.Frames[0].Frame.Screen.Y : aspect,
             Log = replayLog,
         });
+        if (replay.Frames.Count > 0)
+        {
+            // The very screen the dive began on, not one of its shape: what the hints fitted to it last frame is read again.
+            var screen = replay.Frames[0].Frame.Screen;
+            Host.Scene.Camera.SetScreen(screen.X, screen.Y);
+        }
         Bar = ReplayBar.Build(Host.Scene);
         LeadIn();
         ShowBar();

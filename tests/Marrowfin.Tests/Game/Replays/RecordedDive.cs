@@ -8,13 +8,15 @@ namespace Marrowfin.Tests.Game.Replays;
 /// <summary>A dive the pilot plays in a session, recorded: the replay and the scene's digest at every step of it.</summary>
 internal sealed record RecordedDive(Replay Replay, List<ulong> Digests)
 {
-    /// <summary>Upgrades, boosters, the vehicle and the revive bought: the dive meets power-ups, weapons, the vehicle and the revive.</summary>
-    public static readonly (string Key, int Value)[] Kitted =
+    /// <summary>Upgrades, boosters and the revive bought, no vehicle.</summary>
+    public static readonly (string Key, int Value)[] OnFoot =
     [
         (SaveKeys.CoinAmmount, 5000), (SaveKeys.Harpoon, 2), (SaveKeys.Missiles, 2), (SaveKeys.Magnet, 3), (SaveKeys.TurboJet, 3),
         (SaveKeys.Buble, 3), (SaveKeys.MiniSub, 2), (SaveKeys.HarpoonBought, 1), (SaveKeys.MisslesBought, 1), (SaveKeys.Revive, 1), (SaveKeys.FirstLoadApp, 0),
-        (SaveKeys.MiniSubBought, 1), (SaveKeys.MiniSubEquip, 1),
     ];
+
+    /// <summary>The same with the vehicle bought and switched on: the dive meets power-ups, weapons, the vehicle and the revive.</summary>
+    public static readonly (string Key, int Value)[] Kitted = [.. OnFoot, (SaveKeys.MiniSubBought, 1), (SaveKeys.MiniSubEquip, 1)];
 
     /// <summary>A host the pilot plays from the main menu on, with the given progress.</summary>
     public static GameHost PilotedHost(int seed, HandsOff hands, params (string Key, int Value)[] saved)

@@ -40,7 +40,7 @@ public sealed class ReplayDeterminismTests
     public void TheThirdDiveOfASessionReplaysTheSameInAFreshHostFromItsFile()
     {
         var hands = new HandsOff(new Autopilot(new ScriptedInput()));
-        using var host = RecordedDive.PilotedHost(9, hands, RecordedDive.Kitted);
+        using var host = RecordedDive.PilotedHost(9, hands, RecordedDive.OnFoot);
         RecordedDive? third = null;
         foreach (int seconds in (int[])[20, 35, 60])
         {
