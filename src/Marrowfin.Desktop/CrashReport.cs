@@ -8,7 +8,9 @@ namespace Marrowfin.Desktop;
 /// <summary>
 /// What an error nobody caught leaves behind: crash-&lt;time&gt;.txt in the data folder with the
 /// version, the seed, the command line, the last lines of the log and the stack, so a bug report
-/// can be replayed with the same seed. The player hears where the file is, on stderr and in the log.
+/// can be replayed with the same seed. A crash during a dive leaves the dive's replay so far beside
+/// it (crash-&lt;time&gt;.replay, named in the report; marrowfin --replay plays it). The player hears
+/// where the file is, on stderr and in the log.
 /// </summary>
 internal sealed class CrashReport(string folder, IReadOnlyList<string> args, Log log, TextWriter? console = null)
 {
@@ -23,12 +25,18 @@ internal sealed class CrashReport(string folder, IReadOnlyList<string> args, Log
     /// <summary>The seed of the level's random numbers, once the game has chosen it.</summary>
     public int? Seed { get; set; }
 
+    /// <summary>The replay of the dive under way, recorded so far; null between dives.</summary>
+    public Func<Replays.Replay?>? DiveSoFar { get; set; }
+
     /// <summary>The game's version as the build stamped this assembly (the same number as the core's).</summary>
     public static string Version { get; } = GameVersion.Read(typeof(CrashReport).Assembly);
 
     /// <summary>The report's file name for a moment: sortable, and legal on every file system.</summary>
     public static string FileName(DateTime time) =>
         string.Create(CultureInfo.InvariantCulture, $"crash-{time:yyyy-MM-dd-HHmmss}.txt");
+
+    /// <summary>The file of the dive's replay beside a report.</summary>
+    public static string ReplayName(string reportName) => Path.ChangeExtension(reportName, ".replay");
 
     /// <summary>
     /// Writes the report, logs the error and tells stderr where the report is; the report's path,
@@ -45,15 +53,17 @@ internal sealed class CrashReport(string folder, IReadOnlyList<string> args, Log
             }
             reported = true;
             var time = DateTime.Now;
-            string text = Compose(error, time);
-            reportPath = Save(text, FileName(time));
+            string name = FileName(time);
+            string? replay = SaveReplay(ReplayName(name));
+            string text = Compose(error, time, replay);
+            reportPath = Save(text, name);
             Tell(error, reportPath);
             return reportPath;
         }
     }
 
     /// <summary>The report's text.</summary>
-    public string Compose(Exception error, DateTime time)
+    public string Compose(Exception error, DateTime time, string? replay = null)
     {
         var text = new StringBuilder();
         text.AppendLine("Marrowfin crash report");
@@ -62,6 +72,7 @@ internal sealed class CrashReport(string folder, IReadOnlyList<string> args, Log
         text.AppendLine(CultureInfo.InvariantCulture, $"System: {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), {RuntimeInformation.FrameworkDescription}");
         text.AppendLine(Seed is { } seed ? string.Create(CultureInfo.InvariantCulture, $"Seed: {seed}") : "Seed: not chosen yet");
         text.AppendLine(CultureInfo.InvariantCulture, $"Options: {(args.Count == 0 ? "(none)" : string.Join(' ', args))}");
+        text.AppendLine(replay == null ? "Replay: no dive was under way" : $"Replay: {replay} (the dive so far; marrowfin --replay plays it)");
         text.AppendLine();
         string[] lines = log.Last(LogLines);
         text.AppendLine(CultureInfo.InvariantCulture, $"The last {lines.Length} log lines:");
@@ -73,6 +84,46 @@ internal sealed class CrashReport(string folder, IReadOnlyList<string> args, Log
         text.AppendLine("The error:");
         text.AppendLine(error.ToString());
         return text.ToString();
+    }
+
+    /// <summary>The dive under way, written beside the report; its path, or null without a dive (or when it cannot be had).</summary>
+    private string? SaveReplay(string name)
+    {
+        byte[] bytes;
+        try
+        {
+            // The dive stopped mid-step perhaps: what the recorder holds is taken as it is.
+            if (DiveSoFar?.Invoke() is not { } dive)
+            {
+                return null;
+            }
+            bytes = Replays.ReplayFile.Write(dive);
+        }
+        catch (Exception failed)
+        {
+            console.WriteLine($"marrowfin: the dive's replay could not be taken for the crash report ({failed.Message})");
+            return null;
+        }
+        return SaveBytes(bytes, name);
+    }
+
+    private string? SaveBytes(byte[] bytes, string name)
+    {
+        foreach (string place in (string[])[folder, Path.GetTempPath()])
+        {
+            try
+            {
+                Directory.CreateDirectory(place);
+                string path = Path.Combine(place, name);
+                File.WriteAllBytes(path, bytes);
+                return path;
+            }
+            catch (Exception refused) when (refused is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            {
+                console.WriteLine($"marrowfin: the dive's replay could not be written in {place} ({refused.Message})");
+            }
+        }
+        return null;
     }
 
     /// <summary>Into the data folder; when that refuses, the system's temp folder, so the report is not lost too.</summary>

@@ -6,7 +6,7 @@ namespace Marrowfin.Desktop;
 
 /// <summary>
 /// The desktop's share sheet: the message goes to the clipboard, a picture stays where it was
-/// saved, and a short notice on screen says so.
+/// saved, and a short notice on screen says so (the game's other short notices show the same way).
 /// </summary>
 internal sealed class DesktopShareSheet(Action<string> log) : IShareSheet
 {
@@ -23,6 +23,13 @@ internal sealed class DesktopShareSheet(Action<string> log) : IShareSheet
             : "Copied to the clipboard; picture saved as " + attachment;
         shownAt = GetTime();
         log("Share: " + notice);
+    }
+
+    /// <summary>A notice of the game's own (a replay that did not play out as recorded), shown as a share's is.</summary>
+    public void ShowNotice(string text)
+    {
+        notice = text;
+        shownAt = GetTime();
     }
 
     /// <summary>Draws the notice over the frame for a few seconds after a share.</summary>

@@ -65,6 +65,7 @@ internal sealed class GameParts : IDisposable
             Log = gameLog,
             NoAds = options.NoAds,
         });
+        crash.DiveSoFar = host.ReplaySoFar;
         // The window will be this size (a full screen or a HiDPI scale re-bakes once it is known).
         host.Scene.Camera.SetScreen(options.Width, options.Height);
         var bake = FirstBake.Start(host.Scene, host.Scene.Camera.PixelsPerUnit, log, PaintSlowdown(log));

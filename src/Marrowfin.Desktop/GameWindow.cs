@@ -1,4 +1,5 @@
 using Marrowfin.Platform;
+using Marrowfin.Replays;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -30,9 +31,13 @@ internal sealed class GameWindow : IDisposable
     private readonly FullscreenSwitch fullscreen;
     private readonly FrameMeter meter;
     private readonly StatsOverlay stats;
+    private readonly InputState barInput = new();
+    private readonly Log gameLog;
+    private ReplayRun? replay;
 
-    private GameWindow(Options options, Log gameLog, GameParts parts)
+    private GameWindow(Options options, Log gameLog, GameParts parts, Replay? first)
     {
+        this.gameLog = gameLog;
         WindowIcon.Apply(parts.Icon);
         this.options = options;
         log = gameLog.Write;
@@ -62,13 +67,17 @@ internal sealed class GameWindow : IDisposable
             meter.DrawEnds();
             share.DrawNotice(renderer.Font);
         };
+        if (first != null)
+        {
+            Watch(ReplayRun.Start(first, audio, gameLog, host.Scene.Camera.Aspect));
+        }
     }
 
     /// <summary>
     /// Runs the game until the window closes; the process's exit code. An error that reaches this
     /// far ends the game with a crash report, and the window's last picture says where it is.
     /// </summary>
-    public static int Run(Options options, GameFolders folders, Log log, CrashReport crash)
+    public static int Run(Options options, GameFolders folders, Log log, CrashReport crash, Replay? first = null)
     {
         RaylibLog.Attach(log, options.LogLevel);
         Task<GameParts>? parts = null;
@@ -85,7 +94,7 @@ internal sealed class GameWindow : IDisposable
         }
         try
         {
-            using var window = new GameWindow(options, log, parts!.GetAwaiter().GetResult());
+            using var window = new GameWindow(options, log, parts!.GetAwaiter().GetResult(), first);
             return window.Loop();
         }
         catch (Exception error)
@@ -136,6 +145,7 @@ internal sealed class GameWindow : IDisposable
     {
         // The progress first: whatever fails after it, no coin is lost.
         host.Dispose();
+        replay?.Dispose();
         renderer.Dispose();
         audio.Dispose();
         log("Marrowfin: closed");
@@ -174,9 +184,17 @@ internal sealed class GameWindow : IDisposable
             audio.Update();
             BeginDrawing();
             meter.WorkStarts();
-            if (host.Advance(due, drawFrame))
+            if (replay != null)
+            {
+                AdvanceReplay(due);
+            }
+            else if (host.Advance(due, drawFrame))
             {
                 steps.Borrow();
+            }
+            if (replay == null && host.TakeReplayRequest() is { } slot && host.StartReplay(slot, audio) is { } asked)
+            {
+                Watch(asked);
             }
             meter.WorkEnds(renderer.DrawCalls);
             stats.Draw(renderer.Font);
@@ -202,6 +220,60 @@ internal sealed class GameWindow : IDisposable
         return exitCode;
     }
 
+    /// <summary>A replay takes the window: its scene is stepped and drawn, the player's waits as it is.</summary>
+    private void Watch(ReplayRun run)
+    {
+        replay = run;
+        run.ShowOn(GetScreenWidth(), GetScreenHeight());
+        renderer.Show(run.Host.Scene);
+        log($"Replays: watching a dive of {run.Replay.Seconds:F0} s that claims {run.Replay.Claim}");
+    }
+
+    /// <summary>
+    /// One window frame of a replay: the window's pointer and keys go to the bar only (a click on
+    /// the bar, Space pauses, Escape leaves), then the replay moves at its speed. Over, the window
+    /// goes back to the player's scene as it was.
+    /// </summary>
+    private void AdvanceReplay(int due)
+    {
+        var run = replay!;
+        run.ShowOn(GetScreenWidth(), GetScreenHeight());
+        barInput.Clear();
+        input.Fill(barInput, run.Host.Scene.Camera);
+        if (barInput.PointerPressed)
+        {
+            run.PressAt(barInput.PointerPosition);
+        }
+        if (barInput.Controls.WasPressed(Control.Key("Space")))
+        {
+            run.Press(ReplayBar.Pause);
+        }
+        if (barInput.Controls.WasPressed(Control.Key("Escape")))
+        {
+            run.Press(ReplayBar.Leave);
+        }
+        run.Advance(due, drawFrame);
+        if (run.Over)
+        {
+            EndReplay(run);
+        }
+    }
+
+    private void EndReplay(ReplayRun run)
+    {
+        var result = run.Result();
+        string line = run.Left && !run.Finished ? "Replays: the replay was left" : $"Replays: {result.Describe()}";
+        log(line);
+        if (run.Finished && !result.Reproduced)
+        {
+            share.ShowNotice("This replay did not play out as recorded");
+        }
+        renderer.Show(host.Scene);
+        replay = null;
+        run.Dispose();
+        Scene.Current = host.Scene;
+    }
+
     private void HandleWindowKeys()
     {
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
@@ -222,6 +294,7 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     private void FollowWindowSize()
     {
+        // A replay reads its dive on the screen it was recorded on: its camera follows its steps.
         var camera = host.Scene.Camera;
         int width = GetScreenWidth();
         int height = GetScreenHeight();

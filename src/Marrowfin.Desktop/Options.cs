@@ -29,6 +29,9 @@ internal sealed class Options
                               in the top left corner (F3 toggles it)
           --frames N          run exactly N frames of 1/60 s, then exit
           --screenshot FILE   save the last frame as a PNG (needs --frames)
+          --replay FILE       watch a dive's replay (a .replay file: the data folder's
+                              replays/last.replay or best.replay, or a crash report's), then
+                              play on; a file that cannot be played exits with code 2
           --log-level LEVEL   what the log file keeps: debug, info, warning or error
                               (default: info; debug adds the game's trace lines)
           --export-icon DIR   write the icon as PNG files (DIR/NxN/apps/marrowfin.png,
@@ -70,6 +73,9 @@ internal sealed class Options
 
     /// <summary>Absolute path of the PNG to save of the last frame, or null.</summary>
     public string? Screenshot { get; private set; }
+
+    /// <summary>Absolute path of the replay file to watch first, or null.</summary>
+    public string? ReplayPath { get; private set; }
 
     /// <summary>Absolute path of the folder to write the icon files in (then exit), or null.</summary>
     public string? ExportIconDir { get; private set; }
@@ -188,6 +194,8 @@ internal sealed class Options
                     Width = w;
                     Height = h;
                 });
+            case "--replay":
+                return WithValue(name, nextValue(), "a replay file", v => v.Length > 0, v => ReplayPath = Path.GetFullPath(v));
             case "--export-icon":
                 return WithValue(name, nextValue(), "a folder", v => v.Length > 0, v => ExportIconDir = Path.GetFullPath(v));
             case "--log-level":

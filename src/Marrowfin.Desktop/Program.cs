@@ -51,12 +51,31 @@ internal static class Program
         }
         moveLines.ForEach(line => log.Write(line.StartsWith("Warning", StringComparison.Ordinal) ? LogLevel.Warning : LogLevel.Info, line));
         log.Write(LogLevel.Info, $"Folders: data {folders.Data}, config {folders.Config}, logs {folders.State}");
+        Replays.Replay? replay = null;
+        if (options.ReplayPath != null)
+        {
+            var load = Replays.ReplayFile.Read(options.ReplayPath);
+            if (load.Problem != null)
+            {
+                // Refused before the window opens: what was asked cannot be done.
+                string refusal = $"the replay {options.ReplayPath} cannot be played: {load.Problem}";
+                log.Write(LogLevel.Error, $"Replays: {refusal}");
+                Console.Error.WriteLine($"marrowfin: {refusal}");
+                return UsageError;
+            }
+            replay = load.Replay;
+        }
+
         var crash = new CrashReport(folders.State, args, log);
         // An error on a worker thread ends the process whatever we do; the report is written first.
         AppDomain.CurrentDomain.UnhandledException += (_, e) => crash.Report(e.ExceptionObject as Exception ?? new InvalidOperationException($"{e.ExceptionObject}"));
         try
         {
-            return GameWindow.Run(options, folders, log, crash);
+            if (replay != null)
+            {
+                log.Write(LogLevel.Info, $"Replays: {options.ReplayPath} is played first ({replay.Seconds:F0} s, claims {replay.Claim})");
+            }
+            return GameWindow.Run(options, folders, log, crash, replay);
         }
         catch (Exception failure)
         {

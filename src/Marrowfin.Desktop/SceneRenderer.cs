@@ -22,7 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The deep water behind everything, seen only where no backdrop covers.</summary>
     private static readonly Color Sea = new(10, 46, 78, 255);
 
-    private readonly Scene scene;
+    private Scene scene;
     private readonly TextureBank textures;
     private readonly SpriteDrawer sprites;
     private readonly TextRenderer text;
@@ -32,7 +32,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly DesktopPictureStore? pictures;
     private readonly ScreenWait wait;
-    private readonly PictureKeeper keeper;
+    private PictureKeeper keeper;
+    private (Scene Scene, PictureKeeper Keeper)? setAside;
 
     /// <param name="scene">The scene drawn.</param>
     /// <param name="log">Where problems are told.</param>
@@ -66,6 +67,23 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>The font the labels are drawn with, for notices drawn over the frame.</summary>
     public Font Font => text.Font;
+
+    /// <summary>
+    /// Draws another scene from now on (a replay's, then the player's again). The pictures are the
+    /// bank's, shared by name; the scene left keeps its own record of the pictures it uses, and
+    /// gets it back when it is shown again.
+    /// </summary>
+    public void Show(Scene shown)
+    {
+        if (shown == scene)
+        {
+            return;
+        }
+        var left = (scene, keeper);
+        keeper = setAside is { } aside && aside.Scene == shown ? aside.Keeper : new PictureKeeper(shown);
+        setAside = left;
+        scene = shown;
+    }
 
     /// <summary>Draws the frame; call between BeginDrawing and EndDrawing.</summary>
     public void Draw()

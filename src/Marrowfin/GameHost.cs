@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marrowfin.Platform;
+using Marrowfin.Replays;
 using Marrowfin.Scenes;
 
 namespace Marrowfin;
@@ -21,6 +22,7 @@ public sealed class GameHost : IDisposable
     private readonly IInputSource input;
     private readonly Controls.ControlMapper controls;
     private readonly long firstLogLine;
+    private readonly DiveRecorder recorder;
     private bool disposed;
 
     private GameHost(HostOptions options)
@@ -29,7 +31,7 @@ public sealed class GameHost : IDisposable
         var log = options.Log ?? new Log();
         firstLogLine = log.Written;
         Clock = options.Now is { } now ? new ManualClock(now) : new SystemClock();
-        Prefs = OpenPrefs(options, log, Clock.Now);
+        Prefs = options.Prefs ?? OpenPrefs(options, log, Clock.Now);
         Audio = options.Audio ?? new RecordingAudio();
         input = options.Input ?? scripted;
         Settings = options.Settings ?? GameSettings.Load(options.ConfigDir ?? options.DataDir, log.Write);
@@ -59,12 +61,20 @@ public sealed class GameHost : IDisposable
             RecordsNothing = options.RecordsNothing,
         };
         Scene = new Scene(services);
+        Replays = new ReplayShelf(options.Replay == null ? options.DataDir : null, log);
+        recorder = new DiveRecorder(log);
+        recorder.Recorded += replay => Replays.Keep(replay, ReplayShelf.RelaxedNow());
+        if (options.Replay != null)
+        {
+            Scene.Registry.Get<DiveBoundary>().Playing = options.Replay;
+        }
         if (Capture is RecordingScreenCapture recording)
         {
             recording.FrameCount = () => Scene.Time.FrameCount;
         }
         Scene.Camera.SetScreen(HeadlessScreenHeight * options.Aspect, HeadlessScreenHeight);
         GameScene.Build(Scene);
+        Scene.Registry.Get<DiveBoundary>().BuiltObjects = Scene.CreatedCount;
     }
 
     /// <summary>The options the host was built with.</summary>
@@ -109,6 +119,36 @@ public sealed class GameHost : IDisposable
     /// <summary>The history of dives, read when the scene was built.</summary>
     public Save.DiveHistory Dives => Scene.Registry.Get<Save.DiveHistory>();
 
+    /// <summary>The replays of the last and the best dive (in the data folder, or in memory without one).</summary>
+    public ReplayShelf Replays { get; }
+
+    /// <summary>The replay of the last dive that ended in this host.</summary>
+    public Replay? LastReplay => recorder.Last;
+
+    /// <summary>The dive under way, recorded so far (what a crash report carries); null between dives.</summary>
+    public Replay? ReplaySoFar() => recorder.SoFar(Scene);
+
+    /// <summary>The replay the player asked to watch since the last call (the game-over screen's WATCH), or null.</summary>
+    public ReplaySlot? TakeReplayRequest()
+    {
+        var request = Scene.Registry.Get<ReplayRequest>();
+        var wanted = request.Wanted;
+        request.Wanted = null;
+        return wanted;
+    }
+
+    /// <summary>A replay of a slot, ready to play in a scene of its own; null (with a log line) when the slot holds none.</summary>
+    public ReplayRun? StartReplay(ReplaySlot slot, IAudio? audio = null)
+    {
+        var replay = Replays.Get(slot);
+        if (replay == null)
+        {
+            Scene.Services.Log.Write($"Replays: there is no replay of the {slot.ToString().ToLowerInvariant()} dive to watch");
+            return null;
+        }
+        return ReplayRun.Start(replay, audio, Scene.Services.Log, Scene.Camera.Aspect);
+    }
+
     /// <summary>Log lines written since the host started.</summary>
     public IReadOnlyList<string> Log => Scene.Services.Log.Since(firstLogLine);
 
@@ -125,8 +165,7 @@ public sealed class GameHost : IDisposable
     public void Step(float deltaTime, Action? draw = null)
     {
         ReadDevices();
-        controls.Apply(Scene);
-        Scene.Step(deltaTime, draw);
+        StepScene(deltaTime, draw);
     }
 
     /// <summary>
@@ -153,8 +192,7 @@ public sealed class GameHost : IDisposable
             {
                 Scene.Input.CarryOver();
             }
-            controls.Apply(Scene);
-            Scene.Step(FrameTime, i == steps - 1 ? draw : null);
+            StepScene(FrameTime, i == steps - 1 ? draw : null);
         }
         return borrowed;
     }
@@ -238,6 +276,21 @@ public sealed class GameHost : IDisposable
         {
             Scene.Current = null;
         }
+    }
+
+    /// <summary>
+    /// One step of the scene with its input as the game reads it: the keys become touches (a
+    /// replay's recorded steps are that already), and the recorder notes the step with the input it read.
+    /// </summary>
+    private void StepScene(float deltaTime, Action? draw)
+    {
+        if (Options.Replay == null)
+        {
+            controls.Apply(Scene);
+        }
+        recorder.Capture(Scene);
+        Scene.Step(deltaTime, draw);
+        recorder.After(Scene, Options.NoAds);
     }
 
     /// <summary>This frame's input from the devices (the scripted ones headless), before the control mapping adds its own.</summary>

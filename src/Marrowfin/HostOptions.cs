@@ -50,6 +50,12 @@ public sealed class HostOptions
     /// <summary>The build's settings; null reads them from the data folder (or takes the defaults).</summary>
     public GameSettings? Settings { get; init; }
 
+    /// <summary>The preference store to play with (a replay's own, in memory); null opens the one in the data folder, or a fresh one in memory.</summary>
+    public IPreferenceStore? Prefs { get; init; }
+
+    /// <summary>The replay this host plays: its next dive takes the replay's seed and level.</summary>
+    public Replays.Replay? Replay { get; init; }
+
     /// <summary>No ad is ever offered (the ad service reads it).</summary>
     public bool NoAds { get; init; }
 

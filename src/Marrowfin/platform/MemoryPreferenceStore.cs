@@ -13,6 +13,20 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     protected PreferenceValues Values { get; set; } = new();
 
+    /// <summary>A store holding what a snapshot holds (a replay's own progress).</summary>
+    public static MemoryPreferenceStore FromSnapshot(ReadOnlySpan<byte> snapshot, Action<string> report)
+    {
+        var store = new MemoryPreferenceStore();
+        if (!snapshot.IsEmpty)
+        {
+            store.Values = PreferenceValues.FromJson(snapshot, report);
+        }
+        return store;
+    }
+
+    /// <summary>Every value as JSON, as the preference file holds them.</summary>
+    public byte[] Snapshot() => Values.ToJson();
+
     /// <summary>True when values changed since the last write.</summary>
     protected bool Dirty { get; set; }
 

@@ -71,7 +71,7 @@ public sealed class ParticleEmitter : Behaviour
 
     private void Emit()
     {
-        var random = Scene.Services.Random;
+        var random = Scene.Services.EffectsRandom;
         for (int i = 0; i < particles.Length; i++)
         {
             if (particles[i].Life > 0)

@@ -80,6 +80,9 @@ public sealed class Scene
     /// <summary>Every object of the scene in creation order, destroyed ones removed at frame end.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
 
+    /// <summary>How many creation numbers have been given out: an object numbered below it was made before now.</summary>
+    public int CreatedCount => nextId;
+
     /// <summary>Every sprite renderer, text label and progress bar, in creation order.</summary>
     public IReadOnlyList<Component> Drawables => drawables;
 

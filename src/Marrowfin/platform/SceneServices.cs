@@ -10,7 +10,22 @@ public sealed class SceneServices(IPreferenceStore prefs, IClock clock, IRandom 
     public IClock Clock { get; } = clock;
 
     /// <summary>Seeded random numbers.</summary>
-    public IRandom Random { get; } = random;
+    public IRandom Random { get; private set; } = random;
+
+    /// <summary>
+    /// The random numbers of what only shows (the particles' drift): a stream of their own, so
+    /// that how many bubbles the session blew before a dive never changes what the dive meets.
+    /// </summary>
+    public IRandom EffectsRandom { get; private set; } = new SeededRandom(EffectsSeed);
+
+    /// <summary>The random numbers start again from a seed (each dive draws its own); the effects' too, from the same seed.</summary>
+    public void Reseed(int seed)
+    {
+        Random = new SeededRandom(seed);
+        EffectsRandom = new SeededRandom(seed ^ EffectsSeed);
+    }
+
+    private const int EffectsSeed = 0x5eed;
 
     /// <summary>The debug log.</summary>
     public Log Log { get; } = log;

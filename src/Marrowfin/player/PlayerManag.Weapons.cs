@@ -60,13 +60,17 @@ public sealed partial class PlayerManag
         shooter?.GetComponent<Animator>()?.SetBool("shoot", true);
         if (bullet == Templates.Arrow)
         {
-            this.After(DiverTuning.Timings.BoltDelay, shooter, LooseArrow);
+            this.After(DiverTuning.Timings.BoltDelay, shooter, LooseArrowCall);
         }
         else
         {
-            this.After(DiverTuning.Timings.BoltDelay, shooter, LooseMissile);
+            this.After(DiverTuning.Timings.BoltDelay, shooter, LooseMissileCall);
         }
     }
+
+    // Made once: a method group handed over as a delegate is a new object at every shot.
+    private static readonly Action<PlayerManag, SceneObject?> LooseArrowCall = LooseArrow;
+    private static readonly Action<PlayerManag, SceneObject?> LooseMissileCall = LooseMissile;
 
     private static void LooseArrow(PlayerManag diver, SceneObject? shooter) => diver.Loose(shooter, diver.arrow);
 

@@ -55,6 +55,7 @@ public sealed partial class LevelGenerat
     public void ShowQuestMenu()
     {
         RecordDive();
+        Replays.DiveBoundary.End(Scene);
         stopBack = true;
         paused = true;
         Speed.Reset();
@@ -69,9 +70,10 @@ public sealed partial class LevelGenerat
         StartCoroutine(ShowInterstitialAds());
     }
 
-    /// <summary>Removes every power-up, creature, obstacle and cave; the background strips stay.</summary>
+    /// <summary>Removes every power-up, creature, obstacle, cave and fish; the background strips stay.</summary>
     public void ClearGamePlay()
     {
+        ClearFish();
         for (int i = 0; i < activeElements.Count;)
         {
             var element = activeElements[i];
@@ -85,6 +87,32 @@ public sealed partial class LevelGenerat
                 i++;
             }
         }
+    }
+
+    /// <summary>The fish swimming their paths go with the run, so the next dive starts in water that no dive before it left.</summary>
+    private void ClearFish()
+    {
+        var objects = Scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var item = objects[i];
+            if (!item.IsDestroyed && IsFish(item.Name))
+            {
+                Scene.Destroy(item);
+            }
+        }
+    }
+
+    private bool IsFish(string name)
+    {
+        foreach (var template in fishes)
+        {
+            if (name.Length == template.Name.Length + 7 && name.StartsWith(template.Name, StringComparison.Ordinal) && name.EndsWith("(Clone)", StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The kill: hit, counted, its death animation; hidden 0.3 s later; gone 10 s after that.</summary>

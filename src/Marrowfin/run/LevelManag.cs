@@ -54,6 +54,7 @@ public sealed class LevelManag : Behaviour
         {
             return;
         }
+        Replays.DiveBoundary.Begin(Scene);
         var prefs = Scene.Services.Prefs;
         if (prefs.GetInt(SaveKeys.MiniSubBought, 0) == 1 && prefs.GetInt(SaveKeys.MiniSubEquip, 0) == 1)
         {

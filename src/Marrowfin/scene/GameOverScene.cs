@@ -8,7 +8,7 @@ namespace Marrowfin.Scenes;
 
 /// <summary>
 /// The game-over screen (the score, the best score, the run's coins, and the ways on: home, the
-/// missions and another dive) and the coin popup that comes over it. The screen waits to the
+/// missions, the last dive's replay and another dive) and the coin popup that comes over it. The screen waits to the
 /// left of the view.
 /// </summary>
 internal static class GameOverScene
@@ -68,6 +68,9 @@ internal static class GameOverScene
         SceneKit.Label(scene, "gameOverStoreText", store, new Vector3(0, 0.06f, -0.01f), "UPGRADES", 0.46f);
         var retry = SceneKit.Button(scene, Buttons.Retry, "green_button_up", menu, new Vector3(2.35f, -2.75f, -0.1f));
         SceneKit.Label(scene, "retryText", retry, new Vector3(0, 0.06f, -0.01f), "DIVE AGAIN", 0.44f);
+        // Beside the dive again, in the panel's right margin as home is in its left: the last dive's replay.
+        var watch = SceneKit.Button(scene, Buttons.Watch, "arrow_right_up", menu, new Vector3(4.78f, -2.75f, -0.1f));
+        SceneKit.Label(scene, "watchText", watch, new Vector3(0, -0.78f, -0.01f), "WATCH", 0.28f, color: Light);
     }
 
     /// <summary>The popup with the run's coins; the dimmer behind it also stops clicks reaching the screen below.</summary>

@@ -138,6 +138,7 @@ public static class ObjectNames
         public const string PauseButton = "pauseButton";
         public const string Resume = "resume";
         public const string Retry = "retry";
+        public const string Watch = "watch";
         public const string Home = "home";
         public const string Resurrection = "resurrection";
         public const string GoToGameOver = "goToGameOver";

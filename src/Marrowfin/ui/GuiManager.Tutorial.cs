@@ -122,16 +122,21 @@ public sealed partial class GuiManager
         isShowHowToPlay = true;
     }
 
-    /// <summary>The fire and turbo hints go a second later without a sequence object of their own: they come and go all through a run.</summary>
+    // When the fire and turbo hints go: kept here and checked each frame, as they come and go all
+    // through a run and a timed call would allocate its handle in a dive's steady frames.
+    private double fireHintGoesAt = double.PositiveInfinity;
+    private double turboHintGoesAt = double.PositiveInfinity;
+
+    /// <summary>The fire and turbo hints go a second later, without a sequence of their own.</summary>
     private void HideHowToPlayLater(string action)
     {
         switch (action)
         {
             case "fire":
-                this.After(HintSeconds, null, static (gui, _) => SetActive(false, gui.fingerLeft, gui.fingerRight, gui.fire));
+                fireHintGoesAt = Scene.Time.TimeExact + HintSeconds;
                 break;
             case "turbo":
-                this.After(HintSeconds, null, static (gui, _) => SetActive(false, gui.fingerLeft, gui.fingerRight, gui.turbo));
+                turboHintGoesAt = Scene.Time.TimeExact + HintSeconds;
                 break;
             default:
                 StartCoroutine(hideHowToPlay(action));
@@ -223,6 +228,7 @@ public sealed partial class GuiManager
     /// <inheritdoc/>
     protected internal override void Update()
     {
+        HideHintsWhenDue();
         // The hints name the controls of the device in use: a player who moves from the mouse to
         // the pad reads "HOLD A" from then on.
         var device = Scene.Input.Controls.LastDevice;
@@ -230,6 +236,21 @@ public sealed partial class GuiManager
         {
             hintDevice = device;
             WordHints();
+        }
+    }
+
+    private void HideHintsWhenDue()
+    {
+        double now = Scene.Time.TimeExact;
+        if (now >= fireHintGoesAt)
+        {
+            fireHintGoesAt = double.PositiveInfinity;
+            SetActive(false, fingerLeft, fingerRight, fire);
+        }
+        if (now >= turboHintGoesAt)
+        {
+            turboHintGoesAt = double.PositiveInfinity;
+            SetActive(false, fingerLeft, fingerRight, turbo);
         }
     }
 

@@ -118,6 +118,7 @@ public sealed class RunScreens
     {
         if (gui.menu == MenuState.Pause)
         {
+            Replays.DiveBoundary.End(gui.Scene);
             gui.Scene.Time.TimeScale = 1;
             gui.HideSubmarineTutor();
             gui.MisslesButtonState(false);
@@ -342,6 +343,10 @@ public sealed class RunScreens
         gui.gameOverDimmer?.SetActive(false);
     }
 
+    // The waits are read when they are yielded, so one of each serves every blink: the dive's frames after a revive allocate nothing.
+    private readonly WaitForSeconds blinkWait = new(BlinkGap);
+    private readonly WaitForSeconds lastBlinkWait = new(LastBlinkToEnd);
+
     /// <summary>Two seconds in which the revived diver cannot crash, blinking at 0, 0.5 and 1 s.</summary>
     public IEnumerator Immortality()
     {
@@ -352,11 +357,11 @@ public sealed class RunScreens
         }
         player.shieldActive = true;
         Blink(player);
-        yield return new WaitForSeconds(BlinkGap);
+        yield return blinkWait;
         Blink(player);
-        yield return new WaitForSeconds(BlinkGap);
+        yield return blinkWait;
         Blink(player);
-        yield return new WaitForSeconds(LastBlinkToEnd);
+        yield return lastBlinkWait;
         player.shieldActive = false;
     }
 

@@ -1,0 +1,79 @@
+using Marrowfin.Platform;
+using Marrowfin.Replays;
+using Marrowfin.Run;
+using Xunit.Abstractions;
+
+namespace Marrowfin.Desktop.Tests;
+
+/// <summary>--replay: a file that cannot be played stops the game before its window with exit code 2; a good one plays in the window.</summary>
+public sealed class ReplayCommandLineTests(ITestOutputHelper output) : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+
+    private readonly string folder = Directory.CreateTempSubdirectory("marrowfin-replay-cli-").FullName;
+
+    public static TheoryData<string, string> BadFiles => new()
+    {
+        { "not a replay", "this is not a replay file" },
+        { "missing", "there is no file" },
+        { "empty", "the file is empty" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void AReplayThatCannotBePlayedExitsWithCodeTwoAndSaysWhy(string kind, string reason)
+    {
+        string file = Path.Combine(folder, "dive.replay");
+        if (kind != "missing")
+        {
+            File.WriteAllBytes(file, kind == "empty" ? [] : "MFR? nothing to see"u8.ToArray());
+        }
+        string data = Path.Combine(folder, "data");
+
+        var result = DesktopApp.Run(["--data-dir", data, "--replay", file, "--frames", "5"], Timeout);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains($"marrowfin: the replay {file} cannot be played: {reason}", result.Errors);
+        Assert.Contains($"Replays: the replay {file} cannot be played: {reason}", File.ReadAllText(Path.Combine(data, "marrowfin.log")));
+    }
+
+    [Fact]
+    public void AGoodReplayPlaysInTheWindowAndSaysItReproducedItsDive()
+    {
+        bool virtualDisplay = !DesktopApp.HasDisplay;
+        if (virtualDisplay && !DesktopApp.HasXvfbRun)
+        {
+            Assert.False(DesktopApp.OnCi, "the replay window test must run on CI, but there is no display and no xvfb-run");
+            output.WriteLine("Replay window test not run: no display and no xvfb-run.");
+            return;
+        }
+        string file = Path.Combine(folder, "dive.replay");
+        File.WriteAllBytes(file, ReplayFile.Write(PilotedDive(seconds: 4)));
+        string data = Path.Combine(folder, "data");
+        string shot = Path.Combine(folder, "replay.png");
+
+        var result = DesktopApp.Run(["--data-dir", data, "--replay", file, "--frames", "330", "--mute", "--size", "1280x720", "--screenshot", shot], Timeout, virtualDisplay);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}; stderr:\n{result.Errors}");
+        string log = File.ReadAllText(Path.Combine(data, "marrowfin.log"));
+        Assert.Contains("Replays: watching a dive of 4 s", log);
+        Assert.Contains("Replays: the replay reproduced its dive", log);
+        Assert.False(Directory.Exists(Path.Combine(data, "replays")), "watching a replay kept a replay of its own");
+        Assert.True(File.Exists(shot));
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>Four seconds of the pilot's dive, as a crash report would carry it.</summary>
+    private static Replay PilotedDive(int seconds)
+    {
+        using var host = GameHost.Headless(new HostOptions { Seed = 5, Now = new DateTime(2026, 3, 1, 10, 0, 0), Input = new Autopilot(new ScriptedInput()) });
+        host.Prefs.SetInt("firstLoadApp", 0);
+        for (int frame = 0; frame < 60 * 10 && LevelManag.Instance is not { holdClick: true }; frame++)
+        {
+            host.Step();
+        }
+        host.Run(seconds);
+        return host.ReplaySoFar()!;
+    }
+}
