@@ -64,6 +64,7 @@ public sealed class GameHost : IDisposable
         Replays = new ReplayShelf(options.Replay == null ? options.DataDir : null, log);
         recorder = new DiveRecorder(log);
         recorder.Recorded += replay => Replays.Keep(replay, ReplayShelf.RelaxedNow());
+        Scene.Registry.Get<ReplayRequest>().Shelf = Replays;
         if (options.Replay != null)
         {
             Scene.Registry.Get<DiveBoundary>().Playing = options.Replay;

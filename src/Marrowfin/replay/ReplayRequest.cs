@@ -4,4 +4,7 @@ namespace Marrowfin.Replays;
 public sealed class ReplayRequest
 {
     public ReplaySlot? Wanted { get; set; }
+
+    /// <summary>The host's kept replays, so a screen can tell whether there is one to watch.</summary>
+    public ReplayShelf? Shelf { get; set; }
 }

@@ -48,9 +48,19 @@ internal static class DivesScene
         BuildThemes(scene, dives, dives.charts);
         BuildTotals(scene, dives, dives.charts);
         dives.empty = BuildEmpty(scene, screen);
+        dives.watchBest = BuildWatchBest(scene, screen);
         screen.SetActive(false);
         BuildMenuButton(scene, gui);
         BuildSparkline(scene, gui);
+    }
+
+    /// <summary>The way to watch the furthest dive again, shown while one is kept.</summary>
+    private static SceneObject BuildWatchBest(Scene scene, SceneObject screen)
+    {
+        var button = SceneKit.Button(scene, Buttons.WatchBest, "blue_long_up", screen, WatchBestPlace);
+        button.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
+        SceneKit.Label(scene, "watchBestText", button, new Vector3(0, 0.06f, -0.01f), "WATCH BEST", 0.5f);
+        return button;
     }
 
     private static void BuildDistances(Scene scene, DivesScreen dives, SceneObject charts)

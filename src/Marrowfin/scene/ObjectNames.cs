@@ -180,6 +180,7 @@ public static class ObjectNames
 
         // The history of dives.
         public const string DivesClose = "divesClose";
+        public const string WatchBest = "watchBest";
     }
 
     /// <summary>The templates the level and the diver clone: creatures, obstacles, coin groups, caves and shots.</summary>

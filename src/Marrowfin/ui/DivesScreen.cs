@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Marrowfin.Platform;
+using Marrowfin.Replays;
 using Marrowfin.Save;
 
 namespace Marrowfin.UI;
@@ -45,7 +46,7 @@ public sealed class DivesScreen
     public DivesScreen(GuiManager gui) => this.gui = gui;
 
     /// <summary>The screen, the group of charts and totals, and the words shown with no dive.</summary>
-    public SceneObject? screen, charts, empty;
+    public SceneObject? screen, charts, empty, watchBest;
 
     /// <summary>The bars, built once: a hundred for the metres and the coins, three for the themes, twenty for the game-over line.</summary>
     public readonly List<SpriteRenderer> distanceBars = [], coinBars = [], themeBars = [], sparkBars = [];
@@ -73,8 +74,12 @@ public sealed class DivesScreen
     public void Open()
     {
         Show(History);
+        watchBest?.SetActive(gui.Scene.Registry.Get<ReplayRequest>().Shelf?.Has(ReplaySlot.Best) == true);
         screen?.SetActive(true);
     }
+
+    /// <summary>Plays the furthest dive again; the screen is here as it was when the replay ends.</summary>
+    public void WatchBest() => gui.WatchReplay(ReplaySlot.Best);
 
     /// <summary>Back to the main menu.</summary>
     public void Close() => screen?.SetActive(false);

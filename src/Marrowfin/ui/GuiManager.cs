@@ -350,6 +350,7 @@ public sealed partial class GuiManager : Behaviour
         [Buttons.FreeCoinsButton] = _ => OpenFreeCoins(),
         [Buttons.Dives] = _ => Dives.Open(),
         [Buttons.DivesClose] = _ => Dives.Close(),
+        [Buttons.WatchBest] = _ => Dives.WatchBest(),
     };
 
     private (string? pressed, string? released) SpritesFor(string name) => name switch
@@ -364,7 +365,7 @@ public sealed partial class GuiManager : Behaviour
         Buttons.Home => (homeAct, homeInc),
         Buttons.GoToGameOver => (gotoBackAct, gotoBackActInc),
         Buttons.Credits or Buttons.Controls or NotBuilt.HowToPlay or Buttons.ResetProgress => (WideButtonAct, blueWideInc),
-        Buttons.ControlsReset or Buttons.Accessibility => (longButtonAct, longButtonInc),
+        Buttons.ControlsReset or Buttons.Accessibility or Buttons.WatchBest => (longButtonAct, longButtonInc),
         Buttons.BuyButton => (WideButtonAct, greenWideInc),
         Buttons.BackLeft => (back_leftAct, back_leftInc),
         Buttons.NextRight => (next_rightAct, next_rightInc),

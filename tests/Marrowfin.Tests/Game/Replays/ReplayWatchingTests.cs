@@ -65,6 +65,26 @@ public sealed class ReplayWatchingTests : IDisposable
     }
 
     [Fact]
+    public void TheDivesScreenOffersTheBestDiveOnlyWhenOneIsKept()
+    {
+        using (var empty = NewSession())
+        {
+            Assert.True(empty.Tap("dives"), "expected the main menu's DIVES button");
+            Assert.False(empty.Tap("watchBest"), "expected no WATCH BEST without a kept dive");
+        }
+        using (var host = PilotedHostWithData(out var hands))
+        {
+            Dive(host, hands, 8);
+        }
+
+        using var later = NewSession();
+        Assert.True(later.Tap("dives"));
+        Assert.True(later.Tap("watchBest"), "expected WATCH BEST once a dive is kept");
+
+        Assert.Equal(ReplaySlot.Best, later.TakeReplayRequest());
+    }
+
+    [Fact]
     public void TheBarPausesSpeedsUpAndLeavesAndItsPressesNeverReachTheDive()
     {
         using var host = PilotedHostWithData(out var hands);
@@ -90,6 +110,14 @@ public sealed class ReplayWatchingTests : IDisposable
         Assert.False(metDive, "expected a press beside the bar to be no press of the bar");
         Assert.Equal(0, touchesSeen);
         Assert.True(run.Over && !run.Finished, "expected leave to end the replay before its end");
+    }
+
+    private GameHost NewSession()
+    {
+        var host = GameHost.Headless(new HostOptions { DataDir = dataDir });
+        host.Prefs.SetInt(SaveKeys.FirstLoadApp, 0);
+        host.Step();
+        return host;
     }
 
     private GameHost PilotedHostWithData(out HandsOff hands)
