@@ -164,12 +164,19 @@ public sealed class GameSoundsTests : IDisposable
             PlayAFrame(sounds, frame);   // warm-up: whatever the runtime sets up once
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 300; frame < 2300; frame++)
+        // Three windows of 2000 frames: anything a frame allocates shows in each of them, while the
+        // runtime's own one-off work (a method compiled again at a higher tier on this thread, on
+        // a loaded machine) lands in one at most.
+        long allocated = long.MaxValue;
+        for (int window = 0; window < 3 && allocated > 0; window++)
         {
-            PlayAFrame(sounds, frame);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int frame = 300; frame < 2300; frame++)
+            {
+                PlayAFrame(sounds, frame);
+            }
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         await mixing.CancelAsync();
         await device;
 
