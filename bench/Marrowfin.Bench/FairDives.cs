@@ -24,16 +24,26 @@ internal static class FairDives
 
     private const int StartLimit = 60 * 10;
 
-    public static IReadOnlyList<FairDive> Run(int dives)
+    /// <summary>The dives with the level's hold-back rule off (the level as it was) and on.</summary>
+    public static void RunAndPrint(int dives)
+    {
+        var before = Run(dives, holdBack: false);
+        var beforeTime = RunTime;
+        var after = Run(dives, holdBack: true);
+        Print("without the hold-back rule (the level as it was)", before, beforeTime);
+        Print("with the hold-back rule", after, RunTime);
+    }
+
+    public static IReadOnlyList<FairDive> Run(int dives, bool holdBack)
     {
         var results = new FairDive[dives];
         int threads = Math.Max(1, Math.Min(8, Environment.ProcessorCount - 2));
-        Console.Error.WriteLine($"fair dives: {dives} seeded dives to {Goal} m on {threads} threads...");
+        Console.Error.WriteLine($"fair dives: {dives} seeded dives to {Goal} m on {threads} threads, hold-back rule {(holdBack ? "on" : "off")}...");
         var clock = Stopwatch.StartNew();
         int done = 0;
         Parallel.For(0, dives, new ParallelOptions { MaxDegreeOfParallelism = threads }, i =>
         {
-            results[i] = Dive(seed: i + 1);
+            results[i] = Dive(seed: i + 1, holdBack);
             int now = Interlocked.Increment(ref done);
             if (now % 10 == 0)
             {
@@ -48,10 +58,10 @@ internal static class FairDives
     public static TimeSpan RunTime { get; private set; }
 
     /// <summary>One seed: the dive recorded in the game, the pilot's dive against the record, the verdict on its death.</summary>
-    public static FairDive Dive(int seed)
+    public static FairDive Dive(int seed, bool holdBack)
     {
         long start = Stopwatch.GetTimestamp();
-        var (tape, motion) = Record(seed);
+        var (tape, motion) = Record(seed, holdBack);
         double recording = Stopwatch.GetElapsedTime(start).TotalSeconds;
         var pilot = new TapePilot(tape, motion);
         var (frame, thing) = pilot.Dive();
@@ -67,7 +77,7 @@ internal static class FairDives
     }
 
     /// <summary>Steps a dive to the goal with the diver kept out of harm's way, recording every hazard.</summary>
-    public static (HazardTape Tape, DiverMotion Motion) Record(int seed)
+    public static (HazardTape Tape, DiverMotion Motion) Record(int seed, bool holdBack)
     {
         var tape = new HazardTape();
         using var host = GameHost.Headless(new HostOptions { Seed = seed, Input = new Autopilot(new ScriptedInput()) });
@@ -80,6 +90,7 @@ internal static class FairDives
         var level = LevelGenerat.Instance ?? throw new InvalidOperationException("no level in the scene");
         var body = diver.GameObject.GetComponent<Collider>() ?? throw new InvalidOperationException("the diver has no body");
         var motion = DiverMotion.Of(diver);
+        level.holdBackCrossings = holdBack;
         for (int frame = 0; frame < FrameLimit && level.distance < Goal && LevelManag.Instance is { holdClick: true }; frame++)
         {
             diver.shieldActive = true;
@@ -89,26 +100,27 @@ internal static class FairDives
         return (tape, motion);
     }
 
-    public static void Print(IReadOnlyList<FairDive> dives)
+    public static void Print(string title, IReadOnlyList<FairDive> dives, TimeSpan runTime)
     {
         var culture = CultureInfo.InvariantCulture;
         int deaths = dives.Count(static d => d.Died);
         int unfair = dives.Count(static d => d.Unfair);
         Console.WriteLine(string.Create(culture,
-            $"Fair dives: {dives.Count} seeded dives to {Goal:F0} m, a plain diver (no power-ups, weapons, upgrades or revive), the pilot knowing the future;"));
+            $"Fair dives, {title}: {dives.Count} seeded dives to {Goal:F0} m, a plain diver (no power-ups, weapons, upgrades or revive), the pilot knowing the future;"));
         Console.WriteLine(string.Create(culture,
             $"a death is unfair when no path got past its hazard from the moment it was on screen or warned of (at least {DeathReview.LeastWarning / 60.0:F0} s before the touch)."));
         Console.WriteLine();
         Console.WriteLine("| dives | reached the goal | deaths | unfair deaths | the pilot's deaths (a path existed) | run time | recording / piloting / judging, s a dive |");
         Console.WriteLine("|---:|---:|---:|---:|---:|---:|---|");
         Console.WriteLine(string.Create(culture,
-            $"| {dives.Count} | {dives.Count - deaths} | {deaths} | {unfair} | {deaths - unfair} | {RunTime.TotalSeconds:F0} s | " +
+            $"| {dives.Count} | {dives.Count - deaths} | {deaths} | {unfair} | {deaths - unfair} | {runTime.TotalSeconds:F0} s | " +
             $"{dives.Average(static d => d.RecordSeconds):F1} / {dives.Average(static d => d.PilotSeconds):F1} / {dives.Average(static d => d.JudgeSeconds):F1} |"));
         Console.WriteLine();
         foreach (var dive in dives.Where(static d => d.Died).OrderBy(static d => !d.Unfair).ThenBy(static d => d.Seed))
         {
             Console.WriteLine(Describe(dive));
         }
+        Console.WriteLine();
     }
 
     private static string Describe(FairDive dive)

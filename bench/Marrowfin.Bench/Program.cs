@@ -12,7 +12,7 @@ if (options == null)
 }
 if (options.Fairness)
 {
-    FairDives.Print(FairDives.Run(options.Dives));
+    FairDives.RunAndPrint(options.Dives);
     return 0;
 }
 int minute = options.Minute;

@@ -19,6 +19,9 @@ public sealed class PathCheck
     private readonly float cellHeight, cellSpeed, inset;
     private readonly bool keepPath;
     private readonly int block;
+
+    /// <summary>A pilot's search pays for each frame away from this height, and keeps the cheaper of two states in a cell.</summary>
+    public float? KeepNear { get; init; }
     private readonly Dictionary<long, int> cells = new(1 << 16);
     private readonly List<State[]> layers = [];
     private readonly List<int> layerCounts = [];
@@ -28,7 +31,7 @@ public sealed class PathCheck
 
     private struct State
     {
-        public float Y, Speed;
+        public float Y, Speed, Cost;
         public int Parent;
         public bool Hold;
     }
@@ -113,7 +116,7 @@ public sealed class PathCheck
             float best = float.MaxValue;
             for (int i = 0; i < layerCounts[^1]; i++)
             {
-                float cost = preference(last[i].Y, last[i].Speed);
+                float cost = last[i].Cost + preference(last[i].Y, last[i].Speed);
                 if (cost < best)
                 {
                     best = cost;
@@ -146,15 +149,23 @@ public sealed class PathCheck
                 motion.Step(ref y, ref speed, hold);
                 // The choice being played is part of the cell: a hold and a release from one state start out closer than a cell.
                 long key = (((long)MathF.Round(y / cellHeight) << 32) ^ (uint)(int)MathF.Round(speed / cellSpeed)) * 2 + (hold ? 1 : 0);
-                if (!cells.TryAdd(key, n) || (shapes > 0 && Touches(tape.DiverAt(y).Shrunk(inset))))
+                float cost = before[i].Cost + (KeepNear is float near ? (y - near) * (y - near) : 0);
+                bool taken = cells.TryGetValue(key, out int kept);
+                if ((taken && cost >= next[kept].Cost) || (shapes > 0 && Touches(tape.DiverAt(y).Shrunk(inset))))
                 {
+                    continue;
+                }
+                if (taken)
+                {
+                    next[kept] = new State { Y = y, Speed = speed, Cost = cost, Parent = i, Hold = hold };
                     continue;
                 }
                 if (n == next.Length)
                 {
                     Array.Resize(ref next, n * 2);
                 }
-                next[n++] = new State { Y = y, Speed = speed, Parent = i, Hold = hold };
+                cells[key] = n;
+                next[n++] = new State { Y = y, Speed = speed, Cost = cost, Parent = i, Hold = hold };
             }
         }
         return n;

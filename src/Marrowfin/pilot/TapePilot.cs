@@ -14,10 +14,10 @@ public sealed class TapePilot(HazardTape tape, DiverMotion motion)
     private const int ReplanEvery = 90;
     private static readonly int[] Horizons = [Horizon / 2, Horizon / 3, Horizon / 6];
 
-    private readonly PathCheck search = new(cellHeight: 0.04f, cellSpeed: 0.3f, inset: -0.03f, keepPath: true, block: 6);
+    private readonly PathCheck search = new(cellHeight: 0.04f, cellSpeed: 0.3f, inset: -0.03f, keepPath: true, block: 6) { KeepNear = (motion.Top + motion.Bottom) / 2 };
 
     /// <summary>When the quick search finds nothing: choices every frame on finer cells, over shorter stretches.</summary>
-    private readonly PathCheck closer = new(cellHeight: 0.01f, cellSpeed: 0.08f, inset: -0.01f, keepPath: true);
+    private readonly PathCheck closer = new(cellHeight: 0.01f, cellSpeed: 0.08f, inset: -0.01f, keepPath: true) { KeepNear = (motion.Top + motion.Bottom) / 2 };
 
     /// <summary>The pilot's height and speed at each frame it swam.</summary>
     public List<(float Y, float Speed)> Path { get; } = [];
