@@ -19,9 +19,10 @@ public sealed partial class LevelGenerat
 {
     /// <summary>
     /// Holds a lane swimmer or an obstacle back while the other would close its way. Off for now:
-    /// with it on, the seeded ten-minute dive of the allocation test lives past 7300 m, where the
-    /// input handling allocates 64 bytes in a steady frame (with the rule off too, once the diver
-    /// gets that far); the fair-dives bench switches it on to measure it.
+    /// with it on, the seeded dives of the steady-frame allocation tests play differently and
+    /// allocate in a few steady frames (64 bytes in a press on the action half at 7410 m of seed
+    /// 3, which a dive without the rule also meets once it gets that far); the fair-dives bench
+    /// and its test switch it on.
     /// </summary>
     public bool holdBackCrossings;
 
