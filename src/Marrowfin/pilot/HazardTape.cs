@@ -119,23 +119,6 @@ public sealed class HazardTape
         return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(entries).Slice(start, end - start);
     }
 
-    /// <summary>The first hazard the diver's recorded path touches from a frame on, or -1 with the frame -1.</summary>
-    public (int Frame, int Thing) FirstTouch(int from = 0)
-    {
-        for (int f = Math.Max(from, 0); f < frames.Count; f++)
-        {
-            var body = DiverAt(frames[f].Y);
-            foreach (var entry in At(f))
-            {
-                if (body.Overlaps(entry.Shape))
-                {
-                    return (f, entry.Thing);
-                }
-            }
-        }
-        return (-1, -1);
-    }
-
     /// <summary>True when a diver at a height, his body pulled in by an inset, touches a hazard <paramref name="counts"/> accepts at a frame.</summary>
     internal bool Touches(int frame, float y, float inset, Func<int, bool> counts)
     {

@@ -20,8 +20,8 @@ public sealed partial class LevelGenerat
     /// <summary>
     /// Holds a lane swimmer or an obstacle back while the other would close its way. Off for now:
     /// with it on, the seeded dives of the steady-frame allocation tests play differently and
-    /// allocate in a few steady frames (64 bytes in a press on the action half at 7410 m of seed
-    /// 3, which a dive without the rule also meets once it gets that far); the fair-dives bench
+    /// allocate in a few steady frames (64 bytes in a turbo press, InputManag.PressActionZone, at
+    /// 7410 m of seed 3, which a dive without the rule also meets once it gets that far); the fair-dives bench
     /// and its test switch it on.
     /// </summary>
     public bool holdBackCrossings;
