@@ -220,7 +220,8 @@ public sealed partial class LevelGenerat
         }
         float reaches = (min.X - DiverReachX - diverX) / scroll;
         float leaves = (max.X + DiverReachX - diverX) / scroll;
-        return leaves > 0 && creaturePasses > reaches - CrossingWindow && creaturePasses < leaves + CrossingWindow;
+        // One that has just passed counts too: the diver is still at the height of its passage.
+        return creaturePasses > reaches - CrossingWindow && creaturePasses < leaves + CrossingWindow;
     }
 
     /// <summary>True when some height the diver could pass the obstacle at lies in the lane.</summary>
