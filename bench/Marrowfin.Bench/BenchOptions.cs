@@ -3,12 +3,12 @@ using System.Globalization;
 namespace Marrowfin.Bench;
 
 /// <summary>
-/// The bench's command line: <c>[frames-per-minute] [--only headless|window|startup] [--window-frames N] [--size WxH]</c>.
+/// The bench's command line: <c>[frames-per-minute] [--only headless|window|startup|fairness] [--dives N] [--window-frames N] [--size WxH]</c>.
 /// Software GL's threads for the window rows come from LP_NUM_THREADS (8 when unset).
 /// </summary>
 internal sealed class BenchOptions
 {
-    public const string Usage = "usage: Marrowfin.Bench [frames-per-minute] [--only headless|window|startup] [--window-frames N] [--size WxH]";
+    public const string Usage = "usage: Marrowfin.Bench [frames-per-minute] [--only headless|window|startup|fairness] [--dives N] [--window-frames N] [--size WxH]";
 
     /// <summary>Frames of a simulated minute in the headless rows (3600: a minute at 60 fps).</summary>
     public int Minute { get; private set; } = 3600;
@@ -19,6 +19,12 @@ internal sealed class BenchOptions
     public string WindowSize { get; private set; } = "1280x720";
 
     public bool Headless { get; private set; } = true;
+
+    /// <summary>The fair-dives scenario: only with --only fairness (it takes minutes).</summary>
+    public bool Fairness { get; private set; }
+
+    /// <summary>Seeded dives of the fair-dives scenario.</summary>
+    public int Dives { get; private set; } = 200;
 
     public bool Window { get; private set; } = true;
 
@@ -37,14 +43,19 @@ internal sealed class BenchOptions
             string? value = i + 1 < args.Count ? args[i + 1] : null;
             switch (args[i])
             {
-                case "--only" when value is "headless" or "window" or "startup":
+                case "--only" when value is "headless" or "window" or "startup" or "fairness":
                     options.Headless = value == "headless";
+                    options.Fairness = value == "fairness";
                     options.Window = value == "window";
                     options.StartUp = value is "window" or "startup";
                     i++;
                     break;
                 case "--window-frames" when Count(value) is int frames && frames >= 4:
                     options.WindowFrames = frames;
+                    i++;
+                    break;
+                case "--dives" when Count(value) is int dives && dives > 0:
+                    options.Dives = dives;
                     i++;
                     break;
                 case "--size" when value != null && value.Contains('x', StringComparison.Ordinal):

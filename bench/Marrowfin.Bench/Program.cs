@@ -10,6 +10,11 @@ if (options == null)
     Console.Error.WriteLine(error);
     return 2;
 }
+if (options.Fairness)
+{
+    FairDives.RunAndPrint(options.Dives);
+    return 0;
+}
 int minute = options.Minute;
 var bench = new Bench(options);
 bench.Headless("menu: strips drifting", minute, Scenario.Menu);

@@ -31,6 +31,14 @@ internal readonly struct Shape
 
     public static Shape Capsule(Vector2 from, Vector2 to, float radius) => new(Kind.Capsule, from, to, radius);
 
+    /// <summary>The same shape moved by an offset.</summary>
+    public Shape Moved(Vector2 by) => kind == Kind.Box ? new(kind, a + by, b, radius) : new(kind, a + by, b + by, radius);
+
+    /// <summary>The same shape with its outline pulled in by <paramref name="inset"/> all round (never below a point).</summary>
+    public Shape Shrunk(float inset) => kind == Kind.Box
+        ? new(kind, a, Vector2.Max(Vector2.Zero, b - new Vector2(inset)), 0)
+        : new(kind, a, b, MathF.Max(0, radius - inset));
+
     /// <summary>The smallest axis-aligned box around the shape.</summary>
     public (Vector2 Min, Vector2 Max) Bounds()
     {

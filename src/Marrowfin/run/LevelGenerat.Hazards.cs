@@ -20,7 +20,6 @@ public sealed partial class LevelGenerat
     private Func<float>? pace;
 
     /// <summary>Moves an object along a named path; the speed ramp quickens it; the revive offer does not stop it.</summary>
-    /// <summary>Moves an object along a named path; the speed ramp quickens it; the revive offer does not stop it.</summary>
     public IEnumerator swimJelly(Transform trans, string path, float speed)
     {
         var ride = spareRides.Count > 0 ? spareRides.Pop() : new PathRide(spareRides, pace ??= () => speedMultiplier);
@@ -38,7 +37,9 @@ public sealed partial class LevelGenerat
         }
     }
 
-    private const int PathRidesWarm = 12;
+    // As many as swim at once: up to ten jellyfish (a swimmer held back lets their draws come
+    // closer together) and the fish of the obstacles.
+    private const int PathRidesWarm = 20;
 
     /// <summary>Flashes a warning sign ("left" or "right") at a height for a moment before a torpedo or a shark from behind comes.</summary>
     public IEnumerator showAttentionSign(float PoxY, string direction)

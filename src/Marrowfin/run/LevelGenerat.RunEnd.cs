@@ -74,6 +74,7 @@ public sealed partial class LevelGenerat
     public void ClearGamePlay()
     {
         ClearFish();
+        ReleaseHeld();
         for (int i = 0; i < activeElements.Count;)
         {
             var element = activeElements[i];

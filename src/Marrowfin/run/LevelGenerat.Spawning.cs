@@ -77,6 +77,12 @@ public sealed partial class LevelGenerat
         int k = random.Range(1, enemiesCount);
         float y = random.Range(RunTuning.Spawning.LowestEntry, RunTuning.Spawning.HighestEntry);
         int path = random.Range(1, 3);
+        SpawnCreature(k, y, path);
+    }
+
+    /// <summary>Clones a creature of a kind drawn: a jellyfish on one of its two paths, a grampus, a mine, a shark, a shark from behind.</summary>
+    private void SpawnCreature(int k, float y, int path)
+    {
         switch (k)
         {
             case 1:
@@ -105,6 +111,11 @@ public sealed partial class LevelGenerat
     /// <summary>The obstacle timer: an obstacle and a fish after 4 s, then 5.5 s, 4 s, …</summary>
     public void generetNextObsctacles()
     {
+        if (HoldingObstacle())
+        {
+            // The timer to the next one starts when the one held back comes in.
+            return;
+        }
         obstacleTimer -= Scene.Time.DeltaTime;
         if (obstacleTimer >= 0)
         {
@@ -133,7 +144,10 @@ public sealed partial class LevelGenerat
         i = Math.Clamp(i, 0, obstacles.Count - 1);
         lastObstacle = i;
         var template = obstacles[i];
-        Spawn(template, ObstacleEntryX, template.Position.Y);
+        if (Spawn(template, ObstacleEntryX, template.Position.Y) is { } obstacle)
+        {
+            EnterOrHoldObstacle(obstacle);
+        }
     }
 
     /// <summary>Clones a fish that swims one of the two fish paths (fish are not scrolled).</summary>
@@ -159,21 +173,24 @@ public sealed partial class LevelGenerat
         }
     }
 
-    /// <summary>Once torpedoes are allowed, one comes on average every 999 frames; one at a time.</summary>
+    /// <summary>Once torpedoes are allowed, one comes on average every 999 frames; one at a time; one drawn may wait for a clear lane.</summary>
     public void GenerateTorpedo()
     {
         if (!canGenerateTorpedo || !canGenerate || LevelManag.Instance is not { holdClick: true })
         {
+            heldTorpedo = null;
+            return;
+        }
+        if (heldTorpedo is { } held)
+        {
+            SpawnOrHoldTorpedo(held);
             return;
         }
         if (Scene.Services.Random.Range(1, RunTuning.Spawning.TorpedoOdds) != 1)
         {
             return;
         }
-        float y = Scene.Services.Random.Range(RunTuning.Spawning.LowestEntry, RunTuning.Spawning.HighestEntry);
-        FlashAttentionSign(y, Direction.RIGHT);
-        Spawn(torpedo, CreatureEntryX, y);
-        canGenerateTorpedo = false;
+        SpawnOrHoldTorpedo(Scene.Services.Random.Range(RunTuning.Spawning.LowestEntry, RunTuning.Spawning.HighestEntry));
     }
 
     /// <summary>Brings a cave 1.5 s after each multiple of 650 m; nothing gated spawns until the diver enters it.</summary>

@@ -345,9 +345,8 @@ public sealed partial class LevelGenerat : Behaviour
             return;
         }
         animTime -= Scene.Time.DeltaTime;
-        if (animTime < 0)
+        if (animTime < 0 && DrawOrSpawnCreature())
         {
-            RandomGenerateEnemies();
             playAnim = !playAnim;
             animTime = CreatureInterval;
             Debug.Log($"update animtime {animTime}");

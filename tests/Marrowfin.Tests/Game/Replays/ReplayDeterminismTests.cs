@@ -15,7 +15,7 @@ public sealed class ReplayDeterminismTests
     public void AFiveMinuteDiveWithPowerUpsWeaponsTheVehicleAndTheReviveReplaysStepForStep()
     {
         var hands = new HandsOff(new Autopilot(new ScriptedInput()));
-        using var host = RecordedDive.PilotedHost(6, hands, RecordedDive.Kitted);
+        using var host = RecordedDive.PilotedHost(7, hands, RecordedDive.Kitted);
         bool powerUp = false, weapon = false, revived = false, vehicle = false;
         var dive = RecordedDive.Next(host, TenMinutes, steps =>
         {
