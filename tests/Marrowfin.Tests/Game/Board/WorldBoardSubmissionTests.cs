@@ -31,6 +31,28 @@ public sealed class WorldBoardSubmissionTests
     }
 
     [Fact]
+    public void ADivePlayedInTheGameGoesToTheBoardWithTheShelfsReplay()
+    {
+        using var folder = new DataFolder();
+        var server = new FakeBoardServer();
+        using var host = BoardHost(server, folder.Path);
+        GameSteps.StartRun(host);
+        host.Run(2f);
+        DiveSteps.Crash(host);
+        for (int frame = 0; frame < 60 * 30 && host.LastReplay == null; frame++)
+        {
+            host.Step();
+        }
+        Assert.NotNull(host.LastReplay);
+        Settle(host);
+
+        var taken = Assert.Single(server.Taken);
+        Assert.Equal(File.ReadAllBytes(host.Replays.PathOf(ReplaySlot.Best)!), Convert.FromBase64String(taken.Replay));
+        Assert.Equal(((int)host.LastReplay.Claim.Distance, host.LastReplay.Claim.Coins), (taken.Distance, taken.Coins));
+        Assert.True(FakeBoardServer.SignatureHolds(taken));
+    }
+
+    [Fact]
     public void ASignatureOverAnotherClaimDoesNotHold()
     {
         using var key = BoardKey.Fresh();
