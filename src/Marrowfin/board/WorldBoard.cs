@@ -143,7 +143,8 @@ public sealed class WorldBoard : IDisposable
         }
         reading = true;
         var top = client.TopAsync(TopRows);
-        var around = Rank > 0 || Queue.Count > 0 ? client.AroundAsync(PlayerId, AroundSpan) : Task.FromResult<BoardPage?>(new BoardPage(0, []));
+        // Asked even before this install heard of a rank: the board may hold the player's dives from before the progress was lost.
+        var around = client.AroundAsync(PlayerId, AroundSpan);
         Run(Task.WhenAll(top, around), pages => Read(pages[0], pages[1]));
     }
 

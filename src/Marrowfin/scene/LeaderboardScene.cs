@@ -70,7 +70,7 @@ internal static class LeaderboardScene
     {
         var field = scene.Registry.Get<DiverNameField>();
         field.Board = world;
-        var name = SceneKit.Label(scene, "boardName", screen, new Vector3(0, 2.95f, -0.1f), "", 0.3f, color: Light);
+        var name = SceneKit.Label(scene, "boardName", screen, new Vector3(0, 2.88f, -0.1f), "", 0.3f, color: Light);
         name.GameObject.AddComponent(new BoxCollider { Size = new Vector2(7f, 0.45f) });
         name.GameObject.AddComponent<ClickItem>().AddListener(field.Begin);
         screen.AddComponent(new WorldBoardScreen
@@ -79,8 +79,8 @@ internal static class LeaderboardScene
             Field = field,
             Rows = rows,
             NameLine = name,
-            Caption = SceneKit.Label(scene, "boardCaption", screen, new Vector3(0, -3.62f, -0.1f), "", 0.3f, color: Light),
-            NoticeLine = SceneKit.Label(scene, "boardNotice", screen, new Vector3(0, -4.0f, -0.1f), "", 0.24f, color: Gold),
+            Caption = SceneKit.Label(scene, "boardCaption", screen, new Vector3(0, -3.55f, -0.1f), "", 0.3f, color: Light),
+            NoticeLine = SceneKit.Label(scene, "boardNotice", screen, new Vector3(0, -3.9f, -0.1f), "", 0.24f, color: Gold),
         });
     }
 
