@@ -87,6 +87,7 @@ public sealed class WorldBoardScreenTests
         var server = FakeBoardServer.WithDivers(2);
         using var host = BoardHost(server, folder.Path);
         var board = BoardOf(host);
+        Assert.False(host.Scene.Registry.Get<DiverNameField>().Editing); // the menus keep the keyboard until the screen opens
         OpenTopDivers(host);
         var name = Label(host, "boardName");
         Assert.Equal($"{WorldBoardScreen.ChooseText}: {DiverName.Default(board.PlayerId)}_  (Enter to keep)", name.Text);

@@ -164,6 +164,21 @@ public sealed class WorldBoardSubmissionTests
         Assert.Equal(1, BoardOf(host).Queue.Count);
     }
 
+    [Fact]
+    public async Task ABoardThatDoesNotAnswerInTimeMeansLater()
+    {
+        using var silent = new SilentHandler();
+        using var client = new BoardClient(new Uri(Server), silent, _ => { }, TimeSpan.FromMilliseconds(50));
+        using var key = BoardKey.Fresh();
+
+        var answer = await client.SubmitAsync(DiveSubmission.Signed(key, "Diver-0000", [1], 5, 0));
+        var top = await client.TopAsync(10);
+
+        Assert.Equal(SubmitOutcome.Later, answer.Outcome);
+        Assert.Equal("the board did not answer in time", answer.Reason);
+        Assert.Null(top);
+    }
+
     [Theory]
     [InlineData(HttpStatusCode.UnprocessableEntity, "the replay does not earn the claim")]
     [InlineData(HttpStatusCode.BadRequest, "malformed")]
@@ -217,5 +232,15 @@ public sealed class WorldBoardSubmissionTests
         Assert.Equal(5, Assert.Single(reread.All).Dive.Distance);
         Assert.Single(Directory.GetFiles(queued));
         Assert.Contains(lines, line => line.Contains("does not read", StringComparison.Ordinal));
+    }
+
+    /// <summary>A server that takes the request and never answers.</summary>
+    private sealed class SilentHandler : HttpMessageHandler
+    {
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            await Task.Delay(Timeout.Infinite, cancellationToken);
+            throw new InvalidOperationException("never answered");
+        }
     }
 }
