@@ -8,7 +8,7 @@ namespace Marrowfin.Desktop;
 /// <summary>
 /// The window's devices as the game's input. The mouse's left button is finger 0 and the primary
 /// pointer (a click shorter than a frame included, see <see cref="MousePointer"/>); a touch screen adds fingers 10 and up; keys and gamepad buttons are reported by name,
-/// and the game's own control mapping decides what they do (steering, the menus' focus).
+/// and the game's own control mapping decides what they do (steering, the menus' focus); typed text is passed on as characters.
 /// </summary>
 internal sealed class DesktopInput : IInputSource
 {
@@ -37,6 +37,23 @@ internal sealed class DesktopInput : IInputSource
         keys.Fill(input.Controls);
         gamepad.Refresh();
         gamepad.Fill(input.Controls);
+        FillTyped(input);
+    }
+
+    /// <summary>The text typed since the last frame, as the keyboard's layout makes it (a name field reads it).</summary>
+    private static void FillTyped(InputState input)
+    {
+        int code;
+        while ((code = GetCharPressed()) != 0)
+        {
+            if (code is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF) && !char.IsControl((char)Math.Min(code, 0xFFFF)))
+            {
+                foreach (char part in char.ConvertFromUtf32(code))
+                {
+                    input.AddTyped(part);
+                }
+            }
+        }
     }
 
     private void FillMouse(InputState input)

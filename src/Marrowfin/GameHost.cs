@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marrowfin.Board;
 using Marrowfin.Platform;
 using Marrowfin.Replays;
 using Marrowfin.Scenes;
@@ -43,6 +44,7 @@ public sealed class GameHost : IDisposable
         Bindings = InputBindings.Load(options.ConfigDir ?? options.DataDir, log.Write);
         controls = new Controls.ControlMapper(Bindings);
         Leaderboard = new LocalLeaderboard(options.DataDir == null ? null : Path.Combine(options.DataDir, "leaderboard.json"), Clock, log.Write);
+        Board = OpenBoard(options, Settings, Prefs, log, Clock.Now);
         var services = new SceneServices(Prefs, Clock, new SeededRandom(options.Seed), log, Audio)
         {
             Analytics = Analytics,
@@ -59,11 +61,17 @@ public sealed class GameHost : IDisposable
             Bindings = Bindings,
             Dives = options.Dives ?? OpenDives(options.DataDir, log, Clock.Now),
             RecordsNothing = options.RecordsNothing,
+            Board = Board,
         };
         Scene = new Scene(services);
         Replays = new ReplayShelf(options.Replay == null ? options.DataDir : null, log);
         recorder = new DiveRecorder(log);
         recorder.Recorded += replay => Replays.Keep(replay, ReplayShelf.RelaxedNow());
+        if (Board != null)
+        {
+            recorder.Recorded += replay => Board.DiveEnded(replay, ReplayShelf.RelaxedNow());
+            Board.SendWaiting();
+        }
         Scene.Registry.Get<ReplayRequest>().Shelf = Replays;
         if (options.Replay != null)
         {
@@ -116,6 +124,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>The leaderboard service (sign-in as the machine's user, scores in the data folder).</summary>
     public LocalLeaderboard Leaderboard { get; }
+
+    /// <summary>The world board (settings.json's BoardServer); null when none is named, and in a replay's scene.</summary>
+    public WorldBoard? Board { get; }
 
     /// <summary>The history of dives, read when the scene was built.</summary>
     public Save.DiveHistory Dives => Scene.Registry.Get<Save.DiveHistory>();
@@ -237,6 +248,13 @@ public sealed class GameHost : IDisposable
     /// <summary>A key goes down (seen in the next frame), by its name: "Space", "Enter", "Escape", "Tab", "Up"...</summary>
     public void KeyDown(string key) => scripted.PressControl(Control.Key(key));
 
+    /// <summary>Types characters on the keyboard (seen in the next frame), then steps that frame.</summary>
+    public void Type(string text)
+    {
+        scripted.Type(text);
+        Step();
+    }
+
     /// <summary>A key comes up (seen in the next frame).</summary>
     public void KeyUp(string key) => scripted.ReleaseControl(Control.Key(key));
 
@@ -277,6 +295,7 @@ public sealed class GameHost : IDisposable
         {
             Scene.Current = null;
         }
+        Board?.Dispose();
     }
 
     /// <summary>
@@ -285,8 +304,10 @@ public sealed class GameHost : IDisposable
     /// </summary>
     private void StepScene(float deltaTime, Action? draw)
     {
+        Board?.Pump();
         if (Options.Replay == null)
         {
+            Scene.Registry.Get<UI.DiverNameField>().Take(Scene.Input);
             controls.Apply(Scene);
         }
         recorder.Capture(Scene);
@@ -322,6 +343,19 @@ public sealed class GameHost : IDisposable
             }
         }
         return null;
+    }
+
+    /// <summary>The world board the settings name, for a scene that records its dives; null otherwise.</summary>
+    private static WorldBoard? OpenBoard(HostOptions options, GameSettings settings, IPreferenceStore prefs, Log log, DateTime now)
+    {
+        if (settings.BoardServer.Length == 0 || options.Replay != null || options.RecordsNothing)
+        {
+            return null;
+        }
+        var client = new BoardClient(new Uri(settings.BoardServer), options.BoardHandler, log.Write);
+        var key = BoardKey.Open(options.DataDir, log.Write, now);
+        log.Write($"World board: {client.Server} (player {key.PlayerId})");
+        return new WorldBoard(client, key, new SubmissionQueue(options.DataDir, log.Write), prefs, log.Write);
     }
 
     private static IAnalytics OpenAnalytics(string? dataDir, GameSettings settings, IClock clock, Log log) =>

@@ -44,6 +44,9 @@ public sealed class HostOptions
     /// <summary>Downloads; null answers every address with nothing unless a test lists it.</summary>
     public IHttp? Http { get; init; }
 
+    /// <summary>What carries the world board's requests (a test's fake server); null: the system's own.</summary>
+    public HttpMessageHandler? BoardHandler { get; init; }
+
     /// <summary>Pictures from outside the game; null takes every image at a fixed size without decoding it.</summary>
     public IPictureStore? Pictures { get; init; }
 

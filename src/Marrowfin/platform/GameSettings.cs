@@ -43,6 +43,12 @@ public sealed record GameSettings
     /// <summary>The leaderboard's identifier at the leaderboard service.</summary>
     public string LeaderboardId { get; init; } = "000000000000000000";
 
+    /// <summary>
+    /// The world board's server (an http or https address); empty: no world board, and "Top
+    /// Divers" is the board kept on this machine.
+    /// </summary>
+    public string BoardServer { get; init; } = "";
+
     /// <summary>Usage events (videos watched, game overs) are written to the data folder; false opts out.</summary>
     public bool Analytics { get; init; } = true;
 
@@ -102,6 +108,7 @@ public sealed record GameSettings
             AdToken = file.Text(nameof(AdToken), defaults.AdToken),
             LeaderboardId = file.Text(nameof(LeaderboardId), defaults.LeaderboardId),
             Analytics = file.Switch(nameof(Analytics), defaults.Analytics),
+            BoardServer = file.OptionalAddress(nameof(BoardServer)),
         };
     }
 

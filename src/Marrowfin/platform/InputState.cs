@@ -9,6 +9,7 @@ namespace Marrowfin.Platform;
 public sealed class InputState
 {
     private readonly List<Touch> touches = new(8);
+    private readonly List<char> typed = new(16);
     private int deviceTouches;
 
     /// <summary>Touches present this frame, in the order the backend gave them.</summary>
@@ -32,6 +33,9 @@ public sealed class InputState
     /// <summary>The pointer moved since the last frame (it hides the keyboard's focus).</summary>
     public bool PointerMoved { get; set; }
 
+    /// <summary>The characters typed this frame, in order (the keyboard's text, as its layout makes it).</summary>
+    public IReadOnlyList<char> Typed => typed;
+
     /// <summary>This frame's keys and pad buttons.</summary>
     public ControlState Controls { get; } = new();
 
@@ -40,7 +44,7 @@ public sealed class InputState
     {
         get
         {
-            if (PointerPressed || PointerReleased || Wheel != 0 || Controls.Pressed.Count > 0)
+            if (PointerPressed || PointerReleased || Wheel != 0 || Controls.Pressed.Count > 0 || typed.Count > 0)
             {
                 return true;
             }
@@ -82,6 +86,7 @@ public sealed class InputState
         PointerReleased = false;
         PointerMoved = false;
         Wheel = 0;
+        typed.Clear();
         Controls.CarryOver();
     }
 
@@ -89,6 +94,7 @@ public sealed class InputState
     public void Clear()
     {
         touches.Clear();
+        typed.Clear();
         deviceTouches = 0;
         Wheel = 0;
         PointerMoved = false;
@@ -98,4 +104,7 @@ public sealed class InputState
     }
 
     public void AddTouch(Touch touch) => touches.Add(touch);
+
+    /// <summary>A character typed this frame.</summary>
+    public void AddTyped(char character) => typed.Add(character);
 }

@@ -53,6 +53,9 @@ public sealed class SceneServices(IPreferenceStore prefs, IClock clock, IRandom 
     /// <summary>The game-services leaderboard.</summary>
     public ILeaderboard Leaderboard { get; init; } = new LocalLeaderboard(null, new SystemClock(), _ => { });
 
+    /// <summary>The world board, when the settings name one and the scene records its dives; else null.</summary>
+    public Board.WorldBoard? Board { get; init; }
+
     /// <summary>Downloads.</summary>
     public IHttp Http { get; init; } = new ScriptedHttp();
 

@@ -12,6 +12,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly List<Finger> fingers = [];
     private readonly List<Control> heldControls = [];
     private readonly List<Control> pressedControls = [];
+    private readonly List<char> typing = [];
 
     /// <summary>Puts a finger down at a screen position (it begins in the next frame).</summary>
     public void Press(int fingerId, Vector2 screen)
@@ -52,6 +53,9 @@ public sealed class ScriptedInput : IInputSource
         heldControls.Remove(control);
     }
 
+    /// <summary>Characters typed on the keyboard (seen in the next frame, all at once).</summary>
+    public void Type(string text) => typing.AddRange(text);
+
     public bool IsDown(int fingerId)
     {
         int index = IndexOf(fingerId);
@@ -87,6 +91,11 @@ public sealed class ScriptedInput : IInputSource
             }
         }
         FillControls(input.Controls);
+        for (int i = 0; i < typing.Count; i++)
+        {
+            input.AddTyped(typing[i]);
+        }
+        typing.Clear();
         Advance();
     }
 

@@ -23,6 +23,21 @@ internal sealed class SettingsFile(JsonElement top, Action<string> log)
         return Refused(name, "is not an http or https address", fallback);
     }
 
+    /// <summary>A web address (http or https) that may be left out or empty; anything else is "" with a log line.</summary>
+    public string OptionalAddress(string name)
+    {
+        if (!Find(name, out var value) || value.ValueKind == JsonValueKind.Null || (value.ValueKind == JsonValueKind.String && string.IsNullOrWhiteSpace(value.GetString())))
+        {
+            return "";
+        }
+        if (value.ValueKind == JsonValueKind.String && GameSettings.IsWebAddress(value.GetString()!.Trim()))
+        {
+            return value.GetString()!.Trim();
+        }
+        log($"Settings: {name} is not an http or https address; it is left unset");
+        return "";
+    }
+
     /// <summary>A text that is not blank, else the default.</summary>
     public string Text(string name, string fallback)
     {

@@ -56,8 +56,32 @@ internal static class LeaderboardScene
             WindowSize = new Vector2(9.5f, 5.8f),
             Travel = (Rows * RowHeight) - 5.8f,
         });
+        if (scene.Services.Board is { } world)
+        {
+            BuildWorldView(scene, screen, world, board.Player);
+            playService.label = null;
+        }
         screen.SetActive(false);
         return screen;
+    }
+
+    /// <summary>The world board's view on the same screen: the name field under the title, the caption and the notice under the rows.</summary>
+    private static void BuildWorldView(Scene scene, SceneObject screen, Board.WorldBoard world, IReadOnlyList<SceneObject> rows)
+    {
+        var field = scene.Registry.Get<DiverNameField>();
+        field.Board = world;
+        var name = SceneKit.Label(scene, "boardName", screen, new Vector3(0, 2.88f, -0.1f), "", 0.3f, color: Light);
+        name.GameObject.AddComponent(new BoxCollider { Size = new Vector2(7f, 0.45f) });
+        name.GameObject.AddComponent<ClickItem>().AddListener(field.Begin);
+        screen.AddComponent(new WorldBoardScreen
+        {
+            Board = world,
+            Field = field,
+            Rows = rows,
+            NameLine = name,
+            Caption = SceneKit.Label(scene, "boardCaption", screen, new Vector3(0, -3.55f, -0.1f), "", 0.3f, color: Light),
+            NoticeLine = SceneKit.Label(scene, "boardNotice", screen, new Vector3(0, -3.9f, -0.1f), "", 0.24f, color: Gold),
+        });
     }
 
     /// <summary>One row: the name, the rank and the score (in that child order), the player's own row in gold.</summary>

@@ -30,9 +30,9 @@ public sealed class FacebookManager : Behaviour
     /// <summary>The game came back from the background.</summary>
     public void OnAppResumed() => Activate();
 
-    /// <summary>What a shared score says: the boast with the score, then the game's link.</summary>
+    /// <summary>What a shared score says: the boast with the score, then the player's page on the world board when it ranks them, else the game's link.</summary>
     public string ShareMessage(string score) =>
-        "I just scored " + score + " on Marrowfin! Can you beat it? " + Scene.Services.Settings.ShareLink;
+        "I just scored " + score + " on Marrowfin! Can you beat it? " + (Scene.Services.Board?.PlayerPage ?? Scene.Services.Settings.ShareLink);
 
     /// <summary>Opens the share sheet with the score's message.</summary>
     public void PostTwitter(string score) => Scene.Services.Share.Share("", ShareMessage(score), null);

@@ -57,6 +57,23 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{ }""", "", false)]
+    [InlineData("""{ "BoardServer": "" }""", "", false)]
+    [InlineData("""{ "BoardServer": null }""", "", false)]
+    [InlineData("""{ "boardServer": " https://board.example.org/ " }""", "https://board.example.org/", false)]
+    [InlineData("""{ "BoardServer": "http://127.0.0.1:5080" }""", "http://127.0.0.1:5080", false)]
+    [InlineData("""{ "BoardServer": "ftp://board.example.org/" }""", "", true)]
+    [InlineData("""{ "BoardServer": "board.example.org" }""", "", true)]
+    [InlineData("""{ "BoardServer": 8080 }""", "", true)]
+    public void TheBoardServerIsAWebAddressOrNoneAtAll(string json, string server, bool logged)
+    {
+        var settings = LoadFrom(json);
+
+        Assert.Equal(server, settings.BoardServer);
+        Assert.Equal(logged, log.Any(line => line.Contains("BoardServer", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData("""{ "analytics": false, "AdAppId": 123456 }""", false, "AdAppId")]
     [InlineData("""{ "analytics": "false" }""", false, null)]
     [InlineData("""{ "Analytics": " TRUE ", "ShareLink": 5 }""", true, "ShareLink")]
