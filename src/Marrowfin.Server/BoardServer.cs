@@ -17,7 +17,7 @@ public static class BoardServer
         var builder = WebApplication.CreateSlimBuilder(Forwarded(args));
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = SubmissionDesk.MaxBodyBytes + 1);
         builder.Services.AddSingleton(options);
-        builder.Services.AddSingleton(Store(options));
+        builder.Services.AddSingleton<IBoardStore>(_ => Store(options));
         builder.Services.AddSingleton(services => new DiveVerifier(options.Workers, options.QueueLength, services.GetRequiredService<ILogger<DiveVerifier>>()));
         builder.Services.AddSingleton<RateLimits>();
         builder.Services.AddSingleton<SubmissionDesk>();
