@@ -33,7 +33,8 @@ internal static class ReadBench
             using var source = NpgsqlDataSource.Create(connection);
             using var drop = source.CreateCommand($"DROP SCHEMA {schema} CASCADE");
             drop.ExecuteNonQuery();
-        });
+        }
+        );
     }
 
     public static void Run(string name, (IBoardStore Store, Action<int> Fill, Action Drop) board, int dives)
