@@ -111,7 +111,7 @@ internal static class ReadBench
         }
         transaction.Commit();
         using var analyze = connection.CreateCommand();
-        analyze.CommandText = "ANALYZE";
+        analyze.CommandText = "UPDATE board_totals SET players = (SELECT COUNT(*) FROM players); ANALYZE";
         analyze.ExecuteNonQuery();
     }
 
@@ -137,7 +137,7 @@ internal static class ReadBench
             }
             dives.Complete();
         }
-        using var analyze = new NpgsqlCommand("ANALYZE", connection);
+        using var analyze = new NpgsqlCommand("UPDATE board_totals SET players = (SELECT COUNT(*) FROM players); ANALYZE", connection);
         analyze.ExecuteNonQuery();
     }
 }

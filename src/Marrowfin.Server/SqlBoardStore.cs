@@ -49,6 +49,9 @@ public abstract class SqlBoardStore : IBoardStore
                 replay {BlobType} NOT NULL)
             """,
             "CREATE INDEX IF NOT EXISTS dives_player ON dives (player_id)",
+            // The count of ranked players, kept as dives come: counting a million rows on every read costs more than the read.
+            "CREATE TABLE IF NOT EXISTS board_totals (id INTEGER PRIMARY KEY, players BIGINT NOT NULL)",
+            "INSERT INTO board_totals (id, players) SELECT 1, (SELECT COUNT(*) FROM players) WHERE NOT EXISTS (SELECT 1 FROM board_totals)",
         ];
         foreach (string statement in schema.Concat(AfterSchema))
         {
@@ -70,6 +73,10 @@ public abstract class SqlBoardStore : IBoardStore
             return StoreOutcome.NameTaken;
         }
         long when = Millis(dive.When);
+        if (Scalar(connection, transaction, "SELECT id FROM players WHERE id = @id", ("@id", dive.PlayerId)) == null)
+        {
+            Execute(connection, transaction, "UPDATE board_totals SET players = players + 1 WHERE id = 1");
+        }
         Execute(connection, transaction, """
             INSERT INTO players (id, public_key, name, name_key, best_distance, best_coins, best_when)
             VALUES (@id, @key, @name, @nameKey, @distance, @coins, @when)
@@ -116,8 +123,13 @@ public abstract class SqlBoardStore : IBoardStore
         {
             return null;
         }
-        long first = Math.Max(1, best.Rank - span);
-        return new BoardPage(Total(connection), Slice(connection, first - 1, (int)(best.Rank + span - first + 1)));
+        var ahead = Neighbours(connection, best, span, Ahead, "best_distance, best_coins, best_when DESC, id DESC");
+        var behind = Neighbours(connection, best, span, Behind, Order);
+        var entries = new List<BoardEntry>(ahead.Count + 1 + behind.Count);
+        entries.AddRange(ahead.Select((entry, i) => entry with { Rank = best.Rank - i - 1 }).Reverse());
+        entries.Add(best);
+        entries.AddRange(behind.Select((entry, i) => entry with { Rank = best.Rank + i + 1 }));
+        return new BoardPage(Total(connection), entries);
     }
 
     public BoardEntry? Player(string playerId)
@@ -141,7 +153,7 @@ public abstract class SqlBoardStore : IBoardStore
     public static long Millis(DateTime when) => new DateTimeOffset(when.ToUniversalTime()).ToUnixTimeMilliseconds();
 
     private static long Total(DbConnection connection) =>
-        Convert.ToInt64(Scalar(connection, null, "SELECT COUNT(*) FROM players"), CultureInfo.InvariantCulture);
+        Convert.ToInt64(Scalar(connection, null, "SELECT players FROM board_totals WHERE id = 1") ?? 0L, CultureInfo.InvariantCulture);
 
     private static List<BoardEntry> Slice(DbConnection connection, long skip, int count)
     {
@@ -166,15 +178,49 @@ public abstract class SqlBoardStore : IBoardStore
         return found == null ? null : found with { Rank = RankOf(connection, found) };
     }
 
+    /// <summary>The rows ahead of an entry in the board's order, as ranges of the ranking index.</summary>
+    private static readonly string[] Ahead =
+    [
+        "best_distance > @distance",
+        "best_distance = @distance AND best_coins > @coins",
+        "best_distance = @distance AND best_coins = @coins AND best_when < @when",
+        "best_distance = @distance AND best_coins = @coins AND best_when = @when AND id < @id",
+    ];
+
+    /// <summary>The rows behind an entry, the same way.</summary>
+    private static readonly string[] Behind =
+    [
+        "best_distance < @distance",
+        "best_distance = @distance AND best_coins < @coins",
+        "best_distance = @distance AND best_coins = @coins AND best_when > @when",
+        "best_distance = @distance AND best_coins = @coins AND best_when = @when AND id > @id",
+    ];
+
+    /// <summary>
+    /// The <paramref name="span"/> rows nearest an entry on one side, nearest first: the nearest
+    /// of each range (an index walk from the entry, never past rows skipped by an offset), then the
+    /// nearest of those.
+    /// </summary>
+    private static List<BoardEntry> Neighbours(DbConnection connection, BoardEntry entry, int span, string[] ranges, string nearestFirst)
+    {
+        string parts = string.Join(" UNION ALL ", ranges.Select((range, i) =>
+            $"SELECT * FROM (SELECT {Columns} FROM players WHERE {range} ORDER BY {nearestFirst} LIMIT @span) part{i}"));
+        using var command = Command(connection, null, $"SELECT {Columns} FROM ({parts}) near ORDER BY {nearestFirst} LIMIT @span",
+            ("@distance", entry.Distance), ("@coins", entry.Coins), ("@when", Millis(entry.When)), ("@id", entry.PlayerId), ("@span", (long)span));
+        using var reader = command.ExecuteReader();
+        var rows = new List<BoardEntry>(span);
+        while (reader.Read())
+        {
+            rows.Add(Entry(reader, 0));
+        }
+        return rows;
+    }
+
     /// <summary>One more than the rows ahead: each term is a range of the ranking index.</summary>
     private static long RankOf(DbConnection connection, BoardEntry entry)
     {
-        object? ahead = Scalar(connection, null, """
-            SELECT (SELECT COUNT(*) FROM players WHERE best_distance > @distance)
-                 + (SELECT COUNT(*) FROM players WHERE best_distance = @distance AND best_coins > @coins)
-                 + (SELECT COUNT(*) FROM players WHERE best_distance = @distance AND best_coins = @coins AND best_when < @when)
-                 + (SELECT COUNT(*) FROM players WHERE best_distance = @distance AND best_coins = @coins AND best_when = @when AND id < @id)
-            """,
+        string counts = string.Join(" + ", Ahead.Select(range => $"(SELECT COUNT(*) FROM players WHERE {range})"));
+        object? ahead = Scalar(connection, null, $"SELECT {counts}",
             ("@distance", entry.Distance), ("@coins", entry.Coins), ("@when", Millis(entry.When)), ("@id", entry.PlayerId));
         return Convert.ToInt64(ahead, CultureInfo.InvariantCulture) + 1;
     }

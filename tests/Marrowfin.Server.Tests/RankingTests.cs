@@ -29,6 +29,9 @@ public sealed class RankingTests
         Assert.Equal([1L, 2, 3, 4, 5, 6], top.Entries.Select(entry => entry.Rank));
         Assert.Equal((800, 1, Noon.AddMinutes(6)), (top.Entries[1].Distance, top.Entries[1].Coins, top.Entries[1].When));
         Assert.Equal(["bb", "cc", "dd"], around.Entries.Select(entry => entry.Name));
+        Assert.Equal([3L, 4, 5], around.Entries.Select(entry => entry.Rank));
+        Assert.Equal([("ee", 1L), ("aa", 2), ("bb", 3)], board.Store.Around(Id("ee"), 2)!.Entries.Select(entry => (entry.Name, entry.Rank)));
+        Assert.Equal([("dd", 5L), ("ff", 6)], board.Store.Around(Id("ff"), 1)!.Entries.Select(entry => (entry.Name, entry.Rank)));
         Assert.Equal(5, board.Store.Player(Id("dd"))!.Rank);
         Assert.Equal(StoreOutcome.Duplicate, board.Store.Add(Dive("ff", 100, 0, 7)));
         Assert.Equal(StoreOutcome.NameTaken, board.Store.Add(Dive("gg", 100, 0, 8) with { Name = "EE" }));
