@@ -137,7 +137,12 @@ internal static class ReadBench
             }
             dives.Complete();
         }
-        using var analyze = new NpgsqlCommand("UPDATE board_totals SET players = (SELECT COUNT(*) FROM players); ANALYZE", connection);
-        analyze.ExecuteNonQuery();
+        using (var totals = new NpgsqlCommand("UPDATE board_totals SET players = (SELECT COUNT(*) FROM players)", connection))
+        {
+            totals.ExecuteNonQuery();
+        }
+        // What autovacuum does to a board in its first minutes: the visibility map lets a rank's counts read the index alone.
+        using var vacuum = new NpgsqlCommand("VACUUM ANALYZE players", connection);
+        vacuum.ExecuteNonQuery();
     }
 }
