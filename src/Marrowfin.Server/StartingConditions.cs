@@ -1,6 +1,7 @@
 using System.Globalization;
 using Marrowfin.Platform;
 using Marrowfin.Replays;
+using Marrowfin.Run;
 using Marrowfin.Save;
 
 namespace Marrowfin.Server;
@@ -8,8 +9,10 @@ namespace Marrowfin.Server;
 /// <summary>
 /// What a replay's saved progress may hold at a dive's start: the values the game's own code can
 /// set. Upgrades go to level 3, the bought and equipped switches are 0 or 1, and counts of
-/// boosters, coins and gems are never below zero. A progress outside that hands the dive an
-/// advantage no session can have, and the dive is refused.
+/// boosters, coins and gems are never below zero. And what the level's speed may be as a dive
+/// begins: the menu's drift or a run's cruise (a run's end resets it), at the plain distance rate,
+/// with no boost in force. A start outside that hands the dive an advantage no session can have,
+/// and the dive is refused.
 /// </summary>
 public static class StartingConditions
 {
@@ -22,8 +25,34 @@ public static class StartingConditions
 
     private static readonly string[] Counts = [SaveKeys.ExtraSpeed, SaveKeys.Shield, SaveKeys.SonicWave, SaveKeys.Revive, SaveKeys.CoinAmmount, SaveKeys.PlayerGems];
 
-    /// <summary>Null when the progress is one a session can have; otherwise what is wrong with it.</summary>
-    public static string? Problem(Replay replay)
+    /// <summary>The level's speed fields as a dive begins, and the values a session gives them (a decimal by its bits).</summary>
+    private static readonly (string Field, long[] Allowed)[] Speed =
+    [
+        ("RunSpeed.<CruiseScroll>k__BackingField", [Bits(RunTuning.Speed.MenuScroll), Bits(RunTuning.Speed.RunScroll)]),
+        ("RunSpeed.<CruiseRate>k__BackingField", [Bits(1)]),
+        ("RunSpeed.turboSteps", [0]),
+        ("RunSpeed.vehicleBoost", [0]),
+        ("RunSpeed.miniSubRatesDropped", [0]),
+    ];
+
+    /// <summary>Null when the dive starts where a session can; otherwise what is wrong with its start.</summary>
+    public static string? Problem(Replay replay) => ProgressProblem(replay) ?? SpeedProblem(replay.Level);
+
+    private static string? SpeedProblem(LevelStart level)
+    {
+        foreach (var (field, allowed) in Speed)
+        {
+            if (level.Fields.TryGetValue(field, out long value) && !allowed.Contains(value))
+            {
+                return $"the replay's level starts with {field} at a value no session gives it";
+            }
+        }
+        return null;
+    }
+
+    private static long Bits(float value) => BitConverter.SingleToInt32Bits(value);
+
+    private static string? ProgressProblem(Replay replay)
     {
         var store = MemoryPreferenceStore.FromSnapshot(replay.Progress, _ => { });
         foreach (string key in Upgrades)

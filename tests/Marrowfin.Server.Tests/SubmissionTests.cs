@@ -104,6 +104,7 @@ public sealed class SubmissionTests
             ("another game version", 422, "recorded by Marrowfin"),
             ("a dive past the budget", 422, "longer than"),
             ("an upgrade no shop sells", 422, "never sets"),
+            ("a start at a speed no session has", 422, "no session gives"),
             ("a bad signature", 401, "signature"),
             ("a key signed by another", 401, "signature"),
             ("a bad name", 400, "name"),
@@ -133,6 +134,7 @@ public sealed class SubmissionTests
             "another game version" => diver.Body("Nadia", ReplayFile.Write(Copy(GenuineDive.Replay, version: "0.1.0")), Distance, Coins),
             "a dive past the budget" => diver.Body("Nadia", ReplayFile.Write(Lengthened(GenuineDive.Replay, minutes: 31)), Distance, Coins),
             "an upgrade no shop sells" => diver.Body("Nadia", ReplayFile.Write(Copy(GenuineDive.Replay, progress: WithHarpoon(GenuineDive.Replay, 9))), Distance, Coins),
+            "a start at a speed no session has" => diver.Body("Nadia", ReplayFile.Write(Copy(GenuineDive.Replay, level: Faster(GenuineDive.Replay.Level))), Distance, Coins),
             "a bad signature" => diver.Body("Nadia", bytes, Distance, Coins).Replace("\"signature\":\"", "\"signature\":\"AAAA", StringComparison.Ordinal),
             "a key signed by another" => diver.Body("Nadia", bytes, Distance, Coins, signer: other),
             "a bad name" => diver.Body("<b>\u202e</b>", bytes, Distance, Coins),
@@ -162,14 +164,24 @@ public sealed class SubmissionTests
         return progress.Snapshot();
     }
 
-    private static Replay Copy(Replay replay, string? version = null, IReadOnlyList<ReplayFrames>? frames = null, byte[]? progress = null) => new()
+    /// <summary>The level as it began, the cruise ten times a run's.</summary>
+    private static LevelStart Faster(LevelStart level) => new()
+    {
+        Fields = new Dictionary<string, long>(level.Fields) { ["RunSpeed.<CruiseScroll>k__BackingField"] = BitConverter.SingleToInt32Bits(40f) },
+        Strips = level.Strips,
+        Diver = level.Diver,
+        DiverTurn = level.DiverTurn,
+        Built = level.Built,
+    };
+
+    private static Replay Copy(Replay replay, string? version = null, IReadOnlyList<ReplayFrames>? frames = null, byte[]? progress = null, LevelStart? level = null) => new()
     {
         GameVersion = version ?? replay.GameVersion,
         Seed = replay.Seed,
         Began = replay.Began,
         NoAds = replay.NoAds,
         Progress = progress ?? replay.Progress,
-        Level = replay.Level,
+        Level = level ?? replay.Level,
         Frames = frames ?? replay.Frames,
         Claim = replay.Claim,
     };
