@@ -20,6 +20,7 @@ internal static class SubmitBench
     public static async Task Run()
     {
         var dive = PilotedDive.Record(seed: 5, pilotedSeconds: 20);
+        double alone = OneVerification(dive);
         string folder = Path.Combine(Path.GetTempPath(), $"marrowfin-board-bench-{Guid.NewGuid():N}");
         Directory.CreateDirectory(folder);
         int workers = Math.Max(1, Environment.ProcessorCount - 1);
@@ -36,7 +37,7 @@ internal static class SubmitBench
             double seconds = clock.Elapsed.TotalSeconds;
             int accepted = answers.Count(status => status == HttpStatusCode.OK);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"submit: {Submissions} signed submissions of a {dive.Seconds:F0}-second dive on loopback, {workers} workers: {accepted / seconds:F1} accepted/s ({accepted} accepted, {seconds:F1} s)"));
+                $"submit: {Submissions} signed submissions of a {dive.Seconds:F0}-second dive on loopback, {workers} workers: {accepted / seconds:F1} accepted/s ({accepted} accepted, {seconds:F1} s); one verification of it alone {alone * 1000:F0} ms, so the pool's ceiling is {workers / alone:F0}/s"));
         }
         finally
         {
@@ -44,6 +45,20 @@ internal static class SubmitBench
             await app.DisposeAsync();
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>Seconds one verification of the dive takes on one thread, nothing else running (the best of five).</summary>
+    private static double OneVerification(Replay dive)
+    {
+        DiveVerifier.Replay(dive);
+        double best = double.MaxValue;
+        for (int i = 0; i < 5; i++)
+        {
+            var clock = Stopwatch.StartNew();
+            DiveVerifier.Replay(dive);
+            best = Math.Min(best, clock.Elapsed.TotalSeconds);
+        }
+        return best;
     }
 
     private static async Task<HttpStatusCode> Post(HttpClient client, string body)

@@ -171,13 +171,21 @@ public sealed class SubmissionDesk(IBoardStore store, DiveVerifier verifier, Rat
         using var kept = new MemoryStream();
         byte[] buffer = new byte[16 * 1024];
         int read;
-        while ((read = await body.ReadAsync(buffer, cancel)) > 0)
+        try
         {
-            if (kept.Length + read > MaxBodyBytes)
+            while ((read = await body.ReadAsync(buffer, cancel)) > 0)
             {
-                return null;
+                if (kept.Length + read > MaxBodyBytes)
+                {
+                    return null;
+                }
+                kept.Write(buffer, 0, read);
             }
-            kept.Write(buffer, 0, read);
+        }
+        catch (BadHttpRequestException)
+        {
+            // Kestrel's own bound on a body sent without a length.
+            return null;
         }
         return kept.ToArray();
     }

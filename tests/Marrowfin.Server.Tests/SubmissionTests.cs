@@ -90,6 +90,21 @@ public sealed class SubmissionTests
         Assert.Equal(0, board.Store.DiveCount());
     }
 
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public async Task AnOversizedBodyWithoutALengthIsRefusedAsItArrives(string store)
+    {
+        await using var board = await BoardHost.Start(store);
+        using var diver = new TestDiver();
+        using var content = new UnsizedContent(diver.Body("Nadia", new byte[400 * 1024], Distance, Coins));
+        content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
+
+        using var response = await board.Client.PostAsync("/api/dives", content);
+
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
+        Assert.Equal(0, board.Store.DiveCount());
+    }
+
     private static int Distance => (int)GenuineDive.Replay.Claim.Distance;
 
     private static int Coins => GenuineDive.Replay.Claim.Coins;
