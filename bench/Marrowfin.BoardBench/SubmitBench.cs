@@ -15,7 +15,7 @@ namespace Marrowfin.BoardBench;
 /// <summary>Submissions a second the server holds on loopback with verification on: distinct players, distinct replays of a short dive, sent as fast as the pool takes them.</summary>
 internal static class SubmitBench
 {
-    private const int Submissions = 240;
+    private const int Submissions = 1000;
 
     public static async Task Run()
     {
