@@ -26,6 +26,9 @@ public sealed record BoardOptions
     /// <summary>Submissions one address may send a minute.</summary>
     public int PerAddressPerMinute { get; init; } = 30;
 
+    /// <summary>A reverse proxy on this machine forwards the players: their address is read from X-Forwarded-For.</summary>
+    public bool BehindProxy { get; init; }
+
     /// <summary>The budget in steps.</summary>
     public int BudgetSteps => BudgetMinutes * 60 * 60;
 
@@ -36,6 +39,11 @@ public sealed record BoardOptions
         for (int i = 0; i < args.Count; i++)
         {
             string name = args[i];
+            if (name == ProxyFlag)
+            {
+                options = options with { BehindProxy = true };
+                continue;
+            }
             if (!Known.Contains(name))
             {
                 continue;
@@ -54,7 +62,10 @@ public sealed record BoardOptions
         return (options, null);
     }
 
-    /// <summary>The options this server reads itself (the others pass to ASP.NET Core).</summary>
+    /// <summary>The one option without a value.</summary>
+    public const string ProxyFlag = "--behind-proxy";
+
+    /// <summary>The options with a value this server reads itself (the others pass to ASP.NET Core).</summary>
     public static readonly HashSet<string> Known = ["--db", "--postgres", "--workers", "--queue", "--budget-minutes", "--per-player", "--per-address"];
 
     private static (BoardOptions, string?) With(BoardOptions options, string name, string value)

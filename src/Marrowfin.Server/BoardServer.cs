@@ -1,4 +1,5 @@
 using Marrowfin.Platform;
+using Microsoft.AspNetCore.HttpOverrides;
 
 namespace Marrowfin.Server;
 
@@ -24,6 +25,11 @@ public static class BoardServer
         configure?.Invoke(builder);
         var app = builder.Build();
         app.Services.GetRequiredService<IBoardStore>().EnsureSchema();
+        if (options.BehindProxy)
+        {
+            // Only a proxy on this machine (loopback, ASP.NET Core's default) is believed.
+            app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto });
+        }
         Map(app);
         app.Logger.LogInformation("Marrowfin board for version {Version}: {Store}, {Workers} verification workers", GameVersion.Current, options.Postgres == null ? $"SQLite {options.SqlitePath}" : "PostgreSQL", options.Workers);
         return app;
@@ -41,6 +47,10 @@ public static class BoardServer
             if (BoardOptions.Known.Contains(args[i]))
             {
                 i++;
+                continue;
+            }
+            if (args[i] == BoardOptions.ProxyFlag)
+            {
                 continue;
             }
             rest.Add(args[i]);

@@ -1,7 +1,9 @@
 using Marrowfin.Server;
 
 var app = BoardServer.Build(args);
-if (app != null)
+if (app == null)
 {
-    app.Run();
+    return 2;
 }
+app.Run();
+return 0;
