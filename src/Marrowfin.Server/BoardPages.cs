@@ -25,7 +25,7 @@ public static class BoardPages
     public static string Top(BoardPage page) => Document("Top Divers", body =>
     {
         body.Append("<h1>Top Divers</h1>");
-        body.Append(CultureInfo.InvariantCulture, $"<p class=\"note\">{page.Total} divers ranked. Every dive here was played again by the server before it counted.</p>");
+        body.Append(CultureInfo.InvariantCulture, $"<p class=\"note\">{page.Total} {(page.Total == 1 ? "diver" : "divers")} ranked. Every dive here was played again by the server before it counted.</p>");
         Table(body, page.Entries, highlight: null);
     });
 
