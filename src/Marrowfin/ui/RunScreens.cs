@@ -325,9 +325,17 @@ public sealed class RunScreens
     /// <summary>Tells the player what the run brought in, half a second after the game-over screen comes.</summary>
     public void ShowCoinsPopGameOver(int coin)
     {
-        SetText(coinsLabelGameOver, "You just collected " + coin.ToString(CultureInfo.InvariantCulture) + " coins.");
+        SetText(coinsLabelGameOver, CoinsCollected(coin));
         gui.StartCoroutine(CoinsPopGameOve());
     }
+
+    /// <summary>The coin popup's line: a dive with no coins says so instead of counting none.</summary>
+    public static string CoinsCollected(int coin) => coin switch
+    {
+        0 => "No coins this dive.",
+        1 => "You just collected 1 coin.",
+        _ => "You just collected " + coin.ToString(CultureInfo.InvariantCulture) + " coins.",
+    };
 
     /// <summary>Opens the coin popup and its dimmer after 0.5 s.</summary>
     public IEnumerator CoinsPopGameOve()

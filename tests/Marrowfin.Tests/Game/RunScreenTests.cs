@@ -123,6 +123,22 @@ public sealed class RunScreenTests
     }
 
     [Theory]
+    [InlineData(0, "No coins this dive.")]
+    [InlineData(1, "You just collected 1 coin.")]
+    [InlineData(37, "You just collected 37 coins.")]
+    public void TheCoinPopupSaysWhatTheDiveBroughtInAndNeverCountsNone(int coins, string line)
+    {
+        using var host = GameHost.Headless();
+        host.Step();
+
+        Gui.ShowCoinsPopGameOver(coins);
+        host.Run(0.6f);
+
+        Assert.Equal(line, Text(Gui.coinsLabelGameOver));
+        Assert.True(Gui.CoinsGameOver!.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(173, "Score:", true)]
     [InlineData(172, "New High Score:", false)]
     public void OnlyABetterScoreIsARecord(int best, string title, bool bestRowShown)
