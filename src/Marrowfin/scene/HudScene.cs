@@ -16,6 +16,9 @@ internal static class HudScene
     /// <summary>The height of the HUD's top row: the coins, the distance, the running item and the pause button.</summary>
     public const float TopRowY = 4.45f;
 
+    /// <summary>The "mission complete" board in view: a little smaller than painted, its top under the badge below the distance.</summary>
+    private const float MissionBoardScale = 0.8f, MissionBoardY = 2.65f;
+
     /// <summary>
     /// The top row starts right of the lane the diver swims in, whose front is his vehicle's lamp
     /// at x = -3.2: at the top of the water he rises into the row's height, and the row must not
@@ -67,23 +70,24 @@ internal static class HudScene
     private static void BuildMissionBoard(Scene scene, SceneObject hud, GuiManager gui)
     {
         var board = SceneKit.Sprite(scene, Popups.MissionBoard, "mission_board", hud, new Vector3(0, 6f, -2.5f));
+        board.Transform.LocalScale = new Vector3(MissionBoardScale, MissionBoardScale, 1);
         SceneKit.Label(scene, "missionBoardTitle", board, new Vector3(0, 0.46f, -0.01f), "MISSION COMPLETE!", 0.4f, color: Gold);
         gui.Missions.MissionLabel = SceneKit.Label(scene, "MissionLabel", board, new Vector3(0, -0.04f, -0.01f), "", 0.44f);
-        var bar = scene.Create("missionProgressBar", board, new Vector3(-0.75f, -0.6f, -0.01f));
+        var bar = scene.Create("missionProgressBar", board, new Vector3(-2f, -0.6f, -0.01f));
         bar.AddComponent(new ProgressBar
         {
-            Size = new Vector2(4.6f, 0.16f),
+            Size = new Vector2(2.9f, 0.16f),
             FillColor = new Rgba(1f, 0.82f, 0.25f),
             BackColor = new Rgba(0.02f, 0.12f, 0.25f, 0.75f),
         });
         gui.Missions.missionProgressBar = bar;
-        var percent = SceneKit.Label(scene, "percentLabel", board, new Vector3(1.75f, -0.6f, -0.01f), "0% done", 0.3f,
+        var percent = SceneKit.Label(scene, "percentLabel", board, new Vector3(-0.35f, -0.6f, -0.01f), "0 % of all missions done", 0.3f,
             TextAlignment.Left, new Rgba(0.85f, 0.97f, 1f));
         gui.Missions.percentLabel = percent.GameObject;
         gui.Missions.missionBoard = board;
         board.SetActive(false);
-        // In view its frame ends just under the top edge, so nothing of it is cut.
-        gui.Missions.missionNotification = scene.Create("MissionNotification").AddComponent(new MissionNotification { shownY = 4.1f });
+        // In view it stands under the top row and the relaxed badge, so the coins and the metres stay readable.
+        gui.Missions.missionNotification = scene.Create("MissionNotification").AddComponent(new MissionNotification { shownY = MissionBoardY });
     }
 
     /// <summary>The translucent white sheet the screens slide over; it waits above the view.</summary>

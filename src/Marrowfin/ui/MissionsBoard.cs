@@ -79,7 +79,7 @@ public sealed class MissionsBoard
 
     public TextLabel? MissionLabel;
 
-    /// <summary>The share of missions done ("40% done") and its bar.</summary>
+    /// <summary>The share of missions done ("40 % of all missions done") and its bar.</summary>
     public SceneObject? percentLabel, missionProgressBar;
 
     public MissionNotification? missionNotification;
@@ -103,7 +103,7 @@ public sealed class MissionsBoard
         float fraction = done / (float)outOf;
         // Past the last mission the share stays at a whole 100.
         int percent = Math.Min((int)(fraction * WholePercent), WholePercent);
-        percentLabel?.GetComponent<TextLabel>()?.SetNumber(percent, "% done");
+        percentLabel?.GetComponent<TextLabel>()?.SetNumber(percent, " % of all missions done");
         var bar = missionProgressBar?.GetComponent<ProgressBar>();
         if (bar != null)
         {

@@ -107,6 +107,26 @@ public sealed class ScreenLayoutTests
         AssertClearOf(hud, lane);
     }
 
+    /// <summary>The "mission complete" board drops in under the counters: the coins, the metres and the relaxed badge stay in view, and the diver's lane stays clear.</summary>
+    [Theory]
+    [MemberData(nameof(AllAspects))]
+    public void TheMissionBoardLeavesTheCountersAndTheBadgeInViewAndTheLaneClear(string aspect)
+    {
+        using var host = Host(aspect);
+        Marrowfin.Save.PlayOptions.Relaxed = true;
+        Dive(host);
+        var camera = host.Scene.Camera;
+        ShowMissionBoard(host);
+        var board = Picture(camera, Named(host, "missionBoard"));
+        var counters = new[] { "coinCounter", "distancePlate", "relaxedBadge", "pauseButton" }
+            .Select(name => Picture(camera, Named(host, name)))
+            .ToList();
+
+        AssertInside([board], PlayArea(camera));
+        AssertApart([board, .. counters]);
+        AssertClearOf([board], DiversLane(host));
+    }
+
     /// <summary>
     /// A relaxed dive with subtitles on: the badge and a full stack of the longest captions join
     /// the whole HUD, inside the view, apart from every piece, clear of the diver's lane and of

@@ -45,8 +45,8 @@ public sealed class MissionEventTests
         string status = Text(Gui.StatusLabel1);
 
         host.Run(0.4f);
-        // The scene drops the board to 4.1, so its frame stays inside the view.
-        Assert.Equal(4.1f, Gui.missionBoard.Transform.Position.Y, 2);
+        // The scene drops the board under the top row, so the counters stay readable.
+        Assert.Equal(2.65f, Gui.missionBoard.Transform.Position.Y, 2);
         Assert.Equal(status, Text(Gui.StatusLabel1));
         host.Run(3.3f);
         Assert.False(Gui.missionBoard.ActiveSelf);
@@ -116,19 +116,19 @@ public sealed class MissionEventTests
         {
             host.Prefs.SetInt("missionDone", 29);
             var manager = Start(host, [Coins(host, 5)], [Coins(host, 5000)], [Coins(host, 5000)]);
-            Assert.Equal("49% done", Percent);
+            Assert.Equal("49 % of all missions done", Percent);
 
             manager.CoinEvent(6);
 
             Assert.Equal(30, host.Prefs.GetInt("missionDone", 0));
-            Assert.Equal("50% done", Percent);
+            Assert.Equal("50 % of all missions done", Percent);
             Assert.Equal(0.5f, Gui.missionProgressBar!.GetComponent<ProgressBar>()!.Value, 3);
         }
 
         using var next = NewHost();
         next.Prefs.SetInt("missionDone", 30);
         next.Step();
-        Assert.Equal("50% done", Percent);
+        Assert.Equal("50 % of all missions done", Percent);
     }
 
     [Theory]

@@ -132,7 +132,7 @@ public sealed class MissionSlotTests
         Assert.Equal([0, 0, 0], SaveManager.missionID);
         Assert.Equal(0, host.Prefs.GetInt("missionDone", -1));
         Assert.Equal(0, host.Prefs.GetInt("Coins", -1));
-        Assert.Equal("0% done", Text(Gui.percentLabel!.GetComponent<Platform.TextLabel>()));
+        Assert.Equal("0 % of all missions done", Text(Gui.percentLabel!.GetComponent<Platform.TextLabel>()));
         Assert.Equal(0, Gui.missionsCount);
     }
 
