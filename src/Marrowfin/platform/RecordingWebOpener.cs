@@ -5,13 +5,16 @@ public sealed class RecordingWebOpener : IWebOpener
 {
     private readonly List<string> opened = [];
 
+    /// <summary>As on a machine without a browser: every address is refused and none is opened.</summary>
+    public bool NoBrowser { get; init; }
+
     /// <summary>The addresses opened, oldest first.</summary>
     public IReadOnlyList<string> Opened => opened;
 
     /// <inheritdoc/>
     public bool Open(string address)
     {
-        if (!GameSettings.IsWebAddress(address))
+        if (NoBrowser || !GameSettings.IsWebAddress(address))
         {
             return false;
         }

@@ -23,5 +23,15 @@ internal static class SaveNoticeScene
         var box = SceneKit.Sprite(scene, "saveNoticeBox", "dimmer", notice, Vector3.Zero, StripSize, order: 50);
         var label = SceneKit.Label(scene, "saveNoticeText", box, new Vector3(0f, 0f, -0.01f), "", TextSize, TextAlignment.Center, new Rgba(1f, 0.86f, 0.45f, 1f));
         notice.AddComponent(new SaveNotice { Box = box, Label = label });
+        BuildPageNotice(scene);
+    }
+
+    /// <summary>The notice that a web page could not be opened: the same strip, just above the save notice's.</summary>
+    private static void BuildPageNotice(Scene scene)
+    {
+        var notice = scene.Create("pageNotice", null, new Vector3(0f, Height + StripSize.Y + 0.1f, Depth));
+        var box = SceneKit.Sprite(scene, "pageNoticeBox", "dimmer", notice, Vector3.Zero, StripSize, order: 50);
+        var label = SceneKit.Label(scene, "pageNoticeText", box, new Vector3(0f, 0f, -0.01f), "", TextSize, TextAlignment.Center, new Rgba(1f, 0.86f, 0.45f, 1f));
+        notice.AddComponent(new UI.PageNotice { Box = box, Label = label });
     }
 }

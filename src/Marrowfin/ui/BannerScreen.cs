@@ -115,7 +115,7 @@ public sealed class BannerScreen
     /// <summary>"banner": opens the banner's game page, then closes the banner.</summary>
     public void bannerClickAction()
     {
-        gui.Scene.Services.Web.Open(currentAppUrl);
+        PageNotice.Open(gui.Scene, currentAppUrl);
         CloseBanner();
     }
 

@@ -100,7 +100,11 @@ public sealed class LeaderboardScreen
         {
             return;
         }
-        gui.Scene.Services.Web.Open(page);
+        if (!PageNotice.Open(gui.Scene, page))
+        {
+            // No visit, no reward: the card stays for another try.
+            return;
+        }
         hidePublishButton(key);
         gui.updateCoin(SocialReward);
     }

@@ -127,16 +127,16 @@ public sealed class SettingsScreen
     }
 
     /// <summary>"facebook": the game's page on the social network; no reward.</summary>
-    public void fbLogin() => gui.Scene.Services.Web.Open(gui.Scene.Services.Settings.FacebookPage);
+    public void fbLogin() => PageNotice.Open(gui.Scene, gui.Scene.Services.Settings.FacebookPage);
 
     /// <summary>Opens the game's page in the app store, where it can be rated.</summary>
-    public void Rate() => gui.Scene.Services.Web.Open(gui.Scene.Services.Settings.StorePage);
+    public void Rate() => PageNotice.Open(gui.Scene, gui.Scene.Services.Settings.StorePage);
 
     /// <summary>The credits' link to the maker's site.</summary>
-    public void creditsTermsButtonAction() => gui.Scene.Services.Web.Open(gui.Scene.Services.Settings.MakerSite);
+    public void creditsTermsButtonAction() => PageNotice.Open(gui.Scene, gui.Scene.Services.Settings.MakerSite);
 
     /// <summary>The credits' link to the privacy policy.</summary>
-    public void creditsPrivacyButtonAction() => gui.Scene.Services.Web.Open(gui.Scene.Services.Settings.PrivacyPolicy);
+    public void creditsPrivacyButtonAction() => PageNotice.Open(gui.Scene, gui.Scene.Services.Settings.PrivacyPolicy);
 
     /// <summary>Applies the stored hand setting: which half of the screen steers, and how the settings picture it.</summary>
     public void CheckPositionHand()

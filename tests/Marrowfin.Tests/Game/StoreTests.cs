@@ -317,6 +317,32 @@ public sealed class StoreTests
     }
 
     [Fact]
+    public void WithoutABrowserOurSiteAndALikeSaySoAndALikePaysNothing()
+    {
+        using var host = GameHost.Headless(new HostOptions { Web = new RecordingWebOpener { NoBrowser = true } });
+        host.Prefs.SetInt("firstLoadApp", 0);
+        host.Step();
+        var notice = host.Scene.Find("pageNoticeBox")!;
+        Assert.False(notice.ActiveInHierarchy);
+
+        OpenStore(host);
+        Assert.True(host.Tap("fbpost"));
+        host.Step();
+
+        Assert.True(notice.ActiveInHierarchy, "expected a notice that no browser could be opened");
+        Assert.Equal(PageNotice.Prefix + host.Settings.FacebookPage, host.Scene.Find("pageNoticeText")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal(0, host.Prefs.GetInt("Player Coin", 0));
+        Assert.Equal(0, host.Prefs.GetInt("likeUs", 0));
+        host.Run(PageNotice.ShowSeconds + 0.5f);
+        Assert.False(notice.ActiveInHierarchy);
+
+        GuiManager.Instance!.creditsTermsButtonAction();
+        host.Step();
+        Assert.True(notice.ActiveInHierarchy);
+        Assert.Equal(PageNotice.Prefix + host.Settings.MakerSite, host.Scene.Find("pageNoticeText")!.GetComponent<TextLabel>()!.Text);
+    }
+
+    [Fact]
     public void WithoutANetworkAFollowPaysNothing()
     {
         var network = new ScriptedNetwork { IsReachable = false };
