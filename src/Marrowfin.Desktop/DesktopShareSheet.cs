@@ -39,12 +39,35 @@ internal sealed class DesktopShareSheet(Action<string> log) : IShareSheet
         {
             return;
         }
-        float size = MathF.Max(18f, GetScreenHeight() / 32f);
+        var screen = new Vector2(GetScreenWidth(), GetScreenHeight());
+        float size = TextSize(screen);
         var measure = MeasureTextEx(font, notice, size, 1f);
-        var at = new Vector2((GetScreenWidth() - measure.X) / 2f, GetScreenHeight() - (measure.Y * 2.4f));
+        // A long notice in a narrow window shrinks to fit across it.
+        float room = (screen.X * 0.96f) - (2 * size);
+        if (measure.X > room && measure.X > 0f)
+        {
+            size *= room / measure.X;
+            measure = MeasureTextEx(font, notice, size, 1f);
+        }
+        var plate = Plate(screen, measure, size);
+        var at = new Vector2(plate.X + size, plate.Y + (size * 0.5f));
         // Text and shapes are drawn in straight alpha here.
-        var plate = new Raylib_cs.Rectangle(at.X - size, at.Y - (size * 0.5f), measure.X + (2 * size), measure.Y + size);
         SoftCorners.Fill(plate, MathF.Min(plate.Width, plate.Height) / 4f, new Raylib_cs.Color(4, 14, 42, 220));
         DrawTextEx(font, notice, at, size, 1f, Raylib_cs.Color.White);
+    }
+
+    /// <summary>The notice's letter size in a window of <paramref name="screen"/> pixels.</summary>
+    public static float TextSize(Vector2 screen) => MathF.Max(11f, screen.Y / 32f);
+
+    /// <summary>
+    /// Where the notice's plate stands: centred, hugging the window's bottom edge, in the strip
+    /// every screen leaves free below its panels (a game-over panel ends about a tenth of the
+    /// height above the bottom), so it never covers a panel's border or buttons.
+    /// </summary>
+    public static Raylib_cs.Rectangle Plate(Vector2 screen, Vector2 text, float size)
+    {
+        float width = text.X + (2 * size), height = text.Y + size;
+        float margin = MathF.Min(size * 0.3f, screen.Y * 0.01f);
+        return new Raylib_cs.Rectangle((screen.X - width) / 2f, screen.Y - height - margin, width, height);
     }
 }

@@ -11,6 +11,13 @@ public class ArtBookTests
     private static readonly string[][] SeabedThemes =
         [.. Enumerable.Range(1, 3).Select(theme => Enumerable.Range(1, 5).Select(slot => $"front{theme}_{slot}").ToArray())];
 
+    // The seabed chain from left to right as the level lays it: picture slot and height per theme.
+    // The kelp forest stands neighbours up to 1.9 units apart.
+    private static readonly int[] SeabedChain = [1, 2, 3, 4, 5];
+    private static readonly float[][] SeabedHeights =
+        [[-4.7f, -4.47f, -4.59f, -5f, -4.5f], [-3.3f, -4.47f, -3.59f, -2.6f, -4.5f], [-3.87f, -4.4f, -3.74f, -3.58f, -4.32f]];
+    private const float SeabedOverlap = 1.5f;
+
     // What hurts is painted hot; what is worth grabbing is gold and cyan.
     private static readonly string[] Hazards =
         ["pillar_rock", "stalactite", "urchin", "geyser_vent", "geyser_bubble", "coral_shooter", "coral_star", "electric_orb",
@@ -101,6 +108,58 @@ public class ArtBookTests
         {
             SeabedPiecesShareTheirShelf(theme);
         }
+
+        // Laid as the level lays them, neighbours join with neither a wall of sand nor a gap.
+        for (var theme = 1; theme <= 3; theme++)
+        {
+            for (var i = 0; i < SeabedChain.Length; i++)
+            {
+                var next = (i + 1) % SeabedChain.Length;
+                SeabedNeighboursJoinSoftly(theme, (SeabedChain[i], SeabedHeights[theme - 1][i]),
+                    (SeabedChain[next], SeabedHeights[theme - 1][next]));
+            }
+        }
+    }
+
+    private static void SeabedNeighboursJoinSoftly(int theme, (int Slot, float Y) left, (int Slot, float Y) right)
+    {
+        const float ppu = 50f;
+        foreach (var rightOnTop in new[] { true, false })
+        {
+            using var join = LayNeighbours($"front{theme}_{left.Slot}", left.Y, $"front{theme}_{right.Slot}", right.Y, ppu,
+                rightOnTop);
+            var where = $"front{theme}_{left.Slot} at {left.Y} then front{theme}_{right.Slot} at {right.Y}" +
+                (rightOnTop ? "" : " (left on top)");
+            var from = (int)((12.6f - SeabedOverlap) * ppu) - 10;
+            var to = (int)(12.6f * ppu) + 10;
+            var steepest = Enumerable.Range(from, to - from).Max(x => ColumnDifference(join, x, x + 1));
+            Assert.True(steepest < 4.0, $"{where}: a hard seam, neighbouring columns differ by {steepest:F2} per channel");
+            var holes = Enumerable.Range(from + 10, to - from - 20).Count(x => join.GetPixel(x, join.Height - 2).Red == Water.Red &&
+                join.GetPixel(x, join.Height - 2).Blue == Water.Blue);
+            Assert.True(holes == 0, $"{where}: the water shows through the deep sand in {holes} columns of the join");
+        }
+    }
+
+    private static readonly SKColor Water = new(0x10, 0x60, 0xF0);
+
+    /// <summary>Two seabed pieces over open water, overlapping and at their heights as the level stands them.</summary>
+    private static SKBitmap LayNeighbours(string leftName, float leftY, string rightName, float rightY, float ppu, bool rightOnTop)
+    {
+        var size = SpriteCatalog.SizeOf(leftName);
+        var top = MathF.Max(leftY, rightY) + (size.Y / 2f);
+        var bottom = MathF.Min(leftY, rightY) + (size.Y * 0.2f) - (size.Y / 2f);
+        var bitmap = new SKBitmap((int)(((size.X * 2f) - SeabedOverlap) * ppu), (int)((top - bottom) * ppu));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(Water);
+        using var leftPiece = PaintAt(leftName, ppu);
+        using var rightPiece = PaintAt(rightName, ppu);
+        var pieces = new[] { (leftPiece, 0f, leftY), (rightPiece, size.X - SeabedOverlap, rightY) };
+        foreach (var (piece, x, y) in rightOnTop ? pieces : pieces.Reverse())
+        {
+            canvas.DrawBitmap(piece, x * ppu, (top - y - (size.Y / 2f)) * ppu, new SKSamplingOptions(SKFilterMode.Nearest), null);
+        }
+
+        return bitmap;
     }
 
     private static void SeabedPiecesShareTheirShelf(string[] pieces)
@@ -114,7 +173,7 @@ public class ArtBookTests
             Assert.True(RowAlpha(piece, 1) == 0.0, $"{name} must be transparent above the ground");
             Assert.True(FirstSolidRow(piece, 0) > ground + 60, $"{name} must fade its surface out at the left end");
             Assert.True(FirstSolidRow(piece, piece.Width - 1) > ground + 60, $"{name} must fade its surface out at the right end");
-            foreach (var x in new[] { 0, piece.Width / 2, piece.Width - 1 })
+            foreach (var x in new[] { shelf, piece.Width / 2, piece.Width - shelf })
             {
                 Assert.True(piece.GetPixel(x, piece.Height - 2).Alpha == 255, $"{name} must stay solid underneath at x = {x}");
             }

@@ -5,8 +5,9 @@ namespace Marrowfin.Desktop.Art;
 /// <summary>
 /// How every seabed piece is built, whatever its theme. They are laid in a chain that overlaps by about one and a half
 /// world units, in any order and at slightly different heights, so every piece ends in the same
-/// flat shelf of sand and its surface fades out over the last unit while the sand underneath
-/// stays solid: the joins cross-fade into a gentle slope and never open a gap. The scene shows
+/// flat shelf of sand and fades out over its last few tenths of a unit while its neighbour
+/// is still solid there: the joins cross-fade into a gentle slope and never open a gap, even
+/// where the kelp forest stands neighbours more than a unit apart. The scene shows
 /// only the upper two thirds of a piece, so the ground sits high in the picture; the variety
 /// lives in the middle. Each theme brings its own ground colours and dresses the middle with
 /// its own rocks and living things.
@@ -25,11 +26,9 @@ internal static class Seabed
     private const float EndDip = 40f;
     private const float DipLength = 160f;
 
-    // The faded margin at each end, inside the overlap of neighbouring pieces, and the depth
-    // below the shelf from which the sand stays solid however the ends fade.
-    private const float Feather = 90f;
-    private const float SolidFrom = ShelfY + EndDip + 10f;
-    private const float SolidBy = ShelfY + EndDip + 50f;
+    // The faded margin at each end: at most half the overlap of neighbouring pieces (about
+    // 150 design pixels), so the two fades of a join never meet.
+    private const float Feather = 70f;
 
     /// <summary>
     /// Registers the five pieces of one theme. <paramref name="dress"/> puts that theme's rocks
@@ -225,19 +224,18 @@ internal static class Seabed
     }
 
     /// <summary>
-    /// Fades the surface at both ends over the margin the neighbouring piece covers, leaving the
-    /// deep sand solid. The canvas holds only this piece, so the fade works on it directly: its
-    /// alpha is the horizontal fade "screened" with a vertical ramp that is opaque at depth.
+    /// Fades the whole piece out at both ends, deep sand included, over a margin no wider than
+    /// half the overlap: wherever one piece fades, its neighbour is still solid, so a join never
+    /// opens a gap, and a piece standing higher than its neighbour ends in a soft slope instead
+    /// of a hard wall of sand.
     /// </summary>
     private static void FadeEnds(SKCanvas canvas, SKSize size)
     {
-        using var depth = Shapes.Vertical(SolidFrom, SolidBy, [SKColors.Transparent, SKColors.Black]);
         foreach (var (from, to) in new[] { (0f, Feather), (size.Width, size.Width - Feather) })
         {
             using var across = Shapes.Linear(new SKPoint(from, 0f), new SKPoint(to, 0f),
                 [SKColors.Transparent, SKColors.Black.Alpha(0.5f), SKColors.Black], [0f, 0.6f, 1f]);
-            using var mask = SKShader.CreateCompose(across, depth, SKBlendMode.Screen);
-            using var paint = new SKPaint { Shader = mask, BlendMode = SKBlendMode.DstIn };
+            using var paint = new SKPaint { Shader = across, BlendMode = SKBlendMode.DstIn };
             canvas.DrawRect(new SKRect(MathF.Min(from, to) - 1f, -1f, MathF.Max(from, to), size.Height + 1f), paint);
         }
     }
