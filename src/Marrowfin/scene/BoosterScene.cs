@@ -16,6 +16,9 @@ internal static class BoosterScene
     private static readonly Rgba Gold = new(1f, 0.86f, 0.3f);
     private static readonly Rgba Light = new(0.82f, 0.95f, 1f);
 
+    /// <summary>The dive button's height: clear of the cards and inside the panel's frame.</summary>
+    internal const float PlayY = -3.75f;
+
     public static void Build(Scene scene, GuiManager gui, SceneObject hud)
     {
         var panel = scene.Create(Screens.BoosterPanel, null, new Vector3(0, 0, MainMenuScene.MenuDepth - 0.5f));
@@ -32,14 +35,24 @@ internal static class BoosterScene
         var missiles = Card(scene, panel, manager.missilesStars, Buttons.BuyMisslesBtn, "pickup_rocket", "MISSILES", 3.6f);
         (manager.buyMisslesBtn, manager.priceTextMissles, manager.boughtTextMissles, manager.misslesBoughtState, manager.misslesUgradeText) = missiles;
 
-        var dive = SceneKit.Button(scene, Buttons.BoosterPlay, "play_up", panel, new Vector3(0, -4.1f, -0.2f));
+        var dive = SceneKit.Button(scene, Buttons.BoosterPlay, "play_up", panel, new Vector3(0, PlayY, -0.2f));
         dive.AddComponent<ClickItem>().AddListener(gui.Boosters.StartFromBoosters);
         var back = SceneKit.Button(scene, Buttons.BoosterBack, "back_up", panel, new Vector3(-7.9f, 4.1f, -0.2f));
         back.AddComponent<ClickItem>().AddListener(gui.Boosters.BoosterBack);
+        BuildCoins(scene, gui, panel);
         panel.SetActive(false);
 
         BuildNotEnoughPanel(scene, gui);
         BuildRunButtons(scene, gui, hud);
+    }
+
+    /// <summary>The coin balance at the panel's top right, on a plate as the main menu's.</summary>
+    private static void BuildCoins(Scene scene, GuiManager gui, SceneObject panel)
+    {
+        var coins = SceneKit.Sprite(scene, "boosterCoins", "hud_plate", panel, new Vector3(6.6f, 4.1f, -0.1f));
+        SceneKit.Sprite(scene, "boosterCoinIcon", "reward_coin", coins, new Vector3(-1.05f, 0, -0.01f));
+        gui.PlayerCoinsBoosterLabel = SceneKit.Label(scene, "PlayerCoinsBoosterLabel", coins, new Vector3(-0.65f, 0, -0.02f), "0", 0.42f,
+            TextAlignment.Left, Gold);
     }
 
     /// <summary>One booster's card; returns its buy button, price and bought texts, marker and level words.</summary>

@@ -15,6 +15,7 @@ internal static class LeaderboardScene
 {
     private const int Rows = 50;
     private const float RowHeight = 0.62f;
+    private const float FirstRowY = 2.2f;
     private static readonly Rgba Gold = new(1f, 0.86f, 0.3f);
     private static readonly Rgba Light = new(0.82f, 0.95f, 1f);
 
@@ -61,6 +62,10 @@ internal static class LeaderboardScene
             BuildWorldView(scene, screen, world, board.Player);
             playService.label = null;
         }
+        else
+        {
+            BuildLocalView(scene, screen, board, list.GetComponent<ScrollList>());
+        }
         screen.SetActive(false);
         return screen;
     }
@@ -84,10 +89,23 @@ internal static class LeaderboardScene
         });
     }
 
+    /// <summary>The local board's view: the player's row in gold and in view, their best under the list when it has no row.</summary>
+    private static void BuildLocalView(Scene scene, SceneObject screen, ScrollContent board, ScrollList? list)
+    {
+        screen.AddComponent(new LocalBoardView
+        {
+            Board = board,
+            List = list,
+            BestLine = SceneKit.Label(scene, "leaderboardBest", screen, new Vector3(0, -3.98f, -0.1f), "", 0.26f, color: Gold),
+            FirstRowY = FirstRowY,
+            RowHeight = RowHeight,
+        });
+    }
+
     /// <summary>One row: the name, the rank and the score (in that child order), the player's own row in gold.</summary>
     private static SceneObject Row(Scene scene, SceneObject content, int index)
     {
-        var row = scene.Create("row" + index, content, new Vector3(0, 2.2f - (index * RowHeight), 0));
+        var row = scene.Create("row" + index, content, new Vector3(0, FirstRowY - (index * RowHeight), 0));
         SceneKit.Label(scene, "name", row, new Vector3(-2.9f, 0, 0), "", 0.36f, TextAlignment.Left);
         SceneKit.Label(scene, "rank", row, new Vector3(-3.2f, 0, 0), "", 0.36f, TextAlignment.Right, Light);
         SceneKit.Label(scene, "score", row, new Vector3(3.9f, 0, 0), "", 0.36f, TextAlignment.Right, Gold);

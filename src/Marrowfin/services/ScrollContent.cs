@@ -43,6 +43,15 @@ public sealed class ScrollContent : Behaviour
     /// <summary>The entries' scores, by the same index.</summary>
     public List<int> fakePlayerScore = [];
 
+    /// <summary>The player's place on the board, 1 first (0 while the board is empty).</summary>
+    public int OwnRank { get; private set; }
+
+    /// <summary>The player's best score, as the board holds it.</summary>
+    public int OwnScore => FacebookManager.userScores.TryGetValue(OwnName, out int best) ? best : 0;
+
+    /// <summary>The player's name on the made-up board.</summary>
+    public const string OwnName = "Me";
+
     /// <summary>The registered board, or the first live one in the scene.</summary>
     public static ScrollContent? Instance => myInstance ??= Scene.Current?.FindObjectOfType<ScrollContent>();
 
@@ -62,7 +71,7 @@ public sealed class ScrollContent : Behaviour
     {
         fakePlayer.AddRange(Names);
         fakePlayerScore.AddRange(Scores);
-        fakePlayer.Add("Me");
+        fakePlayer.Add(OwnName);
         fakePlayerScore.Add(Scene.Services.Prefs.GetInt(SaveKeys.HighScore, 0));
         for (int i = 0; i < fakePlayer.Count; i++)
         {
@@ -77,6 +86,7 @@ public sealed class ScrollContent : Behaviour
     {
         var ranked = FacebookManager.userScores.ToList();
         ranked.Sort((a, b) => b.Value.CompareTo(a.Value));
+        OwnRank = ranked.FindIndex(entry => entry.Key == OwnName) + 1;
         for (int i = 0; i < ranked.Count && i < 50 && i < Player.Count; i++)
         {
             var cells = Player[i].Transform.Children;

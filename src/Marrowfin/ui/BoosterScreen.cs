@@ -44,6 +44,10 @@ public sealed class BoosterScreen
     public void onTweenComplete()
     {
         boostManager?.CheckStars();
+        if (gui.PlayerCoinsBoosterLabel != null)
+        {
+            gui.PlayerCoinsBoosterLabel.Text = gui.totalCoin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
         BoosterPanel?.SetActive(true);
     }
 

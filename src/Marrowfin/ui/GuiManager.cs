@@ -80,7 +80,7 @@ public sealed partial class GuiManager : Behaviour
     public TextLabel? DistanceLabel, TotalDistanceLabel;
 
     /// <summary>Coin totals on the run HUD, main menu, store and quests screen.</summary>
-    public TextLabel? PlayerCoinsLabel, PlayerCoinsMainLabel, PlayerCoinsStoreLabel, PlayerCoinsQuestLabel;
+    public TextLabel? PlayerCoinsLabel, PlayerCoinsMainLabel, PlayerCoinsStoreLabel, PlayerCoinsQuestLabel, PlayerCoinsBoosterLabel;
 
     /// <summary>Gem totals on the same four places.</summary>
     public TextLabel? PlayerGemsLabel, PlayerGemsMainLabel, PlayerGemsStoreLabel, PlayerGemsQuestLabel;
@@ -124,7 +124,7 @@ public sealed partial class GuiManager : Behaviour
                 return;
             }
             bestValCoin = value;
-            ShowNumber(value, PlayerCoinsLabel, PlayerCoinsMainLabel, PlayerCoinsStoreLabel, PlayerCoinsQuestLabel);
+            ShowNumber(value, PlayerCoinsLabel, PlayerCoinsMainLabel, PlayerCoinsStoreLabel, PlayerCoinsQuestLabel, PlayerCoinsBoosterLabel);
             Scene.Services.Prefs.SetInt(SaveKeys.PlayerCoin, value);
         }
     }

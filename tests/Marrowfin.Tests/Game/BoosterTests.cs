@@ -99,4 +99,22 @@ public sealed class BoosterTests
         Assert.True(Gui.coinBoard!.ActiveSelf);
         Assert.Equal(0f, Gui.storeMenu!.Transform.Position.X, 2);
     }
+
+    [Fact]
+    public void TheBoosterScreenShowsTheCoinBalanceAndItsDiveButtonSitsInsideThePanel()
+    {
+        using var host = Launch(("Player Coin", 750));
+        OpenBoosters(host);
+        var balance = host.Scene.FindActive("PlayerCoinsBoosterLabel")?.GetComponent<TextLabel>();
+        Assert.NotNull(balance);
+        Assert.Equal("750", balance!.Text);
+
+        Assert.True(host.Tap("buyHarpoonBtn"));
+        Assert.Equal("450", balance.Text);
+
+        var panel = Scenes.SpriteCatalog.SizeOf("store_panel");
+        var play = Scenes.SpriteCatalog.SizeOf("play_up");
+        float bottom = host.Scene.FindActive("boosterPlay")!.Transform.LocalPosition.Y - (play.Y / 2);
+        Assert.True(bottom > -(panel.Y / 2) + 0.3f, $"the dive button's bottom {bottom} reaches the panel's frame");
+    }
 }

@@ -197,6 +197,7 @@ public sealed class RunScreenTests
         Assert.True(host.Tap("retry"), "expected the game-over screen's dive-again button");
         host.Run(0.5f);
         Assert.True(Gui.BoosterPanel!.ActiveSelf, "expected the booster screen before the next dive");
+        Assert.NotNull(host.Scene.FindActive("boosterBack"));
         Assert.True(host.Tap("boosterPlay"));
         host.Run(0.5f);
 

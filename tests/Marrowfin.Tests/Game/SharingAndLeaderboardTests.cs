@@ -158,4 +158,20 @@ public sealed class SharingAndLeaderboardTests
         Assert.True(host.Tap("leaderboardClose"));
         Assert.Null(host.Scene.FindActive("leaderboardMenu"));
     }
+
+    [Theory]
+    [InlineData(4000, 14, "")]
+    [InlineData(0, -1, "your best: 0, rank > 50")]
+    public void OpeningTheBoardShowsThePlayersOwnRowInGoldOrTheirBestUnderTheList(int best, int ownRow, string bestLine)
+    {
+        using var host = Launch(("HighScore", best));
+        Assert.True(host.Tap("Leaderboard"), "expected the main menu's leaderboard button");
+        var rows = ScrollContent.Instance!.Player;
+
+        int gold = rows.FindIndex(row => row.Transform.Children[0].GameObject.GetComponent<TextLabel>()!.Color == new Rgba(1f, 0.86f, 0.3f));
+        Assert.Equal(ownRow, gold);
+        Assert.True(rows[Math.Max(ownRow, 0)].ActiveSelf, "expected the player's row (or the top) in view");
+        Assert.Equal(ownRow < 0, rows[0].ActiveSelf);
+        Assert.Equal(bestLine, host.Scene.Objects.First(o => o.Name == "leaderboardBest").GetComponent<TextLabel>()!.Text);
+    }
 }
