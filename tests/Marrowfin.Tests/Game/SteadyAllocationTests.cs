@@ -13,9 +13,15 @@ namespace Marrowfin.Tests.Game;
 /// in the game. After the warm-up (a first dive as long as the one measured) every path of a run
 /// has run once (the first call of a path makes its cached delegates), the pilot has learnt every
 /// obstacle, and the pools have their size. Each test steps 40,000 to 72,000 frames: 10 to 20 s.
+/// Collections are counted for the whole process, so these tests run alone, after the others
+/// (their own collection with parallel runs off): another test's garbage is not theirs.
 /// </summary>
+[Collection(Alone)]
 public sealed class SteadyAllocationTests
 {
+    /// <summary>The collection of tests that run with no other test beside them.</summary>
+    public const string Alone = "Steady frames, alone";
+
     private const int Minute = 3600;
 
     private sealed class Tally
