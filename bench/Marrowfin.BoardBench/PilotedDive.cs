@@ -10,7 +10,7 @@ internal static class PilotedDive
 {
     public static Replay Record(int seed, int pilotedSeconds)
     {
-        var hands = new PilotHands(new Autopilot(new ScriptedInput()));
+        var hands = new HandsOff(new Autopilot(new ScriptedInput()));
         using var host = GameHost.Headless(new HostOptions { Seed = seed, Now = new DateTime(2026, 3, 1, 10, 0, 0), Input = hands });
         host.Prefs.SetInt(SaveKeys.FirstLoadApp, 0);
         host.Prefs.SetInt(SaveKeys.Revive, 3);

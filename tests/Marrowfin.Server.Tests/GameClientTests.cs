@@ -88,7 +88,7 @@ public sealed class GameClientTests : IDisposable
             Seed = 4,
             Now = new DateTime(2026, 3, 1, 10, 0, 0),
             DataDir = dataDir,
-            Input = new PilotHands(new Autopilot(new ScriptedInput())),
+            Input = new HandsOff(new Autopilot(new ScriptedInput())),
             Settings = new GameSettings { BoardServer = server },
         });
         host.Prefs.SetInt(SaveKeys.FirstLoadApp, 0);
@@ -99,7 +99,7 @@ public sealed class GameClientTests : IDisposable
     /// <summary>The pilot dives for a few seconds, then lets go until the dive ends.</summary>
     private static Replays.Replay PlayADive(GameHost host, int pilotedSeconds = 6)
     {
-        var hands = (PilotHands)host.Options.Input!;
+        var hands = (HandsOff)host.Options.Input!;
         var before = host.LastReplay;
         hands.Off = false;
         int dived = 0;
@@ -115,7 +115,7 @@ public sealed class GameClientTests : IDisposable
     }
 
     /// <summary>The pilot's hands back on: it taps through the run's end screens to the next dive.</summary>
-    private static void GoBackToTheMenu(GameHost host) => ((PilotHands)host.Options.Input!).Off = false;
+    private static void GoBackToTheMenu(GameHost host) => ((HandsOff)host.Options.Input!).Off = false;
 
     /// <summary>Steps until every request of the game's board is answered and applied.</summary>
     private static WorldBoard Settle(GameHost host)

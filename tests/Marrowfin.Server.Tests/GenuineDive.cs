@@ -26,7 +26,7 @@ public static class GenuineDive
     /// <summary>Plays a dive with the pilot for a few seconds, then lets the diver go until the dive ends.</summary>
     public static Replay Record(int seed, int pilotedSeconds)
     {
-        var hands = new PilotHands(new Autopilot(new ScriptedInput()));
+        var hands = new HandsOff(new Autopilot(new ScriptedInput()));
         using var host = GameHost.Headless(new HostOptions { Seed = seed, Now = new DateTime(2026, 3, 1, 10, 0, 0), Input = hands });
         host.Prefs.SetInt(SaveKeys.FirstLoadApp, 0);
         int dived = 0;

@@ -1,9 +1,13 @@
 using Marrowfin.Platform;
 
-namespace Marrowfin.BoardBench;
+namespace Marrowfin;
 
-/// <summary>The pilot's input until the hands come off: then only the first finger stays and the dive soon ends.</summary>
-internal sealed class PilotHands(IInputSource pilot) : IInputSource
+/// <summary>
+/// The pilot's input with its hands taken off the steering and action halves once <see cref="Off"/>
+/// is set: the diver sinks into what comes, while the pilot still presses the screens' buttons (the
+/// revive, the ways on). A dive ended this way ends through input only, as a replay needs.
+/// </summary>
+public sealed class HandsOff(IInputSource pilot) : IInputSource
 {
     private readonly InputState scratch = new();
 
