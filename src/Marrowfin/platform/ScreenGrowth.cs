@@ -231,19 +231,29 @@ public sealed class ScreenGrowth : Behaviour
         }
     }
 
-    /// <summary>Spreads a column about its middle by the least that keeps neighbours apart.</summary>
-    private static void SpreadUp(List<Piece> column, float factor)
+    /// <summary>
+    /// The least spread (1 for none) that keeps neighbours in a line apart once each has grown by
+    /// <paramref name="factor"/>: the gap they had is kept, up to <see cref="KeptGap"/>.
+    /// </summary>
+    private static float SpreadNeeded(List<Piece> line, float factor, Func<Piece, float> place, Func<Piece, float> size)
     {
         float spread = 1f;
-        for (int i = 0; i + 1 < column.Count; i++)
+        for (int i = 0; i + 1 < line.Count; i++)
         {
-            float apart = column[i + 1].Rest.Y - column[i].Rest.Y;
-            float halves = (column[i].Height + column[i + 1].Height) / 2;
+            float apart = place(line[i + 1]) - place(line[i]);
+            float halves = (size(line[i]) + size(line[i + 1])) / 2;
             if (apart > 0)
             {
                 spread = MathF.Max(spread, ((halves * factor) + MathF.Min(apart - halves, KeptGap)) / apart);
             }
         }
+        return spread;
+    }
+
+    /// <summary>Spreads a column about its middle by the least that keeps neighbours apart.</summary>
+    private static void SpreadUp(List<Piece> column, float factor)
+    {
+        float spread = SpreadNeeded(column, factor, p => p.Rest.Y, p => p.Height);
         if (spread == 1f)
         {
             return;
@@ -264,16 +274,7 @@ public sealed class ScreenGrowth : Behaviour
     /// <summary>Spreads a row about its middle by the least that keeps neighbours apart.</summary>
     private static void Spread(List<Piece> row, float factor)
     {
-        float spread = 1f;
-        for (int i = 0; i + 1 < row.Count; i++)
-        {
-            float apart = row[i + 1].Rest.X - row[i].Rest.X;
-            float halves = (row[i].Width + row[i + 1].Width) / 2;
-            if (apart > 0)
-            {
-                spread = MathF.Max(spread, ((halves * factor) + MathF.Min(apart - halves, KeptGap)) / apart);
-            }
-        }
+        float spread = SpreadNeeded(row, factor, p => p.Rest.X, p => p.Width);
         if (spread == 1f)
         {
             return;
