@@ -107,27 +107,18 @@ internal sealed class CrashReport(string folder, IReadOnlyList<string> args, Log
         return SaveBytes(bytes, name);
     }
 
-    private string? SaveBytes(byte[] bytes, string name)
-    {
-        foreach (string place in (string[])[folder, Path.GetTempPath()])
-        {
-            try
-            {
-                Directory.CreateDirectory(place);
-                string path = Path.Combine(place, name);
-                File.WriteAllBytes(path, bytes);
-                return path;
-            }
-            catch (Exception refused) when (refused is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-            {
-                console.WriteLine($"marrowfin: the dive's replay could not be written in {place} ({refused.Message})");
-            }
-        }
-        return null;
-    }
+    /// <summary>The report's text, beside the replay.</summary>
+    private string? Save(string text, string name) =>
+        WriteBeside(name, "crash report", path => File.WriteAllText(path, text));
 
-    /// <summary>Into the data folder; when that refuses, the system's temp folder, so the report is not lost too.</summary>
-    private string? Save(string text, string name)
+    private string? SaveBytes(byte[] bytes, string name) =>
+        WriteBeside(name, "dive's replay", path => File.WriteAllBytes(path, bytes));
+
+    /// <summary>
+    /// Writes a file of the report into the data folder; when that refuses, into the system's temp
+    /// folder, so the report is not lost too. Its path, or null when neither place took it.
+    /// </summary>
+    private string? WriteBeside(string name, string what, Action<string> write)
     {
         foreach (string place in (string[])[folder, Path.GetTempPath()])
         {
@@ -135,12 +126,12 @@ internal sealed class CrashReport(string folder, IReadOnlyList<string> args, Log
             {
                 Directory.CreateDirectory(place);
                 string path = Path.Combine(place, name);
-                File.WriteAllText(path, text);
+                write(path);
                 return path;
             }
             catch (Exception refused) when (refused is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
             {
-                console.WriteLine($"marrowfin: the crash report could not be written in {place} ({refused.Message})");
+                console.WriteLine($"marrowfin: the {what} could not be written in {place} ({refused.Message})");
             }
         }
         return null;
