@@ -10,7 +10,8 @@ namespace Marrowfin.Desktop;
 /// backdrops, strips and front weeds of themes 2 and 3 are held while their theme shows, and from
 /// <see cref="LeadMetres"/> before the cave that brings the next theme (or from when that cave is
 /// on its way), so they are up long before they show. The frame bands are held only while the
-/// window is taller than the play area, those of the themes held.
+/// window shows them, those of the themes held: the bands above and below in a window taller than
+/// the play area, the side bands in one wider than the view.
 /// </summary>
 internal sealed class PictureKeeper
 {
@@ -22,7 +23,7 @@ internal sealed class PictureKeeper
 
     private const int Themes = 3;
 
-    private static readonly string[] ThemedStems = ["bg_far", "bg_mid", "weedfront", "front", "frame_surface", "frame_bedrock"];
+    private static readonly string[] ThemedStems = ["bg_far", "bg_mid", "weedfront", "front", "frame_surface", "frame_bedrock", "frame_side"];
 
     private readonly Scene scene;
     private readonly List<string> wanted = [];
@@ -49,6 +50,9 @@ internal sealed class PictureKeeper
 
     public static bool IsFrameBand(string name) => name.StartsWith("frame_", StringComparison.Ordinal);
 
+    /// <summary>A picture of the side bands of a window wider than the view.</summary>
+    private static bool IsSideBand(string name) => name.StartsWith("frame_side", StringComparison.Ordinal);
+
     /// <summary>The themes whose pictures are needed now or soon, one bit each (bit 1 for theme 1).</summary>
     public static int ThemesNeeded(int current, float distance, bool caveOnItsWay)
     {
@@ -61,8 +65,9 @@ internal sealed class PictureKeeper
     }
 
     /// <summary>The pictures painted on request that these themes and window shape need.</summary>
-    public static IEnumerable<string> Needed(int themes, bool bandsShow) =>
-        ArtBook.Painters.Keys.Where(name => PaintedOnRequest(name) && (bandsShow || !IsFrameBand(name)) && IsOfThemes(name, themes));
+    public static IEnumerable<string> Needed(int themes, bool tall, bool wide) =>
+        ArtBook.Painters.Keys.Where(name => PaintedOnRequest(name) && IsOfThemes(name, themes) &&
+            (!IsFrameBand(name) || (IsSideBand(name) ? wide : tall)));
 
     /// <summary>
     /// A picture of one of these themes; theme 3 also keeps theme 2's front weeds, which stay in
@@ -77,15 +82,17 @@ internal sealed class PictureKeeper
     {
         level ??= scene.FindObjectOfType<LevelGenerat>();
         int themes = level == null ? 1 << 1 : ThemesNeeded(level.CurrentTheme, level.distance, !level.canGenerateCave);
-        bool bandsShow = scene.Camera.HalfHeight - Camera.PlayHalfHeight > 0.001f;
-        int key = (themes << 1) | (bandsShow ? 1 : 0);
+        var camera = scene.Camera;
+        bool tall = camera.HalfHeight - Camera.PlayHalfHeight > 0.001f;
+        bool wide = camera.HalfScreenWidth - camera.HalfWidth > 0.001f;
+        int key = (themes << 2) | (tall ? 1 : 0) | (wide ? 2 : 0);
         if (key == shownKey)
         {
             return;
         }
         shownKey = key;
         wanted.Clear();
-        wanted.AddRange(Needed(themes, bandsShow));
+        wanted.AddRange(Needed(themes, tall, wide));
         shelf.Keep(wanted);
     }
 }

@@ -73,17 +73,20 @@ public sealed class PictureKeepingTests
         Assert.DoesNotContain(shelf.Kept, PictureKeeper.IsFrameBand);
     }
 
-    [Fact]
-    public void ATallWindowAsksForTheFrameBandsOfTheThemesHeld()
+    [Theory]
+    [InlineData(0.6f, new[] { "frame_bedrock1", "frame_surface1" })] // a tall window: the bands above and below
+    [InlineData(32f / 9f, new[] { "frame_side1" })] // a very wide one: the side bands
+    [InlineData(21f / 9f, new string[0])] // a wide one of the usual kind shows no band
+    public void AWindowAsksForTheFrameBandsItShowsOfTheThemesHeld(float aspect, string[] expected)
     {
-        using var host = GameHost.Headless(new HostOptions { Seed = 3, Aspect = 0.6f });
+        using var host = GameHost.Headless(new HostOptions { Seed = 3, Aspect = aspect });
         var shelf = new Shelf();
         var keeper = new PictureKeeper(host.Scene);
 
         host.Step();
         keeper.Update(shelf);
 
-        Assert.Equal(["frame_bedrock1", "frame_surface1"], shelf.Kept.Order());
+        Assert.Equal(expected, shelf.Kept.Order());
         AssertShownPicturesAskedForAhead(host.Scene, shelf, frame: 0, ahead: 0);
     }
 

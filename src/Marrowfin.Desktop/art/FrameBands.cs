@@ -8,7 +8,9 @@ namespace Marrowfin.Desktop.Art;
 /// meets the play area with its bottom edge (the surface seen edge-on), the one below with its
 /// top edge (the seabed's own ground colour), so the cut between play area and frame reads as
 /// the sea's own edges. Only the strip next to the play area shows in a 4:3 window, most of the
-/// band in a 9:16 one, so the detail sits near that edge and thins out away from it.
+/// band in a 9:16 one, so the detail sits near that edge and thins out away from it. A window
+/// wider than 21:9 gets side bands instead: the rock walls of a gorge the view looks out through,
+/// their lit faces towards the water (the right band's picture; the left band mirrors it).
 /// </summary>
 internal static class FrameBands
 {
@@ -32,6 +34,7 @@ internal static class FrameBands
             var ground = Grounds[theme - 1];
             book[$"frame_surface{theme}"] = Shapes.Fit($"frame_surface{theme}", (canvas, size) => Surface(canvas, size, sky));
             book[$"frame_bedrock{theme}"] = Shapes.Fit($"frame_bedrock{theme}", (canvas, size) => Bedrock(canvas, size, ground));
+            book[$"frame_side{theme}"] = Shapes.Fit($"frame_side{theme}", (canvas, size) => Wall(canvas, size, ground, sky));
         }
     }
 
@@ -145,6 +148,59 @@ internal static class FrameBands
         }
 
         Stones(canvas, size, ground);
+    }
+
+    /// <summary>
+    /// A rock wall whose face is the picture's left edge: layers of rock running up the wall,
+    /// each lit on its side towards the water and darker further in, stones bedded in them, and
+    /// the water's own colour hazing the face. Drawn turned a quarter, so the layers are laid
+    /// like the bedrock's with "down" pointing into the wall.
+    /// </summary>
+    private static void Wall(SKCanvas canvas, SKSize size, Ground ground, Sky sky)
+    {
+        var along = size.Height;
+        var depth = size.Width;
+        canvas.Save();
+        canvas.Translate(0f, along);
+        canvas.RotateDegrees(-90f);
+        var deep = Palette.Mix(ground.RockLine, Palette.Ink, 0.55f);
+        Shapes.FillRect(canvas, new SKRect(0f, 0f, along, depth), Shapes.Vertical(0f, depth * 0.6f, [ground.RockDark, deep]));
+        (float Top, float Amplitude, SKColor Color)[] layers =
+        [
+            (18f, 14f, Palette.Mix(ground.Rock, ground.RockDark, 0.35f)),
+            (120f, 26f, Palette.Mix(ground.RockDark, deep, 0.2f)),
+            (260f, 32f, Palette.Mix(ground.RockDark, deep, 0.45f)),
+            (450f, 36f, Palette.Mix(ground.RockDark, deep, 0.7f)),
+            (680f, 40f, deep),
+        ];
+        var seed = 91;
+        foreach (var (top, amplitude, color) in layers)
+        {
+            using var layer = Scenery.Ridge(along, depth + 10f, top, amplitude, seed++, minWaves: 3, maxWaves: 11);
+            Shapes.TopLit(canvas, layer, Shapes.Vertical(top - amplitude, depth, [color, Palette.Mix(color, deep, 0.5f)]),
+                Palette.Mix(color, ground.RockLight, 0.3f), 4f);
+        }
+
+        WallStones(canvas, new SKSize(along, depth), ground);
+        Shapes.FillRect(canvas, new SKRect(0f, 0f, along, 160f), Shapes.Vertical(0f, 160f, [sky.Sea.Alpha(0.45f), sky.Sea.Alpha(0f)]));
+        canvas.Restore();
+    }
+
+    /// <summary>Stones in the wall: lit near its face, few and dim further in.</summary>
+    private static void WallStones(SKCanvas canvas, SKSize size, Ground ground)
+    {
+        var rng = new Random(97);
+        for (var i = 0; i < 30; i++)
+        {
+            var inside = rng.Next(0f, 1f);
+            var y = 50f + (inside * inside * 560f);
+            var x = rng.Next(0f, size.Width);
+            var r = rng.Next(10f, 26f) * (1f - (inside * 0.4f));
+            using var stone = Shapes.Blob(x, y, r * 1.3f, r, rng, 8, 0.12f, 0.1f);
+            var dim = 0.2f + (inside * 0.7f);
+            Shapes.Body(canvas, stone, Palette.Mix(ground.RockLight, ground.RockDark, dim), Palette.Mix(ground.Rock, ground.RockDark, dim),
+                Palette.Mix(ground.RockDark, ground.RockLine, dim), ground.RockLine, 2.5f, 0.25f * (1f - inside));
+        }
     }
 
     /// <summary>Stones bedded in the layers: many and lit near the seabed, few and dim deeper down.</summary>

@@ -6,9 +6,11 @@ namespace Marrowfin.Platform;
 /// The orthographic main camera, x = 0 at the middle of the view. The play area is the water
 /// between <see cref="PlayHalfHeight"/> above and below the middle, as wide as the view; the view
 /// keeps that height and shows more or less width as the window's shape changes (±9.1 at 16:9),
-/// but never less than <see cref="MinHalfWidth"/> each side: a window narrower than 16:10 shows
-/// that width and more height instead, and what lies above and below the play area is covered by
-/// the scene's frame bands. Screen positions are pixels with the origin at the top left.
+/// but never less than <see cref="MinHalfWidth"/> each side and never more than
+/// <see cref="MaxHalfWidth"/>: a window narrower than 16:10 shows that width and more height
+/// instead, and what lies above and below the play area is covered by the scene's frame bands; a
+/// window wider than 21:9 shows a 21:9 view in its middle, and side bands cover the rest of its
+/// width. Screen positions are pixels with the origin at the top left.
 /// </summary>
 public sealed class Camera
 {
@@ -23,6 +25,13 @@ public sealed class Camera
     /// </summary>
     public const float MinHalfWidth = 8.192f;
 
+    /// <summary>
+    /// The widest half-width the view shows: a 21:9 view. The menu screens wait 16 to 25 units
+    /// beside the middle and the level brings its hazards in from beyond this width, so a wider
+    /// view would show them waiting and arriving; a wider window gets side bands instead.
+    /// </summary>
+    public const float MaxHalfWidth = PlayHalfHeight * 64f / 27f;
+
     /// <summary>The world point at the middle of the view.</summary>
     public Vector2 Position { get; set; }
 
@@ -35,8 +44,14 @@ public sealed class Camera
     /// <summary>Half the view's height in world units: the play area's, or more in a window narrower than 16:10.</summary>
     public float HalfHeight => MathF.Max(PlayHalfHeight, MinHalfWidth / Aspect);
 
-    /// <summary>Half the view's width in world units, never less than <see cref="MinHalfWidth"/>.</summary>
-    public float HalfWidth => HalfHeight * Aspect;
+    /// <summary>Half the view's width in world units, from <see cref="MinHalfWidth"/> to <see cref="MaxHalfWidth"/>.</summary>
+    public float HalfWidth => MathF.Min(HalfScreenWidth, MaxHalfWidth);
+
+    /// <summary>Half the window's width in world units: the view's, or more in a window wider than 21:9.</summary>
+    public float HalfScreenWidth => HalfHeight * Aspect;
+
+    /// <summary>Width over height of the view: the window's, but no wider than 21:9.</summary>
+    public float ViewAspect => HalfWidth / HalfHeight;
 
     /// <summary>Screen pixels per world unit.</summary>
     public float PixelsPerUnit => ScreenSize.Y / (2 * HalfHeight);

@@ -3,16 +3,17 @@ using System.Numerics;
 namespace Marrowfin.Platform;
 
 /// <summary>
-/// One of the two frame bands of a window taller than the play area: it covers the view from
-/// the play area's top (or bottom) edge outward, in front of everything, so what waits above or
-/// below the water (a screen slid away, a board waiting to drop in) stays out of sight as it
-/// does in a wide window. Its box takes the presses there, so a hidden button is never hit.
-/// The object needs a <see cref="SpriteRenderer"/> and a <see cref="BoxCollider"/>; where the
-/// view shows only the play area, both are off.
+/// One of the frame bands: above and below the play area in a window taller than 16:10, left
+/// and right of the view in a window wider than 21:9 (see <see cref="Camera"/>). A band covers
+/// the window from the view's edge outward, in front of everything, so what waits beside or
+/// beyond the view (a screen slid away, a board waiting to drop in, a hazard on its way) stays
+/// out of sight as it does in a window of the designed shape. Its box takes the presses there,
+/// so a hidden button is never hit. The object needs a <see cref="SpriteRenderer"/> and a
+/// <see cref="BoxCollider"/>; where the window shows no band on its edge, both are off.
 /// </summary>
 public sealed class ViewBand : Behaviour
 {
-    /// <summary>A band a hair taller than needed never leaves a seam at the view's edge.</summary>
+    /// <summary>A band a hair larger than needed never leaves a seam at the view's edge.</summary>
     private const float Overlap = 0.05f;
 
     /// <summary>The band's tint under a full veil: about as dark as a veil's own edge.</summary>
@@ -21,17 +22,26 @@ public sealed class ViewBand : Behaviour
     private SpriteRenderer? picture;
     private BoxCollider? box;
 
-    /// <summary>1 for the band above the play area, -1 for the one below.</summary>
-    public int Side { get; set; } = 1;
+    /// <summary>The view's edge the band covers beyond.</summary>
+    public BandEdge Edge { get; set; } = BandEdge.Top;
 
-    /// <summary>The band's own height; it grows beyond it only in a window taller than its picture covers.</summary>
-    public float Height { get; set; }
+    /// <summary>
+    /// The band's own thickness away from the view (its picture's height above and below, its
+    /// width at the sides); it grows beyond it only in a window its picture does not cover.
+    /// </summary>
+    public float Thickness { get; set; }
 
     /// <summary>A renderer whose picture picks the band's from <see cref="Pictures"/>: the far backdrop's, so the frame follows the theme.</summary>
     public SpriteRenderer? Follows { get; set; }
 
     /// <summary>The band's picture for each picture of <see cref="Follows"/>; a picture not listed keeps the band's as it is.</summary>
     public IReadOnlyDictionary<string, string>? Pictures { get; set; }
+
+    /// <summary>True for the bands above and below the view, false for those at its sides.</summary>
+    private bool Across => Edge is BandEdge.Top or BandEdge.Bottom;
+
+    /// <summary>1 for the band above or right of the view, -1 for the one below or left of it.</summary>
+    private int Sign => Edge is BandEdge.Top or BandEdge.Right ? 1 : -1;
 
     /// <summary>
     /// The veils that dim the view behind a popup: they stand behind the band, so the band
@@ -54,7 +64,7 @@ public sealed class ViewBand : Behaviour
             return;
         }
         var camera = Scene.Camera;
-        float extra = camera.HalfHeight - Camera.PlayHalfHeight;
+        float extra = Across ? camera.HalfHeight - Camera.PlayHalfHeight : camera.HalfScreenWidth - camera.HalfWidth;
         bool shows = extra > 0.001f;
         picture.Enabled = shows;
         box.Enabled = shows;
@@ -71,18 +81,24 @@ public sealed class ViewBand : Behaviour
         {
             picture.Color = tint;
         }
-        float height = MathF.Max(Height, extra + Overlap);
-        var size = new Vector2(2 * camera.HalfWidth + Overlap, height);
-        if (picture.Size.Y != size.Y)
+        float thickness = MathF.Max(Thickness, extra + Overlap);
+        var (size, at) = Across
+            ? (new Vector2(2 * camera.HalfWidth + Overlap, thickness),
+               new Vector2(camera.Position.X, camera.Position.Y + Sign * (Camera.PlayHalfHeight + thickness / 2)))
+            : (new Vector2(thickness, 2 * camera.HalfHeight + Overlap),
+               new Vector2(camera.Position.X + Sign * (camera.HalfWidth + thickness / 2), camera.Position.Y));
+        // The pictures above and below are wider than any view with bands there, so only their
+        // height follows a very tall window; the side pictures take the band's whole size.
+        var drawn = Across ? picture.Size with { Y = size.Y } : size;
+        if (picture.Size != drawn)
         {
-            // The picture is wider than any view with bands; only a very tall window stretches it.
-            picture.Size = picture.Size with { Y = height };
+            picture.Size = drawn;
         }
         box.Size = size;
-        var at = new Vector3(camera.Position.X, camera.Position.Y + Side * (Camera.PlayHalfHeight + height / 2), Transform.LocalPosition.Z);
-        if (Transform.LocalPosition != at)
+        var place = new Vector3(at, Transform.LocalPosition.Z);
+        if (Transform.LocalPosition != place)
         {
-            Transform.LocalPosition = at;
+            Transform.LocalPosition = place;
         }
     }
 
@@ -102,4 +118,13 @@ public sealed class ViewBand : Behaviour
 
     private static Rgba Dimmed(float veil) =>
         new(1 + (Veiled.R - 1) * veil, 1 + (Veiled.G - 1) * veil, 1 + (Veiled.B - 1) * veil);
+}
+
+/// <summary>The edge of the view a frame band covers beyond.</summary>
+public enum BandEdge
+{
+    Top,
+    Bottom,
+    Left,
+    Right,
 }

@@ -272,6 +272,8 @@ public static class ObjectNames
         public const string Background = "background";
         public const string FrameTop = "frameTop";
         public const string FrameBottom = "frameBottom";
+        public const string FrameLeft = "frameLeft";
+        public const string FrameRight = "frameRight";
     }
 
     /// <summary>Texts that code or tests look up by name.</summary>

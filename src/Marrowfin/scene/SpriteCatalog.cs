@@ -79,6 +79,12 @@ public static class SpriteCatalog
         ["frame_bedrock2"] = new(20.48f, 10.24f),
         ["frame_bedrock3"] = new(20.48f, 10.24f),
 
+        // The side bands of a window wider than 21:9: the rock walls of a gorge the view looks
+        // out through, as tall as the water; a wider band stretches its picture.
+        ["frame_side1"] = new(10.24f, 10.24f),
+        ["frame_side2"] = new(10.24f, 10.24f),
+        ["frame_side3"] = new(10.24f, 10.24f),
+
         // Light shafts drifting over the backdrop, and the plain white of the overlay.
         ["light_rays"] = new(20.48f, 10.24f),
         ["white"] = new(1f, 1f),

@@ -9,9 +9,10 @@ namespace Marrowfin.Scenes;
 /// How the scene follows the window's shape. The view keeps the play area's height and shows
 /// more or less width, but never less than a 16:10 view's (see <see cref="Camera"/>): the HUD's
 /// and the menu's corner pieces keep to the edges, the screens shrink when they would not fit,
-/// the veils always cover the whole width, and in a window narrower than 16:10 two frame bands
-/// cover what the view shows above and below the play area. The scene is laid out for 16:9,
-/// where the view is 18.2 units wide.
+/// the veils always cover the whole view, in a window narrower than 16:10 two frame bands cover
+/// what the view shows above and below the play area, and in a window wider than 21:9 two more
+/// cover the window beside the view. The scene is laid out for 16:9, where the view is 18.2
+/// units wide.
 /// </summary>
 internal static class ViewLayout
 {
@@ -21,10 +22,11 @@ internal static class ViewLayout
     /// <summary>In front of everything, the HUD and every screen included.</summary>
     public const float FrameDepth = -20f;
 
-    /// <summary>The frame bands (named so the menus know them for no buttons), their pictures less the theme's number, their side.</summary>
-    public static readonly (string Name, string Picture, int Side)[] Bands =
+    /// <summary>The frame bands (named so the menus know them for no buttons), their pictures less the theme's number, their edge.</summary>
+    public static readonly (string Name, string Picture, BandEdge Edge)[] Bands =
     [
-        (Parts.FrameTop, "frame_surface", 1), (Parts.FrameBottom, "frame_bedrock", -1),
+        (Parts.FrameTop, "frame_surface", BandEdge.Top), (Parts.FrameBottom, "frame_bedrock", BandEdge.Bottom),
+        (Parts.FrameLeft, "frame_side", BandEdge.Left), (Parts.FrameRight, "frame_side", BandEdge.Right),
     ];
 
     /// <summary>The far backdrop of each theme, whose number the frame's pictures carry.</summary>
@@ -80,17 +82,18 @@ internal static class ViewLayout
         }
         var backdrop = Find(scene, "back_bg").GetComponent<SpriteRenderer>();
         var veils = scene.Objects.Select(o => o.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().Where(r => r.Sprite == "dimmer").ToArray();
-        foreach (var (name, picture, side) in Bands)
+        foreach (var (name, picture, edge) in Bands)
         {
-            BuildBand(scene, name, picture, side, backdrop).Veils = veils;
+            BuildBand(scene, name, picture, edge, backdrop).Veils = veils;
         }
     }
 
     /// <summary>
-    /// A frame band: its picture (the theme's, as the far backdrop shows it), the box that takes
-    /// presses there, and the behaviour that fits both to the view.
+    /// A frame band: its picture (the theme's, as the far backdrop shows it; the left band's is
+    /// the right one's mirrored), the box that takes presses there, and the behaviour that fits
+    /// both to the view.
     /// </summary>
-    private static ViewBand BuildBand(Scene scene, string name, string picture, int side, SpriteRenderer? backdrop)
+    private static ViewBand BuildBand(Scene scene, string name, string picture, BandEdge edge, SpriteRenderer? backdrop)
     {
         var pictures = new Dictionary<string, string>(StringComparer.Ordinal);
         for (int theme = 0; theme < ThemeBackdrops.Length; theme++)
@@ -99,9 +102,18 @@ internal static class ViewLayout
         }
         string first = pictures[ThemeBackdrops[0]];
         var size = SpriteCatalog.SizeOf(first);
-        var band = SceneKit.Sprite(scene, name, first, null, new Vector3(0, side * 2 * Camera.PlayHalfHeight, FrameDepth));
+        bool across = edge is BandEdge.Top or BandEdge.Bottom;
+        var at = edge switch
+        {
+            BandEdge.Top => new Vector3(0, 2 * Camera.PlayHalfHeight, FrameDepth),
+            BandEdge.Bottom => new Vector3(0, -2 * Camera.PlayHalfHeight, FrameDepth),
+            BandEdge.Left => new Vector3(-2 * Camera.MaxHalfWidth, 0, FrameDepth),
+            _ => new Vector3(2 * Camera.MaxHalfWidth, 0, FrameDepth),
+        };
+        var band = SceneKit.Sprite(scene, name, first, null, at);
+        band.GetComponent<SpriteRenderer>()!.FlipX = edge == BandEdge.Left;
         band.AddComponent(new BoxCollider { Size = size });
-        return band.AddComponent(new ViewBand { Side = side, Height = size.Y, Follows = backdrop, Pictures = pictures });
+        return band.AddComponent(new ViewBand { Edge = edge, Thickness = across ? size.Y : size.X, Follows = backdrop, Pictures = pictures });
     }
 
     private static SceneObject Find(Scene scene, string name) =>

@@ -24,8 +24,8 @@ public sealed partial class GuiManager : Behaviour
     private static readonly HashSet<string> LevelObjectNames = new(StringComparer.Ordinal)
     {
         Parts.Pillar, Parts.SpawnTriggerer, NotBuilt.ResetTriggerer, Parts.Character, NotBuilt.ScoreTrigger, NotBuilt.Darkbackrate, NotBuilt.Darkback,
-        // The frame bands of a tall window take presses there so that nothing hidden behind them is hit.
-        Parts.FrameTop, Parts.FrameBottom,
+        // The frame bands of a tall or very wide window take presses there so that nothing hidden behind them is hit.
+        Parts.FrameTop, Parts.FrameBottom, Parts.FrameLeft, Parts.FrameRight,
     };
 
     /// <summary>Where the player came from in the menus.</summary>

@@ -12,7 +12,7 @@ namespace Marrowfin.Tests.Game;
 internal static class LayoutProbe
 {
     /// <summary>The window shapes every layout must suit, from a tall window to a wide one.</summary>
-    public static readonly string[] Aspects = ["9:16", "4:3", "16:10", "16:9", "21:9"];
+    public static readonly string[] Aspects = ["9:16", "4:3", "16:10", "16:9", "21:9", "32:9"];
 
     /// <summary>Veils and glows: pictures that reach past the view on purpose, fading out or covering all of it.</summary>
     private static readonly HashSet<string> Unbounded = ["dimmer", "wheel_shine_free", "wheel_shine_gold"];

@@ -8,8 +8,8 @@ using static Marrowfin.Tests.Game.LayoutProbe;
 namespace Marrowfin.Tests.Game;
 
 /// <summary>
-/// Every window shape from a tall 9:16 to a wide 21:9: the play area in view, the HUD clear of
-/// the diver and of itself, and every screen's buttons inside the view, apart, and off the logo.
+/// Every window shape from a tall 9:16 to a very wide 32:9: the play area in view, the HUD clear
+/// of the diver and of itself, and every screen's buttons inside the view, apart, and off the logo.
 /// </summary>
 public sealed class ScreenLayoutTests
 {
@@ -177,24 +177,33 @@ public sealed class ScreenLayoutTests
         using var host = Host(aspect);
         var camera = host.Scene.Camera;
         Assert.True(camera.HalfWidth >= Camera.MinHalfWidth - 0.001f, $"the view is only {2 * camera.HalfWidth} wide");
+        Assert.True(camera.HalfWidth <= Camera.MaxHalfWidth + 0.001f, $"the view is {2 * camera.HalfWidth} wide, wider than 21:9");
         Assert.True(camera.HalfHeight >= Camera.PlayHalfHeight - 0.001f, $"the view is only {2 * camera.HalfHeight} tall");
 
-        var view = new ScreenBox("the view", 0, 0, camera.ScreenSize.X, camera.ScreenSize.Y);
+        var window = new ScreenBox("the window", 0, 0, camera.ScreenSize.X, camera.ScreenSize.Y);
         var area = PlayArea(camera);
         bool tall = camera.HalfHeight > Camera.PlayHalfHeight + 0.001f;
+        bool wide = camera.HalfScreenWidth > camera.HalfWidth + 0.001f;
         float nearestOther = host.Scene.Objects
             .Where(o => !ViewLayout.Bands.Any(band => band.Name == o.Name) && o.GetComponent<SpriteRenderer>() != null)
             .Min(o => o.Transform.Position.Z);
-        foreach (var (band, _, side) in ViewLayout.Bands)
+        foreach (var (band, _, edge) in ViewLayout.Bands)
         {
             var frame = Named(host, band);
-            var picture = frame.GetComponent<SpriteRenderer>()!;
-            Assert.Equal(tall, picture.Enabled);
-            Assert.Equal(tall, frame.GetComponent<Collider>()!.Enabled);
-            if (tall)
+            bool across = edge is BandEdge.Top or BandEdge.Bottom;
+            bool shows = across ? tall : wide;
+            Assert.Equal(shows, frame.GetComponent<SpriteRenderer>()!.Enabled);
+            Assert.Equal(shows, frame.GetComponent<Collider>()!.Enabled);
+            if (shows)
             {
                 var box = Picture(camera, frame);
-                var needed = side > 0 ? view with { Bottom = area.Top } : view with { Top = area.Bottom };
+                var needed = edge switch
+                {
+                    BandEdge.Top => window with { Bottom = area.Top },
+                    BandEdge.Bottom => window with { Top = area.Bottom },
+                    BandEdge.Left => window with { Right = area.Left },
+                    _ => window with { Left = area.Right },
+                };
                 Assert.True(needed.Inside(box with { Name = needed.Name }), $"{box} leaves part of {needed} uncovered");
                 Assert.True(frame.Transform.Position.Z < nearestOther, $"{band} must draw over everything");
             }
@@ -255,6 +264,28 @@ public sealed class ScreenLayoutTests
 
         Assert.Equal("plusCoin", GuiManager.Instance!.currentMenu);
         Assert.True(Marrowfin.Player.InputManag.Instance!.canButtonClick, "the press went through to the play button");
+    }
+
+    [Fact]
+    public void InAVeryWideWindowASideBandHidesTheScreensWaitingBesideTheViewAndTakesTheirPresses()
+    {
+        var web = new RecordingWebOpener();
+        using var host = GameHost.Headless(new HostOptions { Seed = 7, Now = new DateTime(2026, 3, 1, 10, 0, 0), Aspect = 32f / 9f, Web = web });
+        host.Prefs.SetInt("firstLoadApp", 0);
+        host.Step();
+        var camera = host.Scene.Camera;
+        var privacy = Named(host, "creditsPrivacy").GetComponent<Collider>()!.WorldCenter;
+        Assert.True(MathF.Abs(privacy.X) > camera.HalfWidth && MathF.Abs(privacy.X) < camera.HalfScreenWidth,
+            $"expected the credits' privacy link beside the view, in the window, not at {privacy}");
+        Assert.False(camera.IsVisible(privacy, Vector2.Zero), "a button behind a side band must not count as in sight");
+
+        host.Press(privacy.X, privacy.Y);
+        host.Step();
+        host.Release();
+        host.Run(0.5f);
+
+        Assert.Empty(web.Opened);
+        Assert.Equal("frameLeft", Marrowfin.Player.InputManag.Instance!.hit?.GameObject.Name);
     }
 
     private static void Open(GameHost host, params string[] buttons)
