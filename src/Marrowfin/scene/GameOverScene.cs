@@ -69,7 +69,7 @@ internal static class GameOverScene
         var retry = SceneKit.Button(scene, Buttons.Retry, "green_button_up", menu, new Vector3(2.35f, -2.75f, -0.1f));
         SceneKit.Label(scene, "retryText", retry, new Vector3(0, 0.06f, -0.01f), "DIVE AGAIN", 0.44f);
         // Beside the dive again, in the panel's right margin as home is in its left: the last dive's replay.
-        var watch = SceneKit.Button(scene, Buttons.Watch, "arrow_right_up", menu, new Vector3(4.78f, -2.75f, -0.1f));
+        var watch = SceneKit.Button(scene, Buttons.Watch, "watch_up", menu, new Vector3(4.78f, -2.75f, -0.1f));
         SceneKit.Label(scene, "watchText", watch, new Vector3(0, -0.78f, -0.01f), "WATCH", 0.28f, color: Light);
     }
 

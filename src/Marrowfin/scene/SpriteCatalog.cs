@@ -246,6 +246,8 @@ public static class SpriteCatalog
         ["arrow_left_down"] = new(1.0f, 1.0f),
         ["arrow_right_up"] = new(1.0f, 1.0f),
         ["arrow_right_down"] = new(1.0f, 1.0f),
+        ["watch_up"] = new(1.0f, 1.0f),
+        ["watch_down"] = new(1.0f, 1.0f),
         ["page_dot_off"] = new(0.3f, 0.3f),
         ["page_dot_on"] = new(0.3f, 0.3f),
         ["vehicle_card"] = new(13.6f, 5.9f),

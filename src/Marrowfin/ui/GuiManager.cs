@@ -369,7 +369,7 @@ public sealed partial class GuiManager : Behaviour
         Buttons.BuyButton => (WideButtonAct, greenWideInc),
         Buttons.BackLeft => (back_leftAct, back_leftInc),
         Buttons.NextRight => (next_rightAct, next_rightInc),
-        Buttons.Watch => ("arrow_right_down", "arrow_right_up"),
+        Buttons.Watch => ("watch_down", "watch_up"),
         Buttons.CloseAct or Buttons.DivesClose => (closeAct, closeInc),
         Buttons.WheelButton => (wheelButtonAct, wheelButtonInc),
         Buttons.FreeCoinsButton => (freeCoinsButtonAct, freeCoinsButtonInc),
