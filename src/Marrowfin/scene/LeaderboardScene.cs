@@ -16,6 +16,10 @@ internal static class LeaderboardScene
     private const int Rows = 50;
     private const float RowHeight = 0.62f;
     private const float FirstRowY = 2.2f;
+
+    // The list's window shows nine whole rows; the sign-in line and the player's best stand under it.
+    private const float WindowHeight = 9 * RowHeight;
+    private const float WindowTop = FirstRowY + (RowHeight / 2);
     private static readonly Rgba Gold = new(1f, 0.86f, 0.3f);
     private static readonly Rgba Light = new(0.82f, 0.95f, 1f);
 
@@ -40,7 +44,7 @@ internal static class LeaderboardScene
         SceneKit.Label(scene, "leaderboardTitle", screen, new Vector3(0, 3.6f, -0.1f), "TOP DIVERS", 0.7f, color: Gold);
         var close = SceneKit.Button(scene, Buttons.LeaderboardClose, "close_up", screen, new Vector3(4.6f, 3.55f, -0.1f));
         close.AddComponent<ClickItem>().AddListener(() => screen.SetActive(false));
-        playService.label = SceneKit.Label(scene, "leaderboardStatus", screen, new Vector3(0, -3.7f, -0.1f), "", 0.3f, color: Light);
+        playService.label = SceneKit.Label(scene, "leaderboardStatus", screen, new Vector3(0, -3.42f, -0.1f), "", 0.3f, color: Light);
 
         var list = scene.Create("leaderboardList", screen, new Vector3(0, 0, -0.1f));
         var content = scene.Create("leaderboardRows", list, Vector3.Zero);
@@ -53,9 +57,9 @@ internal static class LeaderboardScene
         list.AddComponent(new ScrollList
         {
             Content = content,
-            WindowCentre = new Vector2(0, -0.35f),
-            WindowSize = new Vector2(9.5f, 5.8f),
-            Travel = (Rows * RowHeight) - 5.8f,
+            WindowCentre = new Vector2(0, WindowTop - (WindowHeight / 2)),
+            WindowSize = new Vector2(9.5f, WindowHeight),
+            Travel = (Rows - 9) * RowHeight,
         });
         if (scene.Services.Board is { } world)
         {
@@ -96,7 +100,7 @@ internal static class LeaderboardScene
         {
             Board = board,
             List = list,
-            BestLine = SceneKit.Label(scene, "leaderboardBest", screen, new Vector3(0, -3.98f, -0.1f), "", 0.26f, color: Gold),
+            BestLine = SceneKit.Label(scene, "leaderboardBest", screen, new Vector3(0, -3.84f, -0.1f), "", 0.26f, color: Gold),
             FirstRowY = FirstRowY,
             RowHeight = RowHeight,
         });

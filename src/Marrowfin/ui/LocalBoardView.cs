@@ -6,7 +6,7 @@ namespace Marrowfin.UI;
 
 /// <summary>
 /// The local board's view of the player when the screen opens: their own row in gold, the list
-/// scrolled so that row is in view, and a line under the list when their best is outside the rows.
+/// scrolled so that row is in view, and a line under the list when they have a best outside the rows.
 /// </summary>
 public sealed class LocalBoardView : Behaviour
 {
@@ -42,7 +42,8 @@ public sealed class LocalBoardView : Behaviour
         ScrollTo(listed ? own : 0);
         if (BestLine != null)
         {
-            BestLine.Text = listed ? "" : "your best: " + Board.OwnScore.ToString(CultureInfo.InvariantCulture) + ", rank > " + Board.Player.Count.ToString(CultureInfo.InvariantCulture);
+            // A player who has not dived yet has no best to speak of.
+            BestLine.Text = listed || Board.OwnScore <= 0 ? "" : "your best: " + Board.OwnScore.ToString(CultureInfo.InvariantCulture) + ", rank > " + Board.Player.Count.ToString(CultureInfo.InvariantCulture);
         }
     }
 

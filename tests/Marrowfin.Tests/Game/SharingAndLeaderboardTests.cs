@@ -161,7 +161,8 @@ public sealed class SharingAndLeaderboardTests
 
     [Theory]
     [InlineData(4000, 14, "")]
-    [InlineData(0, -1, "your best: 0, rank > 50")]
+    [InlineData(70, -1, "your best: 70, rank > 50")]
+    [InlineData(0, -1, "")] // no dive yet: no best to speak of
     public void OpeningTheBoardShowsThePlayersOwnRowInGoldOrTheirBestUnderTheList(int best, int ownRow, string bestLine)
     {
         using var host = Launch(("HighScore", best));
