@@ -60,6 +60,19 @@ public sealed class ScrollList : Behaviour
         ShowRowsInWindow();
     }
 
+    /// <summary>
+    /// Scrolls so that a row standing at <paramref name="restY"/> in the content (before any
+    /// scrolling) has its centre on the window's centre, as near as the travel allows.
+    /// </summary>
+    public void CentreOn(float restY) => ScrollBy(WindowCentre.Y - restY - Offset);
+
+    /// <summary>Sets the travel for a content of <paramref name="height"/> (the window's own height needs none) and keeps the offset inside it.</summary>
+    public void FitTravel(float height)
+    {
+        Travel = Math.Max(0, height - WindowSize.Y);
+        ScrollBy(0);
+    }
+
     private float Drag()
     {
         float moved = 0;

@@ -63,7 +63,7 @@ internal static class LeaderboardScene
         });
         if (scene.Services.Board is { } world)
         {
-            BuildWorldView(scene, screen, world, board.Player);
+            BuildWorldView(scene, screen, world, board.Player, list.GetComponent<ScrollList>());
             playService.label = null;
         }
         else
@@ -75,7 +75,7 @@ internal static class LeaderboardScene
     }
 
     /// <summary>The world board's view on the same screen: the name field under the title, the caption and the notice under the rows.</summary>
-    private static void BuildWorldView(Scene scene, SceneObject screen, Board.WorldBoard world, IReadOnlyList<SceneObject> rows)
+    private static void BuildWorldView(Scene scene, SceneObject screen, Board.WorldBoard world, IReadOnlyList<SceneObject> rows, ScrollList? list)
     {
         var field = scene.Registry.Get<DiverNameField>();
         field.Board = world;
@@ -87,6 +87,9 @@ internal static class LeaderboardScene
             Board = world,
             Field = field,
             Rows = rows,
+            List = list,
+            FirstRowY = FirstRowY,
+            RowHeight = RowHeight,
             NameLine = name,
             Caption = SceneKit.Label(scene, "boardCaption", screen, new Vector3(0, -3.55f, -0.1f), "", 0.3f, color: Light),
             NoticeLine = SceneKit.Label(scene, "boardNotice", screen, new Vector3(0, -3.9f, -0.1f), "", 0.24f, color: Gold),

@@ -49,13 +49,8 @@ public sealed class LocalBoardView : Behaviour
 
     private void ScrollTo(int row)
     {
-        if (List == null)
-        {
-            return;
-        }
-        // The row's centre lands on the window's centre, as near as the list's travel allows.
-        float target = List.WindowCentre.Y - FirstRowY + (row * RowHeight);
-        List.ScrollBy(target - List.Offset);
+        List?.FitTravel(Board!.Player.Count * RowHeight);
+        List?.CentreOn(FirstRowY - (row * RowHeight));
     }
 
     private static void PaintRows(IReadOnlyList<SceneObject> rows, int own)

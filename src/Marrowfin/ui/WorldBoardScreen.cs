@@ -30,6 +30,12 @@ public sealed class WorldBoardScreen : Behaviour
     /// <summary>The rows: child 0 the name, child 1 the rank, child 2 the score.</summary>
     public IReadOnlyList<SceneObject> Rows = [];
 
+    /// <summary>The scrolling list holding the rows; its travel follows the rows filled.</summary>
+    public ScrollList? List;
+
+    /// <summary>Where the first row stands in the list, and the step from one row to the next, in world units.</summary>
+    public float FirstRowY, RowHeight = 1;
+
     /// <summary>The caption under the rows.</summary>
     public TextLabel? Caption;
 
@@ -111,6 +117,7 @@ public sealed class WorldBoardScreen : Behaviour
         {
             Paint(Rows[i], mine: false);
         }
+        ScrollTo(Rows.Count, 0);
         SetText(Caption, caption);
     }
 
@@ -139,10 +146,12 @@ public sealed class WorldBoardScreen : Behaviour
             Fill(Rows[row++], entry.Name, Number(entry.Rank) + ".", Number(entry.Distance) + " m", mine);
             lastRank = entry.Rank;
         }
+        int filled = row;
         for (; row < Rows.Count; row++)
         {
             Fill(Rows[row], "", "", "", mine: false);
         }
+        ScrollTo(filled, Math.Max(PlayerRow, 0));
         SetText(Caption, CaptionOf(board, view));
     }
 
@@ -160,6 +169,13 @@ public sealed class WorldBoardScreen : Behaviour
         }
         listed.Sort((a, b) => a.Rank.CompareTo(b.Rank));
         return listed;
+    }
+
+    /// <summary>The list scrolls as far as its filled rows go, with the given row in the middle of the window as near as it can.</summary>
+    private void ScrollTo(int filled, int row)
+    {
+        List?.FitTravel(filled * RowHeight);
+        List?.CentreOn(FirstRowY - (row * RowHeight));
     }
 
     private static string CaptionOf(WorldBoard board, WorldView view)

@@ -51,6 +51,14 @@ public sealed class WorldBoardScreenTests
         Assert.Equal(Gold, Cell(14, 0).Color);
         Assert.All(new[] { 0, 13, 15 }, row => Assert.Equal(Rgba.White, Cell(row, 0).Color));
         Assert.Equal("You rank 16 of 31 — best 1550 m", Label(host, "boardCaption").Text);
+
+        // The list opens on the player's row and scrolls no further than its eighteen filled rows.
+        var rows = ScrollContent.Instance!.Player;
+        Assert.True(rows[14].ActiveSelf, "expected the player's row in view");
+        Assert.False(rows[0].ActiveSelf);
+        screen.List!.ScrollBy(100);
+        Assert.True(rows[17].ActiveSelf, "expected the last filled row in view at the end of the list");
+        Assert.False(rows[18].ActiveSelf, "the list scrolled on into empty rows");
     }
 
     [Fact]
