@@ -34,8 +34,8 @@ public sealed partial class GuiManager
     public static string HintWords(string ask) => HintWords(ask, ControlDevice.Pointer, null);
 
     /// <summary>
-    /// The same, for the device the player used last: a finger or the mouse reads the words where
-    /// they stand on their half; the keyboard and the pad read the control bound to the action
+    /// The same, for the device the player used last: the mouse (or a finger) reads the words where
+    /// they stand on their half, a click for a press; the keyboard and the pad read the control bound to the action
     /// ("HOLD SPACE TO SWIM UP", "HOLD A TO SWIM UP").
     /// </summary>
     public static string HintWords(string ask, ControlDevice device, InputBindings? bindings)
@@ -70,7 +70,7 @@ public sealed partial class GuiManager
         "rise" => "HOLD TO RISE",
         "dive" => "HOLD TO DIVE",
         "boost" => "BOTH TO BOOST",
-        "fire" => "TAP TO FIRE",
+        "fire" => "CLICK TO FIRE",
         "turbo" => "HOLD FOR TURBO",
         _ => "",
     };
