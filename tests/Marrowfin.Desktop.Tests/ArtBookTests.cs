@@ -227,6 +227,31 @@ public class ArtBookTests
         }
     }
 
+    // Pictures that stand free in the water, and the edges their painting reached past before it
+    // was given room: a cut there shows as a straight line through a frond, a tentacle or a glow.
+    [Theory]
+    [InlineData("weed_a", "sides")]
+    [InlineData("weed_b", "sides")]
+    [InlineData("weedfront2_1", "sides")]
+    [InlineData("weedfront2_4", "sides")]
+    [InlineData("coral_shooter", "sides")]
+    [InlineData("octopus", "sides")]
+    [InlineData("held_magnet", "sides")]
+    [InlineData("geyser_vent", "top")]
+    [InlineData("jellyfish", "top")]
+    [InlineData("gift_chest", "top")]
+    public void AFreeStandingPictureIsNotCutOffAtItsEdges(string name, string edges)
+    {
+        using var picture = PaintAt(name, 100f);
+        int Strongest(IEnumerable<(int X, int Y)> pixels) => pixels.Max(p => (int)picture.GetPixel(p.X, p.Y).Alpha);
+        var rows = Enumerable.Range(0, picture.Height);
+        var columns = Enumerable.Range(0, picture.Width);
+        int seen = edges == "sides"
+            ? Math.Max(Strongest(rows.Select(y => (0, y))), Strongest(rows.Select(y => (picture.Width - 1, y))))
+            : Strongest(columns.Select(x => (x, 0)));
+        Assert.True(seen <= 8, $"{name} is cut off at its {edges} (alpha {seen} on the edge)");
+    }
+
     [Fact]
     public void PowersLetTheDiverShowThroughAndTheirJetsTrailOffBehind()
     {

@@ -19,16 +19,20 @@ internal static class Shapes
 
     /// <summary>
     /// Wraps a design-pixel drawing as a painter for the named picture. Both axes scale on their
-    /// own so a tiling backdrop meets its right edge exactly even when the bitmap is rounded.
+    /// own so a tiling backdrop meets its right edge exactly even when the bitmap is rounded. A
+    /// picture with a margin in the catalogue is drawn at its size less the margin, in the middle.
     /// </summary>
     public static Painter Fit(string name, Action<SKCanvas, SKSize> draw)
     {
         var world = Marrowfin.Scenes.SpriteCatalog.SizeOf(name);
-        var design = new SKSize(world.X * 100f, world.Y * 100f);
+        var margin = Marrowfin.Scenes.SpriteCatalog.MarginOf(name) * 100f;
+        var whole = new SKSize(world.X * 100f, world.Y * 100f);
+        var design = new SKSize(whole.Width - (2f * margin.X), whole.Height - (2f * margin.Y));
         return (canvas, width, height) =>
         {
             canvas.Save();
-            canvas.Scale(width / design.Width, height / design.Height);
+            canvas.Scale(width / whole.Width, height / whole.Height);
+            canvas.Translate(margin.X, margin.Y);
             draw(canvas, design);
             canvas.Restore();
         };

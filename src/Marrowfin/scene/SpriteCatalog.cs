@@ -305,10 +305,45 @@ public static class SpriteCatalog
         ["gift_button_down"] = new(1.5f, 1.5f),
     };
 
+    /// <summary>
+    /// Room around a picture whose painting reaches past the size it was drawn for (a frond, a
+    /// tentacle, a glow): the picture is that much larger on each side and its painting
+    /// no larger, in the middle, so nothing is cut off straight at the picture's edge. (A jet that
+    /// meets its nozzle and a bolt or chain stretched between two things reach their edges on purpose.)
+    /// World units.
+    /// </summary>
+    private static readonly Dictionary<string, Vector2> Margins = new()
+    {
+        ["weed_a"] = new(0.11f, 0),
+        ["weed_b"] = new(0.34f, 0),
+        ["weedfront2_1"] = new(0.19f, 0),
+        ["weedfront2_2"] = new(0.19f, 0),
+        ["weedfront2_3"] = new(0.19f, 0),
+        ["weedfront2_4"] = new(0.19f, 0),
+        ["geyser_vent"] = new(0, 0.36f),
+        ["coral_shooter"] = new(0.24f, 0),
+        ["octopus"] = new(0.16f, 0),
+        ["jellyfish"] = new(0, 0.14f),
+        ["held_magnet"] = new(0.11f, 0),
+        ["gift_chest"] = new(0, 0.27f),
+    };
+
+    static SpriteCatalog()
+    {
+        foreach (var (name, margin) in Margins)
+        {
+            Table[name] += 2 * margin;
+        }
+    }
+
     /// <summary>All picture names with their default world sizes.</summary>
     public static IReadOnlyDictionary<string, Vector2> Sizes => Table;
 
     /// <summary>The default world size of a picture, or one unit square for an unknown name.</summary>
     public static Vector2 SizeOf(string sprite) =>
         Table.TryGetValue(sprite, out var size) ? size : Vector2.One;
+
+    /// <summary>The room left on each side of a picture's painting (see <see cref="Margins"/>), zero for most.</summary>
+    public static Vector2 MarginOf(string sprite) =>
+        Margins.TryGetValue(sprite, out var margin) ? margin : Vector2.Zero;
 }
