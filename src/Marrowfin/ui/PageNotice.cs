@@ -4,7 +4,8 @@ namespace Marrowfin.UI;
 
 /// <summary>
 /// Says so when a web page could not be opened (no browser on the machine, or the system would
-/// not start one): a dark strip with the page's address, so the player can open it by hand.
+/// not start one, or its opener found none a moment later): a dark strip with the page's
+/// address, so the player can open it by hand.
 /// It stays <see cref="ShowSeconds"/> of real time and takes no presses.
 /// </summary>
 public sealed class PageNotice : Behaviour
@@ -64,6 +65,10 @@ public sealed class PageNotice : Behaviour
     /// <inheritdoc/>
     protected internal override void Update()
     {
+        if (Scene.Services.Web.TryTakeLateFailure(out string address))
+        {
+            Show(address);
+        }
         if (left <= 0f)
         {
             return;

@@ -343,6 +343,20 @@ public sealed class StoreTests
     }
 
     [Fact]
+    public void APageWhoseOpenerFindsNoBrowserAMomentLaterStillSaysSo()
+    {
+        using var host = GameHost.Headless(new HostOptions { Web = new RecordingWebOpener { FailsLater = true } });
+        host.Prefs.SetInt("firstLoadApp", 0);
+        host.Step();
+
+        GuiManager.Instance!.creditsPrivacyButtonAction();
+        host.Step();
+
+        Assert.True(host.Scene.Find("pageNoticeBox")!.ActiveInHierarchy, "expected a notice once the opener gave up");
+        Assert.Equal(PageNotice.Prefix + host.Settings.PrivacyPolicy, host.Scene.Find("pageNoticeText")!.GetComponent<TextLabel>()!.Text);
+    }
+
+    [Fact]
     public void WithoutANetworkAFollowPaysNothing()
     {
         var network = new ScriptedNetwork { IsReachable = false };
