@@ -8,8 +8,9 @@ namespace Marrowfin.Platform;
 /// just enough that neighbours stay apart; the screen's boards and pictures keep their size. When
 /// the whole factor would push something out of the view or onto another piece, the screen takes
 /// the largest smaller factor (in steps of 5 %) that fits, so a screen is never cut or crowded and
-/// all buttons of a row always share one size. Laid out again when the factor or the view's width
-/// changes and when the screen is shown; at 100 % nothing is touched.
+/// all buttons of a row always share one size. A look laid over a piece (<see cref="SameBox"/>)
+/// is put back over it. Laid out again when the factor or the view's width changes and when the
+/// screen is shown; at 100 % nothing is touched.
 /// </summary>
 public sealed class ScreenGrowth : Behaviour
 {
@@ -27,6 +28,7 @@ public sealed class ScreenGrowth : Behaviour
 
     private readonly List<Piece> pieces = [];
     private readonly List<SpriteRenderer> boards = [];
+    private readonly List<SameBox> looks = [];
     private float laidOutFor = 1f;
     private float laidOutWidth = -1f;
     private bool collected;
@@ -91,6 +93,10 @@ public sealed class ScreenGrowth : Behaviour
         }
         Place(factor);
         Applied = factor;
+        foreach (var look in looks)
+        {
+            look.Follow();
+        }
     }
 
     /// <summary>How many of the pieces show: a board or a page that comes or goes lays the screen out again.</summary>
@@ -124,6 +130,12 @@ public sealed class ScreenGrowth : Behaviour
         var shown = at.GameObject;
         if (shown.GetComponent<ScreenGrowth>() != null || shown.GetComponent<ViewFill>() != null)
         {
+            return;
+        }
+        if (shown.GetComponent<SameBox>() is { } look)
+        {
+            // A look laid over a piece follows that piece; it is no piece of its own.
+            looks.Add(look);
             return;
         }
         if (shown.GetComponent<SpriteRenderer>() is { } picture && shown.GetComponent<Collider>() == null && IsBoard(picture))

@@ -64,18 +64,25 @@ internal static class StoreScene
             TextAlignment.Left, Light);
     }
 
-    /// <summary>A board: a group in the middle of the screen with the lit look of its own tab where the tab button stands.</summary>
-    private static SceneObject Board(Scene scene, SceneObject menu, string name, string title, float tabX)
+    /// <summary>
+    /// A board: a group in the middle of the screen with the lit look of its own tab over the tab
+    /// button, between the button's picture and its words (which the lit look lets show), and
+    /// kept there when the UI scale spreads and grows the tabs.
+    /// </summary>
+    private static SceneObject Board(Scene scene, SceneObject menu, string name, string tabButton)
     {
-        var board = scene.Create(name, menu, new Vector3(0, 0, -0.05f));
-        var tab = SceneKit.Sprite(scene, name + "Tab", "store_tab_on", board, new Vector3(tabX, 4.15f, -0.05f));
-        SceneKit.Label(scene, name + "TabText", tab, new Vector3(0, 0.04f, -0.01f), title, 0.4f);
+        const float BoardDepth = -0.05f, InFrontOfButton = 0.005f;
+        var board = scene.Create(name, menu, new Vector3(0, 0, BoardDepth));
+        var button = menu.FindChild(tabButton)!;
+        var at = button.Transform.LocalPosition;
+        var tab = SceneKit.Sprite(scene, name + "Tab", "store_tab_on", board, new Vector3(at.X, at.Y, at.Z - InFrontOfButton - BoardDepth));
+        tab.AddComponent(new SameBox { Over = button.Transform });
         return board;
     }
 
     private static void BuildCoinsBoard(Scene scene, GuiManager gui, gesturesScript gestures, SceneObject menu)
     {
-        var board = Board(scene, menu, "coinBoard", "COINS", -4.1f);
+        var board = Board(scene, menu, "coinBoard", Buttons.CoinTab);
         gui.Store.coinBoard = board;
         // The first page's origin rests at x = 3.6 (its content sits left of it), the second at 0.
         var first = scene.Create("coinpage1", board, new Vector3(3.6f, 0, 0));
@@ -118,7 +125,7 @@ internal static class StoreScene
 
     private static void BuildUpgradeBoard(Scene scene, GuiManager gui, gesturesScript gestures, SceneObject menu)
     {
-        var board = Board(scene, menu, "upgradeBoard", "UPGRADES", -0.6f);
+        var board = Board(scene, menu, "upgradeBoard", Buttons.UpgradeTab);
         gui.Store.upgradeBoard = board;
         var pages = new SceneObject[3];
         Card[][] cards =
@@ -191,7 +198,7 @@ internal static class StoreScene
 
     private static void BuildVehiclesBoard(Scene scene, GuiManager gui, SceneObject menu)
     {
-        var board = Board(scene, menu, "vehiclesBoard", "VEHICLES", 2.9f);
+        var board = Board(scene, menu, "vehiclesBoard", Buttons.VehiclesTab);
         gui.Store.vehiclesBoard = board;
         var card = SceneKit.Sprite(scene, "vehicleCard", "vehicle_card", board, new Vector3(0, CardY, 0));
         SceneKit.Sprite(scene, "vehiclePicture", "store_vehicle", card, new Vector3(-3.3f, 0.1f, -0.1f));

@@ -45,6 +45,27 @@ public sealed class UiScaleTests
         Assert.True(growth.Applied <= 1.5f + 1e-3f);
     }
 
+    [Theory]
+    [InlineData(100)]
+    [InlineData(150)]
+    public void AStoreBoardsLitTabLiesExactlyOverItsTabButtonAsTheTabsGrowAndSpread(int percent)
+    {
+        using var host = Opened(percent, ["store"]);
+        foreach (var (tab, board) in new[] { ("coinTab", "coinBoard"), ("upgradeTab", "upgradeBoard"), ("vehiclesTab", "vehiclesBoard") })
+        {
+            Assert.True(host.Tap(tab));
+            host.Run(0.5f);
+            var button = Named(host, tab).Transform;
+            var lit = Named(host, board + "Tab").Transform;
+            Assert.True(lit.GameObject.ActiveInHierarchy, $"expected {board}'s lit tab to show");
+            Assert.Equal(button.Position.X, lit.Position.X, 4);
+            Assert.Equal(button.Position.Y, lit.Position.Y, 4);
+            Assert.Equal(button.LossyScale.X, lit.LossyScale.X, 4);
+            Assert.True(lit.Position.Z < button.Position.Z && lit.Position.Z > Named(host, tab + "Text").Transform.Position.Z,
+                "the lit tab must lie over the button's picture and under its words");
+        }
+    }
+
     [Fact]
     public void TheButtonsOfARowShareOneSizeAndSpreadApart()
     {
