@@ -30,6 +30,21 @@ internal static class SceneKit
         return button;
     }
 
+    /// <summary>
+    /// A look laid over a button (a tab's lit picture), shown with <paramref name="parent"/>: it
+    /// stands where the button stands and at its size however the screen's layout moves and grows
+    /// it, in front of the button's picture and behind its words, which so show through.
+    /// </summary>
+    public static SceneObject LitLook(Scene scene, string name, string sprite, SceneObject parent, SceneObject button)
+    {
+        const float InFrontOfPicture = 0.005f;
+        var look = Sprite(scene, name, sprite, parent, Vector3.Zero);
+        var at = button.Transform.Position;
+        look.Transform.Position = at with { Z = at.Z - InFrontOfPicture };
+        look.AddComponent(new SameBox { Over = button.Transform });
+        return look;
+    }
+
     /// <summary>Adds an object under <paramref name="parent"/> that shows <paramref name="text"/> (white unless coloured).</summary>
     public static TextLabel Label(Scene scene, string name, SceneObject? parent, Vector3 position, string text,
         float size, TextAlignment alignment = TextAlignment.Center, Rgba? color = null)

@@ -71,12 +71,8 @@ internal static class StoreScene
     /// </summary>
     private static SceneObject Board(Scene scene, SceneObject menu, string name, string tabButton)
     {
-        const float BoardDepth = -0.05f, InFrontOfButton = 0.005f;
-        var board = scene.Create(name, menu, new Vector3(0, 0, BoardDepth));
-        var button = menu.FindChild(tabButton)!;
-        var at = button.Transform.LocalPosition;
-        var tab = SceneKit.Sprite(scene, name + "Tab", "store_tab_on", board, new Vector3(at.X, at.Y, at.Z - InFrontOfButton - BoardDepth));
-        tab.AddComponent(new SameBox { Over = button.Transform });
+        var board = scene.Create(name, menu, new Vector3(0, 0, -0.05f));
+        SceneKit.LitLook(scene, name + "Tab", "store_tab_on", board, menu.FindChild(tabButton)!);
         return board;
     }
 

@@ -140,18 +140,14 @@ internal static class WheelScene
         tab.AddComponent<ClickItem>().AddListener(choose);
     }
 
-    private static SceneObject LitTab(Scene scene, SceneObject side, string name, string text, float x)
-    {
-        var lit = SceneKit.Sprite(scene, name, "store_tab_on", side, new Vector3(x, 2.35f, -0.05f));
-        SceneKit.Label(scene, name + "Text", lit, new Vector3(0, 0.04f, -0.01f), text, 0.4f);
-        return lit;
-    }
+    private static SceneObject LitTab(Scene scene, SceneObject board, SceneObject side, string name, string tab) =>
+        SceneKit.LitLook(scene, name, "store_tab_on", side, board.FindChild(tab)!);
 
     /// <summary>The free side: its lit tab, the spin button and the free spins left.</summary>
     private static SceneObject FreeSide(Scene scene, SceneObject board, GuiManager gui, MiniGame_Controller controller)
     {
         var side = scene.Create("wheelFreeSide", board, new Vector3(0, 0, -0.1f));
-        LitTab(scene, side, "wheelFreeTabLit", "FREE", -1.62f);
+        LitTab(scene, board, side, "wheelFreeTabLit", Buttons.WheelFreeTab);
         var spin = SceneKit.Button(scene, Buttons.WheelSpinFree, "green_button_up", side, new Vector3(0, -0.95f, -0.05f));
         SceneKit.Label(scene, "wheelSpinFreeText", spin, new Vector3(0, 0.06f, -0.01f), "SPIN!", 0.55f);
         spin.AddComponent<ClickItem>().AddListener(gui.Wheel.SpinFreeButton);
@@ -167,7 +163,7 @@ internal static class WheelScene
     private static SceneObject GoldSide(Scene scene, SceneObject board, GuiManager gui, MiniGame_Controller controller)
     {
         var side = scene.Create("wheelGoldSide", board, new Vector3(0, 0, -0.1f));
-        LitTab(scene, side, "wheelGoldTabLit", "GOLD", 1.62f);
+        LitTab(scene, board, side, "wheelGoldTabLit", Buttons.WheelGoldTab);
         var spin = SceneKit.Button(scene, Buttons.WheelSpinGold, "wheel_gold_button", side, new Vector3(0, -0.95f, -0.05f));
         var caption = SceneKit.Label(scene, "wheelSpinGoldText", spin, new Vector3(0, 0.06f, -0.01f), "Spin", 0.3f);
         spin.AddComponent<ClickItem>().AddListener(gui.Wheel.SpinGoldButton);

@@ -45,24 +45,31 @@ public sealed class UiScaleTests
         Assert.True(growth.Applied <= 1.5f + 1e-3f);
     }
 
-    [Theory]
-    [InlineData(100)]
-    [InlineData(150)]
-    public void AStoreBoardsLitTabLiesExactlyOverItsTabButtonAsTheTabsGrowAndSpread(int percent)
+    // A screen, the taps that open it, and its tabs with the lit look each one shows when chosen.
+    public static TheoryData<int, string[], string[]> LitTabs => new()
     {
-        using var host = Opened(percent, ["store"]);
-        foreach (var (tab, board) in new[] { ("coinTab", "coinBoard"), ("upgradeTab", "upgradeBoard"), ("vehiclesTab", "vehiclesBoard") })
+        { 100, ["store"], ["coinTab", "coinBoardTab", "upgradeTab", "upgradeBoardTab", "vehiclesTab", "vehiclesBoardTab"] },
+        { 150, ["store"], ["coinTab", "coinBoardTab", "upgradeTab", "upgradeBoardTab", "vehiclesTab", "vehiclesBoardTab"] },
+        { 150, ["wheelButton"], ["wheelGoldTab", "wheelGoldTabLit", "wheelFreeTab", "wheelFreeTabLit"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LitTabs))]
+    public void AChosenTabsLitLookLiesExactlyOverItsTabButtonAsTheTabsGrowAndSpread(int percent, string[] taps, string[] tabs)
+    {
+        using var host = Opened(percent, taps);
+        for (int i = 0; i < tabs.Length; i += 2)
         {
-            Assert.True(host.Tap(tab));
+            Assert.True(host.Tap(tabs[i]));
             host.Run(0.5f);
-            var button = Named(host, tab).Transform;
-            var lit = Named(host, board + "Tab").Transform;
-            Assert.True(lit.GameObject.ActiveInHierarchy, $"expected {board}'s lit tab to show");
+            var button = Named(host, tabs[i]).Transform;
+            var lit = Named(host, tabs[i + 1]).Transform;
+            Assert.True(lit.GameObject.ActiveInHierarchy, $"expected {tabs[i + 1]} to show");
             Assert.Equal(button.Position.X, lit.Position.X, 4);
             Assert.Equal(button.Position.Y, lit.Position.Y, 4);
             Assert.Equal(button.LossyScale.X, lit.LossyScale.X, 4);
-            Assert.True(lit.Position.Z < button.Position.Z && lit.Position.Z > Named(host, tab + "Text").Transform.Position.Z,
-                "the lit tab must lie over the button's picture and under its words");
+            Assert.True(lit.Position.Z < button.Position.Z && lit.Position.Z > Named(host, tabs[i] + "Text").Transform.Position.Z,
+                $"{tabs[i + 1]} must lie over the button's picture and under its words");
         }
     }
 
