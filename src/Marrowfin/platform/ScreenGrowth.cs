@@ -118,6 +118,11 @@ public sealed class ScreenGrowth : Behaviour
             return;
         }
         collected = true;
+        // A popup whose own picture is its panel: what stands on the panel stays on it too.
+        if (GameObject.GetComponent<SpriteRenderer>() is { } own && GameObject.GetComponent<Collider>() == null && IsBoard(own))
+        {
+            boards.Add(own);
+        }
         foreach (var child in Transform.Children)
         {
             Gather(child);

@@ -15,9 +15,10 @@ public sealed class ScreenLayoutTests
 {
     /// <summary>
     /// How to reach a screen from the main menu, the roots whose buttons it shows, its logo if it
-    /// has one, and its parts that wait out of sight until called.
+    /// has one, its parts that wait out of sight until called, and whether a root that is its own
+    /// panel holds its buttons on it.
     /// </summary>
-    private sealed record Screen(Action<GameHost> Open, string[] Roots, string? Logo = null, string[]? Waiting = null);
+    private sealed record Screen(Action<GameHost> Open, string[] Roots, string? Logo = null, string[]? Waiting = null, bool ButtonsOnPanel = true);
 
     private static readonly Dictionary<string, Screen> Screens = new()
     {
@@ -36,7 +37,8 @@ public sealed class ScreenLayoutTests
         ["prize wheel"] = new(host => Open(host, "wheelButton"), ["FortuneWheel"], Waiting: ["rewardMovingPanel"]),
         ["free coins"] = new(host => Open(host, "freeCoinsButton"), ["FreeCoinsPopup"]),
         ["pause"] = new(host => { Dive(host); Open(host, "pauseButton"); }, ["pauseMenu"]),
-        ["revive offer"] = new(host => { Dive(host); DiveSteps.Crash(host); }, ["resurrectionPanel", "progressBar"]),
+        // The revive offer's buttons hang below its plate.
+        ["revive offer"] = new(host => { Dive(host); DiveSteps.Crash(host); }, ["resurrectionPanel", "progressBar"], ButtonsOnPanel: false),
         ["mission board"] = new(host => { Dive(host); ShowMissionBoard(host); }, ["missionBoard", "pauseButton"]),
         ["run's coins popup"] = new(ToGameOver, ["CoinsGameOver"]),
         ["game over"] = new(host => { ToGameOver(host); Open(host, "closeCoins"); }, ["gameOverMenu"]),
@@ -85,6 +87,11 @@ public sealed class ScreenLayoutTests
         AssertInside(buttons, area);
         AssertInside(roots.SelectMany(root => PicturesInSight(camera, root)), area);
         AssertApart(buttons);
+        // A popup that is its own panel keeps its buttons on the panel.
+        foreach (var panel in roots.Where(root => screen.ButtonsOnPanel && root.GetComponent<Collider>() == null && root.GetComponent<SpriteRenderer>() is { Sprite: not "dimmer" }))
+        {
+            AssertInside(Buttons(camera, panel, screen.Waiting ?? []), Picture(camera, panel));
+        }
         if (screen.Logo != null)
         {
             AssertClearOf(buttons, Picture(camera, Named(host, screen.Logo)));
