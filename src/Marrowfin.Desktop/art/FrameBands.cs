@@ -131,23 +131,15 @@ internal static class FrameBands
         var h = size.Height;
         var deep = Palette.Mix(ground.Line, Palette.Ink, 0.5f);
         Shapes.FillRect(canvas, new SKRect(0f, 0f, w, h), Shapes.Vertical(0f, 90f, [ground.Mid, ground.Dark]));
-        (float Top, float Amplitude, SKColor Color)[] layers =
+        Strata(canvas, size, deep, ground.Light, 0.25f, seed: 71, maxWaves: 10,
         [
             (70f, 16f, Palette.Mix(ground.Dark, ground.RockDark, 0.5f)),
             (190f, 24f, Palette.Mix(ground.RockDark, deep, 0.25f)),
             (340f, 30f, Palette.Mix(ground.Dark, deep, 0.55f)),
             (540f, 36f, Palette.Mix(ground.RockDark, deep, 0.7f)),
             (780f, 40f, deep),
-        ];
-        var seed = 71;
-        foreach (var (top, amplitude, color) in layers)
-        {
-            using var layer = Scenery.Ridge(w, h + 10f, top, amplitude, seed++, minWaves: 3, maxWaves: 10);
-            Shapes.TopLit(canvas, layer, Shapes.Vertical(top - amplitude, h, [color, Palette.Mix(color, deep, 0.5f)]),
-                Palette.Mix(color, ground.Light, 0.25f), 4f);
-        }
-
-        Stones(canvas, size, ground);
+        ]);
+        Stones(canvas, size, ground, new StoneBed(Seed: 83, Count: 46, Top: 40f, Reach: 760f, MaxRadius: 30f, Stretch: 1.4f, Dim: 0f));
     }
 
     /// <summary>
@@ -158,63 +150,52 @@ internal static class FrameBands
     /// </summary>
     private static void Wall(SKCanvas canvas, SKSize size, Ground ground, Sky sky)
     {
-        var along = size.Height;
-        var depth = size.Width;
+        var turned = new SKSize(size.Height, size.Width);
         canvas.Save();
-        canvas.Translate(0f, along);
+        canvas.Translate(0f, size.Height);
         canvas.RotateDegrees(-90f);
         var deep = Palette.Mix(ground.RockLine, Palette.Ink, 0.55f);
-        Shapes.FillRect(canvas, new SKRect(0f, 0f, along, depth), Shapes.Vertical(0f, depth * 0.6f, [ground.RockDark, deep]));
-        (float Top, float Amplitude, SKColor Color)[] layers =
+        Shapes.FillRect(canvas, new SKRect(0f, 0f, turned.Width, turned.Height), Shapes.Vertical(0f, turned.Height * 0.6f, [ground.RockDark, deep]));
+        Strata(canvas, turned, deep, ground.RockLight, 0.3f, seed: 91, maxWaves: 11,
         [
             (18f, 14f, Palette.Mix(ground.Rock, ground.RockDark, 0.35f)),
             (120f, 26f, Palette.Mix(ground.RockDark, deep, 0.2f)),
             (260f, 32f, Palette.Mix(ground.RockDark, deep, 0.45f)),
             (450f, 36f, Palette.Mix(ground.RockDark, deep, 0.7f)),
             (680f, 40f, deep),
-        ];
-        var seed = 91;
-        foreach (var (top, amplitude, color) in layers)
-        {
-            using var layer = Scenery.Ridge(along, depth + 10f, top, amplitude, seed++, minWaves: 3, maxWaves: 11);
-            Shapes.TopLit(canvas, layer, Shapes.Vertical(top - amplitude, depth, [color, Palette.Mix(color, deep, 0.5f)]),
-                Palette.Mix(color, ground.RockLight, 0.3f), 4f);
-        }
-
-        WallStones(canvas, new SKSize(along, depth), ground);
-        Shapes.FillRect(canvas, new SKRect(0f, 0f, along, 160f), Shapes.Vertical(0f, 160f, [sky.Sea.Alpha(0.45f), sky.Sea.Alpha(0f)]));
+        ]);
+        Stones(canvas, turned, ground, new StoneBed(Seed: 97, Count: 30, Top: 50f, Reach: 560f, MaxRadius: 26f, Stretch: 1.3f, Dim: 0.2f));
+        Shapes.FillRect(canvas, new SKRect(0f, 0f, turned.Width, 160f), Shapes.Vertical(0f, 160f, [sky.Sea.Alpha(0.45f), sky.Sea.Alpha(0f)]));
         canvas.Restore();
     }
 
-    /// <summary>Stones in the wall: lit near its face, few and dim further in.</summary>
-    private static void WallStones(SKCanvas canvas, SKSize size, Ground ground)
+    /// <summary>Layers of rock across the picture, each ridge lit on its upper side and darker below.</summary>
+    private static void Strata(SKCanvas canvas, SKSize size, SKColor deep, SKColor light, float lit, int seed, int maxWaves,
+        (float Top, float Amplitude, SKColor Color)[] layers)
     {
-        var rng = new Random(97);
-        for (var i = 0; i < 30; i++)
+        foreach (var (top, amplitude, color) in layers)
         {
-            var inside = rng.Next(0f, 1f);
-            var y = 50f + (inside * inside * 560f);
-            var x = rng.Next(0f, size.Width);
-            var r = rng.Next(10f, 26f) * (1f - (inside * 0.4f));
-            using var stone = Shapes.Blob(x, y, r * 1.3f, r, rng, 8, 0.12f, 0.1f);
-            var dim = 0.2f + (inside * 0.7f);
-            Shapes.Body(canvas, stone, Palette.Mix(ground.RockLight, ground.RockDark, dim), Palette.Mix(ground.Rock, ground.RockDark, dim),
-                Palette.Mix(ground.RockDark, ground.RockLine, dim), ground.RockLine, 2.5f, 0.25f * (1f - inside));
+            using var layer = Scenery.Ridge(size.Width, size.Height + 10f, top, amplitude, seed++, minWaves: 3, maxWaves: maxWaves);
+            Shapes.TopLit(canvas, layer, Shapes.Vertical(top - amplitude, size.Height, [color, Palette.Mix(color, deep, 0.5f)]),
+                Palette.Mix(color, light, lit), 4f);
         }
     }
 
-    /// <summary>Stones bedded in the layers: many and lit near the seabed, few and dim deeper down.</summary>
-    private static void Stones(SKCanvas canvas, SKSize size, Ground ground)
+    /// <summary>How stones lie in the rock: how many, from how far down and how far on, their size and shape, and how dim the nearest are.</summary>
+    private readonly record struct StoneBed(int Seed, int Count, float Top, float Reach, float MaxRadius, float Stretch, float Dim);
+
+    /// <summary>Stones bedded in the layers: many and lit near the top edge, few and dim deeper down.</summary>
+    private static void Stones(SKCanvas canvas, SKSize size, Ground ground, StoneBed bed)
     {
-        var rng = new Random(83);
-        for (var i = 0; i < 46; i++)
+        var rng = new Random(bed.Seed);
+        for (var i = 0; i < bed.Count; i++)
         {
             var depth = rng.Next(0f, 1f);
-            var y = 40f + (depth * depth * 760f);
+            var y = bed.Top + (depth * depth * bed.Reach);
             var x = rng.Next(0f, size.Width);
-            var r = rng.Next(10f, 30f) * (1f - (depth * 0.4f));
-            using var stone = Shapes.Blob(x, y, r * 1.4f, r, rng, 8, 0.12f, 0.1f);
-            var dim = depth * 0.7f;
+            var r = rng.Next(10f, bed.MaxRadius) * (1f - (depth * 0.4f));
+            using var stone = Shapes.Blob(x, y, r * bed.Stretch, r, rng, 8, 0.12f, 0.1f);
+            var dim = bed.Dim + (depth * 0.7f);
             Shapes.Body(canvas, stone, Palette.Mix(ground.RockLight, ground.RockDark, dim), Palette.Mix(ground.Rock, ground.RockDark, dim),
                 Palette.Mix(ground.RockDark, ground.RockLine, dim), ground.RockLine, 2.5f, 0.25f * (1f - depth));
         }
