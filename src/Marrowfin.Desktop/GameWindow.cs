@@ -1,3 +1,4 @@
+using System.Numerics;
 using Marrowfin.Platform;
 using Marrowfin.Replays;
 using Raylib_cs;
@@ -242,7 +243,9 @@ internal sealed class GameWindow : IDisposable
         input.Fill(barInput, run.Host.Scene.Camera);
         if (barInput.PointerPressed)
         {
-            run.PressAt(barInput.PointerPosition);
+            // The replay may be shown fitted in the window, on a screen of its own.
+            var window = new Vector2(GetScreenWidth(), GetScreenHeight());
+            run.PressAt(Letterbox.ToScene(barInput.PointerPosition, run.Host.Scene.Camera.ScreenSize, window));
         }
         if (barInput.Controls.WasPressed(Control.Key("Space")))
         {

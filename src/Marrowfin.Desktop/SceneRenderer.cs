@@ -29,6 +29,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FlashShader flash;
     private readonly DrawList world = new();
     private readonly DrawList labels = new();
+    private readonly Letterbox letterbox = new();
+    private readonly Action drawScene;
 
     private readonly DesktopPictureStore? pictures;
     private readonly ScreenWait wait;
@@ -51,6 +53,7 @@ internal sealed class SceneRenderer : IDisposable
         flash = new FlashShader(log);
         sprites = new SpriteDrawer(textures, flash);
         text = new TextRenderer(log);
+        drawScene = DrawScene;
     }
 
     /// <summary>
@@ -85,8 +88,23 @@ internal sealed class SceneRenderer : IDisposable
         scene = shown;
     }
 
-    /// <summary>Draws the frame; call between BeginDrawing and EndDrawing.</summary>
+    /// <summary>
+    /// Draws the frame; call between BeginDrawing and EndDrawing. A scene whose screen is not the
+    /// window's (a replay recorded on a window of another shape) is shown fitted in the window.
+    /// </summary>
     public void Draw()
+    {
+        var screen = scene.Camera.ScreenSize;
+        var window = new Vector2(GetScreenWidth(), GetScreenHeight());
+        if (Letterbox.Needed(screen, window))
+        {
+            letterbox.Draw(screen, window, Sea, drawScene);
+            return;
+        }
+        DrawScene();
+    }
+
+    private void DrawScene()
     {
         var camera = scene.Camera;
         float textureScale = TextureScale(camera);
@@ -209,6 +227,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        letterbox.Dispose();
         text.Dispose();
         flash.Dispose();
         textures.Dispose();

@@ -62,6 +62,36 @@ public sealed class ReplayCommandLineTests(ITestOutputHelper output) : IDisposab
         Assert.True(File.Exists(shot));
     }
 
+    [Fact]
+    public void AReplayRecordedOnAnotherShapeShowsWholeInTheMiddleOfTheWindow()
+    {
+        bool virtualDisplay = !DesktopApp.HasDisplay;
+        if (virtualDisplay && !DesktopApp.HasXvfbRun)
+        {
+            Assert.False(DesktopApp.OnCi, "the replay window test must run on CI, but there is no display and no xvfb-run");
+            output.WriteLine("Replay window test not run: no display and no xvfb-run.");
+            return;
+        }
+        string file = Path.Combine(folder, "dive.replay");
+        File.WriteAllBytes(file, ReplayFile.Write(PilotedDive(seconds: 4)));
+        string shot = Path.Combine(folder, "fitted.png");
+
+        // A 16:9 dive in a 4:3 window, two seconds in: the dive fills the width, the deep water's
+        // colour the strips above and below it.
+        var result = DesktopApp.Run(["--data-dir", Path.Combine(folder, "data"), "--replay", file, "--frames", "120", "--mute", "--size", "1440x1080",
+            "--screenshot", shot], Timeout, virtualDisplay);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}; stderr:\n{result.Errors}");
+        using var picture = SkiaSharp.SKBitmap.Decode(shot);
+        var sea = new SkiaSharp.SKColor(10, 46, 78);
+        foreach (int y in new[] { 20, 120, picture.Height - 120, picture.Height - 20 })
+        {
+            Assert.Equal(sea, picture.GetPixel(picture.Width / 2, y));
+        }
+        Assert.NotEqual(sea, picture.GetPixel(picture.Width / 2, picture.Height / 2));
+        Assert.NotEqual(sea, picture.GetPixel(picture.Width / 2, 150));
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     /// <summary>Four seconds of the pilot's dive, as a crash report would carry it.</summary>
