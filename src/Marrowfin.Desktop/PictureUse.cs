@@ -100,17 +100,18 @@ internal static class PictureUse
 
     /// <summary>
     /// A theme's own version of a picture the scene shows (the same name but for its digits, the
-    /// same catalogue size: "bg_far2" for "bg_far1", "front3_2" for "front1_2") is swapped into the
-    /// same renderer when the theme changes, so it is drawn as that picture is.
+    /// same catalogue width: "bg_far2" for "bg_far1", "front3_2" for "front1_2") is swapped into the
+    /// same renderer when the theme changes, so it is drawn as that picture is (at its own height:
+    /// the kelp forest's seabed pieces are taller).
     /// </summary>
     private static void AddThemeVariants(HashSet<string> full, HashSet<string> shrinks)
     {
-        var fullStems = full.Select(name => (Stem(name), SpriteCatalog.SizeOf(name))).ToHashSet();
+        var fullStems = full.Select(name => (Stem(name), SpriteCatalog.SizeOf(name).X)).ToHashSet();
         var shrinkingStems = shrinks.Select(Stem).ToHashSet(StringComparer.Ordinal);
         foreach (string name in SpriteCatalog.Sizes.Keys)
         {
             string stem = Stem(name);
-            if (!full.Contains(name) && !shrinks.Contains(name) && !shrinkingStems.Contains(stem) && fullStems.Contains((stem, SpriteCatalog.SizeOf(name))))
+            if (!full.Contains(name) && !shrinks.Contains(name) && !shrinkingStems.Contains(stem) && fullStems.Contains((stem, SpriteCatalog.SizeOf(name).X)))
             {
                 full.Add(name);
             }

@@ -17,6 +17,9 @@ internal static class Seabed
     // Where the sand meets the water at both ends of every piece (design pixels from the top).
     private const float ShelfY = 125f;
 
+    // The common piece's height (design pixels); a taller one reaches further down.
+    private const float PieceHeight = 340f;
+
     // How far in from each end the ground stays flat, then rises into its dunes.
     private const float FlatEnd = 170f;
     private const float RiseLength = 200f;
@@ -41,8 +44,22 @@ internal static class Seabed
         {
             var piece = slot;
             var name = $"front{theme}_{slot}";
-            book[name] = Shapes.Fit(name, (canvas, size) => Piece(canvas, size, theme, piece, style, dress));
+            book[name] = Shapes.Fit(name, (canvas, size) => Reaching(canvas, size, (c, s) => Piece(c, s, theme, piece, style, dress)));
         }
+    }
+
+    /// <summary>
+    /// A piece taller than the common one (the kelp forest's, whose pieces stand up to 1.9 units
+    /// higher and would float over the water) keeps its ground where the common piece has it, as
+    /// far from the picture's top less the extra half, and reaches the extra further down.
+    /// </summary>
+    private static void Reaching(SKCanvas canvas, SKSize size, Action<SKCanvas, SKSize> piece)
+    {
+        var lift = MathF.Max(0f, (size.Height - PieceHeight) / 2f);
+        canvas.Save();
+        canvas.Translate(0f, lift);
+        piece(canvas, new SKSize(size.Width, size.Height - lift));
+        canvas.Restore();
     }
 
     private static void Piece(SKCanvas canvas, SKSize size, int theme, int slot, Ground style,

@@ -54,11 +54,14 @@ public static class SpriteCatalog
         ["vehicle_lamp"] = new(0.9f, 0.5f),
 
         // Themes 2 and 3: front strips, and the front kelp of theme 2 (full height: seabed to surface).
-        ["front2_1"] = new(12.6f, 3.4f),
-        ["front2_2"] = new(12.6f, 3.4f),
-        ["front2_3"] = new(12.6f, 3.4f),
-        ["front2_4"] = new(12.6f, 3.4f),
-        ["front2_5"] = new(12.6f, 3.4f),
+        // The kelp forest's pieces stand up to 1.9 units higher than the others: they are 1.8
+        // taller, their ground where the others have it and reaching 0.9 further down, so no
+        // piece floats with water under it.
+        ["front2_1"] = new(12.6f, 5.2f),
+        ["front2_2"] = new(12.6f, 5.2f),
+        ["front2_3"] = new(12.6f, 5.2f),
+        ["front2_4"] = new(12.6f, 5.2f),
+        ["front2_5"] = new(12.6f, 5.2f),
         ["front3_1"] = new(12.6f, 3.4f),
         ["front3_2"] = new(12.6f, 3.4f),
         ["front3_3"] = new(12.6f, 3.4f),

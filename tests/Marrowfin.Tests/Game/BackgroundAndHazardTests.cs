@@ -49,6 +49,23 @@ public sealed class BackgroundAndHazardTests
     }
 
     [Fact]
+    public void InEveryThemeTheSeabedPiecesReachTheBottomOfTheWaterNoneFloats()
+    {
+        using var host = QuietRun();
+        for (int theme = 1; theme <= 3; theme++)
+        {
+            foreach (var piece in Level.secondLayer)
+            {
+                var picture = piece.GetComponent<SpriteRenderer>()!;
+                float height = (picture.Size == Vector2.Zero ? Scenes.SpriteCatalog.SizeOf(picture.Sprite) : picture.Size).Y;
+                float bottom = piece.Transform.Position.Y - (height / 2);
+                Assert.True(bottom <= -Camera.PlayHalfHeight, $"theme {theme}: {picture.Sprite} ends at {bottom:F2}, over the water's bottom");
+            }
+            Level.changeBgTexture();
+        }
+    }
+
+    [Fact]
     public void ReturningToTheFirstThemeWhileInItChangesNothing()
     {
         using var host = QuietRun();
