@@ -40,15 +40,11 @@ public sealed class ReplayCommandLineTests(ITestOutputHelper output) : IDisposab
     [Fact]
     public void AGoodReplayPlaysInTheWindowAndSaysItReproducedItsDive()
     {
-        bool virtualDisplay = !DesktopApp.HasDisplay;
-        if (virtualDisplay && !DesktopApp.HasXvfbRun)
+        if (!WindowAvailable(out bool virtualDisplay))
         {
-            Assert.False(DesktopApp.OnCi, "the replay window test must run on CI, but there is no display and no xvfb-run");
-            output.WriteLine("Replay window test not run: no display and no xvfb-run.");
             return;
         }
-        string file = Path.Combine(folder, "dive.replay");
-        File.WriteAllBytes(file, ReplayFile.Write(PilotedDive(seconds: 4)));
+        string file = FourSecondDive();
         string data = Path.Combine(folder, "data");
         string shot = Path.Combine(folder, "replay.png");
 
@@ -65,15 +61,11 @@ public sealed class ReplayCommandLineTests(ITestOutputHelper output) : IDisposab
     [Fact]
     public void AReplayRecordedOnAnotherShapeShowsWholeInTheMiddleOfTheWindow()
     {
-        bool virtualDisplay = !DesktopApp.HasDisplay;
-        if (virtualDisplay && !DesktopApp.HasXvfbRun)
+        if (!WindowAvailable(out bool virtualDisplay))
         {
-            Assert.False(DesktopApp.OnCi, "the replay window test must run on CI, but there is no display and no xvfb-run");
-            output.WriteLine("Replay window test not run: no display and no xvfb-run.");
             return;
         }
-        string file = Path.Combine(folder, "dive.replay");
-        File.WriteAllBytes(file, ReplayFile.Write(PilotedDive(seconds: 4)));
+        string file = FourSecondDive();
         string shot = Path.Combine(folder, "fitted.png");
 
         // A 16:9 dive in a 4:3 window, two seconds in: the dive fills the width, the deep water's
@@ -93,6 +85,27 @@ public sealed class ReplayCommandLineTests(ITestOutputHelper output) : IDisposab
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>Whether a window can be opened here (on a virtual display if there is no real one); CI must have one.</summary>
+    private bool WindowAvailable(out bool virtualDisplay)
+    {
+        virtualDisplay = !DesktopApp.HasDisplay;
+        if (virtualDisplay && !DesktopApp.HasXvfbRun)
+        {
+            Assert.False(DesktopApp.OnCi, "the replay window test must run on CI, but there is no display and no xvfb-run");
+            output.WriteLine("Replay window test not run: no display and no xvfb-run.");
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>The file of four seconds of the pilot's dive.</summary>
+    private string FourSecondDive()
+    {
+        string file = Path.Combine(folder, "dive.replay");
+        File.WriteAllBytes(file, ReplayFile.Write(PilotedDive(seconds: 4)));
+        return file;
+    }
 
     /// <summary>Four seconds of the pilot's dive, as a crash report would carry it.</summary>
     private static Replay PilotedDive(int seconds)
