@@ -16,7 +16,8 @@ public class ArtBookTests
     private static readonly int[] SeabedChain = [1, 2, 3, 4, 5];
     private static readonly float[][] SeabedHeights =
         [[-4.7f, -4.47f, -4.59f, -5f, -4.5f], [-3.3f, -4.47f, -3.59f, -2.6f, -4.5f], [-3.87f, -4.4f, -3.74f, -3.58f, -4.32f]];
-    private const float SeabedOverlap = 1.5f;
+    // How far each piece of the chain stands from the one before it (the fourth to the fifth 12.5).
+    private static readonly float[] SeabedSteps = [11f, 11f, 11f, 12.5f, 11f];
 
     // What hurts is painted hot; what is worth grabbing is gold and cyan.
     private static readonly string[] Hazards =
@@ -116,44 +117,52 @@ public class ArtBookTests
             {
                 var next = (i + 1) % SeabedChain.Length;
                 SeabedNeighboursJoinSoftly(theme, (SeabedChain[i], SeabedHeights[theme - 1][i]),
-                    (SeabedChain[next], SeabedHeights[theme - 1][next]));
+                    (SeabedChain[next], SeabedHeights[theme - 1][next]), SeabedSteps[i]);
             }
         }
     }
 
-    private static void SeabedNeighboursJoinSoftly(int theme, (int Slot, float Y) left, (int Slot, float Y) right)
+    private static void SeabedNeighboursJoinSoftly(int theme, (int Slot, float Y) left, (int Slot, float Y) right, float step)
     {
         const float ppu = 50f;
+        var (leftName, rightName) = ($"front{theme}_{left.Slot}", $"front{theme}_{right.Slot}");
+        var leftWidth = SpriteCatalog.SizeOf(leftName).X;
+        var rightStart = RightPieceStart(leftName, rightName, step);
         foreach (var rightOnTop in new[] { true, false })
         {
-            using var join = LayNeighbours($"front{theme}_{left.Slot}", left.Y, $"front{theme}_{right.Slot}", right.Y, ppu,
-                rightOnTop);
-            var where = $"front{theme}_{left.Slot} at {left.Y} then front{theme}_{right.Slot} at {right.Y}" +
-                (rightOnTop ? "" : " (left on top)");
-            var from = (int)((12.6f - SeabedOverlap) * ppu) - 10;
-            var to = (int)(12.6f * ppu) + 10;
+            using var join = LayNeighbours(leftName, left.Y, rightName, right.Y, step, ppu, rightOnTop);
+            var where = $"{leftName} at {left.Y} then {rightName} at {right.Y}, {step} on" + (rightOnTop ? "" : " (left on top)");
+            var from = (int)(rightStart * ppu) - 10;
+            var to = (int)(leftWidth * ppu) + 10;
             var steepest = Enumerable.Range(from, to - from).Max(x => ColumnDifference(join, x, x + 1));
             Assert.True(steepest < 4.0, $"{where}: a hard seam, neighbouring columns differ by {steepest:F2} per channel");
-            var holes = Enumerable.Range(from + 10, to - from - 20).Count(x => join.GetPixel(x, join.Height - 2).Red == Water.Red &&
-                join.GetPixel(x, join.Height - 2).Blue == Water.Blue);
+            // Over both ends' fades, the water's blue dominating the bottom row is the sea showing through the sand.
+            var holes = Enumerable.Range((int)((rightStart - 0.8f) * ppu), (int)((leftWidth - rightStart + 1.6f) * ppu))
+                .Count(x => join.GetPixel(x, join.Height - 2) is { Red: < 80, Blue: > 180 });
             Assert.True(holes == 0, $"{where}: the water shows through the deep sand in {holes} columns of the join");
         }
     }
 
     private static readonly SKColor Water = new(0x10, 0x60, 0xF0);
 
-    /// <summary>Two seabed pieces over open water, overlapping and at their heights as the level stands them.</summary>
-    private static SKBitmap LayNeighbours(string leftName, float leftY, string rightName, float rightY, float ppu, bool rightOnTop)
+    /// <summary>Where the right piece's left end stands from the left piece's, their middles <paramref name="step"/> apart.</summary>
+    private static float RightPieceStart(string leftName, string rightName, float step) =>
+        (SpriteCatalog.SizeOf(leftName).X / 2f) + step - (SpriteCatalog.SizeOf(rightName).X / 2f);
+
+    /// <summary>Two seabed pieces over open water, their middles <paramref name="step"/> apart and at their heights as the level stands them.</summary>
+    private static SKBitmap LayNeighbours(string leftName, float leftY, string rightName, float rightY, float step, float ppu, bool rightOnTop)
     {
         var size = SpriteCatalog.SizeOf(leftName);
+        var rightStart = RightPieceStart(leftName, rightName, step);
         var top = MathF.Max(leftY, rightY) + (size.Y / 2f);
-        var bottom = MathF.Min(leftY, rightY) + (size.Y * 0.2f) - (size.Y / 2f);
-        var bitmap = new SKBitmap((int)(((size.X * 2f) - SeabedOverlap) * ppu), (int)((top - bottom) * ppu));
+        // Down to the bottom of the water: what lies lower is never seen.
+        var bottom = -Marrowfin.Platform.Camera.PlayHalfHeight;
+        var bitmap = new SKBitmap((int)((rightStart + SpriteCatalog.SizeOf(rightName).X) * ppu), (int)((top - bottom) * ppu));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(Water);
         using var leftPiece = PaintAt(leftName, ppu);
         using var rightPiece = PaintAt(rightName, ppu);
-        var pieces = new[] { (leftPiece, 0f, leftY), (rightPiece, size.X - SeabedOverlap, rightY) };
+        var pieces = new[] { (leftPiece, 0f, leftY), (rightPiece, rightStart, rightY) };
         foreach (var (piece, x, y) in rightOnTop ? pieces : pieces.Reverse())
         {
             canvas.DrawBitmap(piece, x * ppu, (top - y - (size.Y / 2f)) * ppu, new SKSamplingOptions(SKFilterMode.Nearest), null);

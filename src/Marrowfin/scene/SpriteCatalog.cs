@@ -22,12 +22,14 @@ public static class SpriteCatalog
         ["bg_mid2"] = new(20.48f, 10.24f),
         ["bg_mid3"] = new(20.48f, 10.24f),
 
-        // Theme 1 front strip: the seabed pieces, by slot.
+        // Theme 1 front strip: the seabed pieces, by slot. The level lays them 11 units apart, but
+        // the fifth 12.5 after the fourth: those two are 1.4 wider, so that join overlaps by 1.5
+        // like the others (room for both ends' fades) instead of by a tenth.
         ["front1_1"] = new(12.6f, 3.4f),
         ["front1_2"] = new(12.6f, 3.4f),
         ["front1_3"] = new(12.6f, 3.4f),
-        ["front1_4"] = new(12.6f, 3.4f),
-        ["front1_5"] = new(12.6f, 3.4f),
+        ["front1_4"] = new(14.0f, 3.4f),
+        ["front1_5"] = new(14.0f, 3.4f),
 
         // Theme 1 weed strip (behind the diver) and front weeds (in front of him).
         ["weed_a"] = new(3.2f, 4.6f),
@@ -60,13 +62,13 @@ public static class SpriteCatalog
         ["front2_1"] = new(12.6f, 5.2f),
         ["front2_2"] = new(12.6f, 5.2f),
         ["front2_3"] = new(12.6f, 5.2f),
-        ["front2_4"] = new(12.6f, 5.2f),
-        ["front2_5"] = new(12.6f, 5.2f),
+        ["front2_4"] = new(14.0f, 5.2f),
+        ["front2_5"] = new(14.0f, 5.2f),
         ["front3_1"] = new(12.6f, 3.4f),
         ["front3_2"] = new(12.6f, 3.4f),
         ["front3_3"] = new(12.6f, 3.4f),
-        ["front3_4"] = new(12.6f, 3.4f),
-        ["front3_5"] = new(12.6f, 3.4f),
+        ["front3_4"] = new(14.0f, 3.4f),
+        ["front3_5"] = new(14.0f, 3.4f),
         ["weedfront2_1"] = new(3.4f, 10.24f),
         ["weedfront2_2"] = new(2.8f, 10.24f),
         ["weedfront2_3"] = new(3.0f, 10.24f),
