@@ -33,7 +33,8 @@ internal static class SceneKit
     /// <summary>
     /// A look laid over a button (a tab's lit picture), shown with <paramref name="parent"/>: it
     /// stands where the button stands and at its size however the screen's layout moves and grows
-    /// it, in front of the button's picture and behind its words, which so show through.
+    /// it, in front of the button's picture, and carries the button's words in white (the store
+    /// hides a chosen tab's button, so the look must say its name itself).
     /// </summary>
     public static SceneObject LitLook(Scene scene, string name, string sprite, SceneObject parent, SceneObject button)
     {
@@ -42,6 +43,10 @@ internal static class SceneKit
         var at = button.Transform.Position;
         look.Transform.Position = at with { Z = at.Z - InFrontOfPicture };
         look.AddComponent(new SameBox { Over = button.Transform });
+        if (button.GetComponentInChildren<TextLabel>() is { } words)
+        {
+            Label(scene, name + "Text", look, words.Transform.LocalPosition, words.Text, words.Size);
+        }
         return look;
     }
 

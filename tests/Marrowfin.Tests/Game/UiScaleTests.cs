@@ -68,8 +68,15 @@ public sealed class UiScaleTests
             Assert.Equal(button.Position.X, lit.Position.X, 4);
             Assert.Equal(button.Position.Y, lit.Position.Y, 4);
             Assert.Equal(button.LossyScale.X, lit.LossyScale.X, 4);
-            Assert.True(lit.Position.Z < button.Position.Z && lit.Position.Z > Named(host, tabs[i] + "Text").Transform.Position.Z,
-                $"{tabs[i + 1]} must lie over the button's picture and under its words");
+            Assert.True(lit.Position.Z < button.Position.Z, $"{tabs[i + 1]} must lie over the button's picture");
+            // The store hides a chosen tab's button: the lit look says the tab's name itself, where the button's words stood.
+            var words = Named(host, tabs[i + 1] + "Text");
+            var buttonWords = Named(host, tabs[i] + "Text");
+            Assert.True(words.ActiveInHierarchy, $"{tabs[i + 1]} must say the tab's name");
+            Assert.Equal(buttonWords.GetComponent<TextLabel>()!.Text, words.GetComponent<TextLabel>()!.Text);
+            Assert.Equal(buttonWords.Transform.Position.X, words.Transform.Position.X, 4);
+            Assert.Equal(buttonWords.Transform.Position.Y, words.Transform.Position.Y, 4);
+            Assert.Equal(buttonWords.Transform.LossyScale.X, words.Transform.LossyScale.X, 4);
         }
     }
 
